@@ -1,0 +1,7 @@
+namespace App.Tests;
+
+public class AppStartTests
+{
+    [Fact]
+    public void App_assembly_loads() => Assert.Equal("Protobench", typeof(App.Marker).Assembly.GetName().Name);
+}
