@@ -17,8 +17,8 @@ sealed class MouseTouchEmulator(InputState input)
     /// <summary>How far each pinch finger moves first so that a drag begins, in logical pixels.</summary>
     const float PinchNudge = 16f;
 
-    /// <summary>The spread grows by this factor per wheel notch.</summary>
-    const float NotchFactor = 1.15f;
+    /// <summary>How far each pinch finger moves per wheel notch, in logical pixels; a fixed step, so each notch zooms alike.</summary>
+    const float NotchMove = 20f;
 
     /// <summary>Seconds without wheel movement after which the pinch's fingers lift.</summary>
     const double PinchRest = 0.3;
@@ -121,7 +121,7 @@ sealed class MouseTouchEmulator(InputState input)
                 }
                 if (gesture == Gesture.Pinch)
                 {
-                    targetHalfSpread = Math.Clamp(targetHalfSpread * MathF.Pow(NotchFactor, e.Wheel.Y), 4f * Scale, 4000f * Scale);
+                    targetHalfSpread = Math.Clamp(targetHalfSpread + e.Wheel.Y * NotchMove * Scale, 4f * Scale, 4000f * Scale);
                     lastWheel = frameTime;
                     return true;
                 }
