@@ -1,8 +1,28 @@
-Console.Error.WriteLine("Protobench: the application window is not built yet.");
-return 1;
+using App;
+using Host;
+using Platform;
 
-namespace App
+var options = AppOptions.Parse(args);
+if (options == null)
 {
-    /// <summary>Names the app assembly for its tests until the scenes exist.</summary>
-    internal static class Marker;
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+
+try
+{
+    using var host = HostApp.Start("Protobench", clock => Device.ForUser(clock), Console.Error);
+    var scene = Scenes.Build(host.Device, options, host.Clipboard);
+    host.PaintInterface = scene.Interface.Paint;
+    host.Run();
+    if (options.DeveloperAids)
+    {
+        Console.Error.WriteLine(Scenes.Figures(host));
+    }
+    return 0;
+}
+catch (HostStartException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
 }

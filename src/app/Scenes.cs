@@ -1,0 +1,62 @@
+using System.Numerics;
+using Host;
+using Platform;
+
+namespace App;
+
+/// <summary>Builds the whole app scene on a platform, always in the same order, so that a test gets exactly what a user gets.</summary>
+static class Scenes
+{
+    static readonly Color Background = Color.FromRgb(0x121316);
+
+    public static AppScene Build(Device device, AppOptions options, IClipboard? clipboard = null)
+    {
+        var scene = device.Scene;
+        var loop = device.Loop;
+        loop.TargetFrameRate = 60;
+        device.Input.MouseAsTouch = options.FrontEnd == FrontEnd.Touch;
+
+        var light = scene.KeyLight;
+        light.Color = Color.FromRgb(0xFFF4E6);
+        light.Intensity = 2.6f;
+        light.EulerAngles = new Vector3(52f, -35f, 0f);
+        var settings = scene.Settings;
+        settings.AmbientSky = Color.FromRgb(0x8C96A8);
+        settings.AmbientGround = Color.FromRgb(0x3A3630);
+        settings.AmbientIntensity = 0.55f;
+
+        Workspace.CreateGround(scene);
+        Workspace.CreateGrid(scene);
+
+        var pivot = scene.CreateObject("Camera pivot");
+        pivot.EulerAngles = new Vector3(50f, 0f, 0f);
+        var camera = scene.CreateCamera("Main camera", pivot);
+        camera.LocalPosition = new Vector3(0f, 0f, -320f);
+        camera.FieldOfView = 40f;
+        camera.NearClip = 2f;
+        camera.FarClip = 6000f;
+        camera.Background = Background;
+        camera.PostProcessing = true;
+
+        var ui = new UiRoot(clipboard);
+        var interfaceInput = new InterfaceInput(device.Input, ui, loop);
+        loop.AddFrameStep(interfaceInput.Step);
+        loop.AddFrameStep(() => ui.Resize((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y, scene.DisplayScale));
+
+        if (options.DeveloperAids)
+        {
+            loop.AddFrameStep(new ToneGenerator(device).Step);
+            loop.AddFrameStep(new Screenshot(device).Step);
+        }
+        return new AppScene(device, ui, camera);
+    }
+
+    /// <summary>The figures a developer reads after a run: launch time and what steady frames cost.</summary>
+    public static string Figures(HostApp host)
+    {
+        var loop = host.Device.Loop;
+        string bytes = host.SteadyFrames > 0 ? $"{host.SteadyFrameBytes / (double)host.SteadyFrames:0} bytes" : "no steady frames";
+        return $"Protobench: first frame after {host.FirstFrameSeconds:0.000} s; {loop.DrawnFrames} of {loop.FrameCount} frames drawn; " +
+            $"a steady drawn frame allocated {bytes}.";
+    }
+}

@@ -1,0 +1,442 @@
+using System.Numerics;
+using Platform;
+using Silk.NET.OpenGL;
+using Texture = Platform.Texture;
+
+namespace Host;
+
+/// <summary>Draws a scene with OpenGL 3.3: every enabled camera in order of depth, the main ones lit, shadowed and
+/// post-processed at the render scale, overlays straight on top; and single cameras into images that are read back.</summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    readonly GL gl;
+    readonly uint instanceBuffer;
+    int instanceCapacity;
+    InstanceData[] runInstances = new InstanceData[256];
+
+    readonly GpuMeshes meshes;
+    readonly GpuTextures textures;
+    readonly TextMeshes texts = new();
+    readonly DrawList draws;
+    readonly ShadowMap shadow;
+    readonly LineRenderer lines;
+    readonly PostEffects post;
+    readonly GlProgram lit, depth;
+    readonly LitUniforms litUniforms;
+    readonly int depthViewProjection;
+    readonly Camera[] cameraOrder = new Camera[16];
+    SceneTargets? targets, captureTargets;
+    CaptureTarget? capture;
+    bool shadowsReady;
+
+    public SceneRenderer(Func<string, nint> getProcAddress)
+    {
+        gl = GL.GetApi(getProcAddress);
+        gl.GetInteger(GetPName.MajorVersion, out int major);
+        gl.GetInteger(GetPName.MinorVersion, out int minor);
+        if (major * 10 + minor < 33)
+        {
+            throw new HostStartException($"Protobench needs OpenGL 3.3, and this display offers {major}.{minor}.");
+        }
+        instanceBuffer = gl.GenBuffer();
+        meshes = new GpuMeshes(gl, instanceBuffer);
+        textures = new GpuTextures(gl);
+        draws = new DrawList(meshes, textures, texts);
+        shadow = new ShadowMap(gl);
+        lines = new LineRenderer(gl);
+        post = new PostEffects(gl);
+        lit = new GlProgram(gl, "lit.vert.glsl", "lit.frag.glsl");
+        lit.BindSampler("uAlbedo", 0);
+        lit.BindSampler("uShadowMap", 1);
+        litUniforms = new LitUniforms(lit);
+        depth = new GlProgram(gl, "depth.vert.glsl", "depth.frag.glsl");
+        depthViewProjection = depth.Location("uViewProjection");
+        Renderer = gl.GetStringS(StringName.Renderer);
+    }
+
+    /// <summary>The GL implementation's name, for the log.</summary>
+    public string Renderer { get; }
+
+    /// <summary>Draws every enabled camera of the scene into the window's framebuffer of the given size in pixels.</summary>
+    public void Render(Scene scene, int width, int height)
+    {
+        draws.Gather(scene);
+        shadowsReady = false;
+        int cameraCount = SortCameras(scene);
+        bool shadowsDrawn = false;
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
+        gl.ClearColor(0f, 0f, 0f, 1f);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        for (int i = 0; i < cameraCount; i++)
+        {
+            var camera = cameraOrder[i];
+            var v = camera.Viewport;
+            int x = (int)MathF.Round(v.X * width), y = (int)MathF.Round(v.Y * height);
+            int w = Math.Max(1, (int)MathF.Round(v.Width * width)), h = Math.Max(1, (int)MathF.Round(v.Height * height));
+            if (camera.PostProcessing && !shadowsDrawn)
+            {
+                DrawShadows(scene, camera);
+                shadowsDrawn = true;
+            }
+            DrawCamera(scene, camera, ref targets, 0, x, y, w, h, scene.DisplayScale);
+        }
+        Array.Clear(cameraOrder, 0, cameraCount);
+        gl.BindVertexArray(0);
+        gl.UseProgram(0);
+    }
+
+    /// <summary>Draws one camera alone into an image of the given size and returns its pixels, bottom row first.</summary>
+    public Texture Capture(Scene scene, Camera camera, int width, int height)
+    {
+        draws.Gather(scene);
+        if (capture == null || capture.Width != width || capture.Height != height)
+        {
+            capture?.Dispose();
+            capture = new CaptureTarget(gl, width, height);
+        }
+        shadowsReady = false;
+        if (camera.PostProcessing)
+        {
+            DrawShadows(scene, camera);
+        }
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, capture.Framebuffer);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
+        gl.ClearColor(0f, 0f, 0f, 1f);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        DrawCamera(scene, camera, ref captureTargets, capture.Framebuffer, 0, 0, width, height, 1f);
+        return ReadBack(capture.Framebuffer, width, height);
+    }
+
+    /// <summary>The pixels of a framebuffer as a texture, bottom row first as GL and the texture both count.</summary>
+    internal Texture ReadBack(uint framebuffer, int width, int height)
+    {
+        var image = new Texture("Capture", width, height);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, framebuffer);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
+        fixed (uint* pixels = image.Pixels)
+        {
+            gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        }
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        image.Apply();
+        return image;
+    }
+
+    int SortCameras(Scene scene)
+    {
+        int n = 0;
+        var cameras = scene.Cameras;
+        for (int i = 0; i < cameras.Count && n < cameraOrder.Length; i++)
+        {
+            var c = cameras[i];
+            if (c.Enabled && c.ActiveInHierarchy)
+            {
+                // Insertion by depth keeps creation order among equal depths.
+                int j = n++;
+                while (j > 0 && cameraOrder[j - 1].Depth > c.Depth)
+                {
+                    cameraOrder[j] = cameraOrder[j - 1];
+                    j--;
+                }
+                cameraOrder[j] = c;
+            }
+        }
+        return n;
+    }
+
+    void DrawShadows(Scene scene, Camera camera)
+    {
+        var light = scene.KeyLight;
+        if (light.Shadows == ShadowMode.None || !light.ActiveInHierarchy)
+        {
+            return;
+        }
+        // Fit the map around the casters the camera could see shadows of, within the light's shadow distance.
+        var eye = camera.Position;
+        float reach = light.ShadowDistance;
+        var box = Bounds.Empty;
+        var all = draws.All;
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref readonly var item = ref all[i];
+            if (item.CastsShadows && Layers.Contains(camera.CullingMask, item.Layer)
+                && Vector3.Distance(item.WorldBounds.Center, eye) - item.WorldBounds.Extents.Length() < reach)
+            {
+                box = box.Encapsulate(item.WorldBounds);
+            }
+        }
+        if (box.IsEmpty)
+        {
+            return;
+        }
+        shadow.EnsureSize(light.ShadowMapSize);
+        shadow.Fit(light.Forward, box);
+        shadow.Bind();
+        depth.Use();
+        var vp = shadow.ViewProjection;
+        gl.UniformMatrix4(depthViewProjection, 1, false, (float*)&vp);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.CullFace);
+        gl.ColorMask(false, false, false, false);
+        // Casters are drawn one by one here; there are few and the map is drawn once a frame.
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref readonly var item = ref all[i];
+            if (item.CastsShadows && Layers.Contains(camera.CullingMask, item.Layer))
+            {
+                runInstances[0] = item.Instance;
+                UploadInstances(1);
+                item.Mesh.Draw(item.SubMesh, 1);
+            }
+        }
+        gl.ColorMask(true, true, true, true);
+        shadowsReady = true;
+    }
+
+    void DrawCamera(Scene scene, Camera camera, ref SceneTargets? targets, uint destination, int x, int y, int width, int height, float pixelScale)
+    {
+        var settings = scene.Settings;
+        bool postProcessed = camera.PostProcessing;
+        float scale = postProcessed ? Math.Clamp(settings.RenderScale, 0.25f, 1f) : 1f;
+        int rw = Math.Max(1, (int)MathF.Ceiling(width * scale)), rh = Math.Max(1, (int)MathF.Ceiling(height * scale));
+
+        var view = camera.ViewMatrix;
+        var projection = ClipSpace.Projection(camera, (float)width / height);
+        var viewProjection = view * projection;
+        var glProjection = ClipSpace.ToGl(projection);
+        var glViewProjection = view * glProjection;
+        var frustum = new Frustum(viewProjection);
+        var eye = camera.Position;
+        draws.Select(camera.CullingMask, frustum, eye, camera.Forward);
+
+        uint drawTarget;
+        if (postProcessed)
+        {
+            bool multisample = settings.AntiAliasing;
+            if (targets == null || !targets.Fits(rw, rh, multisample))
+            {
+                targets?.Dispose();
+                targets = new SceneTargets(gl, rw, rh, multisample);
+            }
+            drawTarget = targets.Draw;
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, drawTarget);
+            gl.Viewport(0, 0, (uint)rw, (uint)rh);
+            var bg = camera.Background.ToLinear();
+            gl.ClearColor(bg.R, bg.G, bg.B, 1f);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        }
+        else
+        {
+            drawTarget = destination;
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, drawTarget);
+            gl.Viewport(x, y, (uint)width, (uint)height);
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor(x, y, (uint)width, (uint)height);
+            if (camera.Clear == CameraClear.Background)
+            {
+                var bg = camera.Background;
+                gl.ClearColor(bg.R, bg.G, bg.B, 1f);
+                gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+            }
+            else
+            {
+                gl.Clear(ClearBufferMask.DepthBufferBit);
+            }
+            gl.Disable(EnableCap.ScissorTest);
+        }
+
+        bool shadowed = postProcessed && shadowsReady && scene.KeyLight.Shadows != ShadowMode.None;
+        SetUpLit(scene, eye, glViewProjection, shadowed, toDisplay: !postProcessed);
+        DrawOpaque();
+        lines.Draw(scene, camera.CullingMask, glViewProjection, eye, new Vector2(postProcessed ? rw : width, postProcessed ? rh : height),
+            pixelScale * scale, display: !postProcessed);
+        lit.Use();
+        DrawTranslucent();
+
+        if (!postProcessed)
+        {
+            return;
+        }
+        var t = targets!;
+        t.Resolve();
+        bool occlusion = settings.AmbientOcclusion;
+        if (occlusion)
+        {
+            post.AmbientOcclusion(t, glProjection, settings);
+        }
+        bool bloom = settings.Bloom;
+        if (bloom)
+        {
+            post.Bloom(t, settings);
+        }
+        bool outline = DrawOutlineMask(t, glViewProjection);
+        post.Composite(t, settings, occlusion, bloom, outline, destination, x, y, width, height, pixelScale);
+    }
+
+    void SetUpLit(Scene scene, Vector3 eye, Matrix4x4 glViewProjection, bool shadowed, bool toDisplay)
+    {
+        var light = scene.KeyLight;
+        var settings = scene.Settings;
+        lit.Use();
+        var u = litUniforms;
+        gl.UniformMatrix4(u.ViewProjection, 1, false, (float*)&glViewProjection);
+        var lvp = shadow.ViewProjection;
+        gl.UniformMatrix4(u.LightViewProjection, 1, false, (float*)&lvp);
+        gl.Uniform3(u.CameraPosition, eye.X, eye.Y, eye.Z);
+        var toLight = -light.Forward;
+        gl.Uniform3(u.LightDirection, toLight.X, toLight.Y, toLight.Z);
+        var lc = light.ActiveInHierarchy ? light.Color.ToLinear() : Color.Black;
+        gl.Uniform3(u.LightColor, lc.R * light.Intensity, lc.G * light.Intensity, lc.B * light.Intensity);
+        var sky = settings.AmbientSky.ToLinear();
+        var ground = settings.AmbientGround.ToLinear();
+        float a = settings.AmbientIntensity;
+        gl.Uniform3(u.SkyAmbient, sky.R * a, sky.G * a, sky.B * a);
+        gl.Uniform3(u.GroundAmbient, ground.R * a, ground.G * a, ground.B * a);
+        gl.Uniform1(u.ShadowMode, shadowed ? (light.Shadows == ShadowMode.Soft ? 2 : 1) : 0);
+        gl.Uniform1(u.ShadowTexel, 1f / Math.Max(shadow.Size, 1));
+        gl.Uniform1(u.ShadowBias, light.ShadowBias * shadow.DepthPerMillimetre);
+        gl.Uniform1(u.ShadowStrength, light.ShadowStrength);
+        gl.Uniform1(u.ToDisplay, toDisplay ? 1 : 0);
+        gl.Uniform1(u.Exposure, PostEffects.Exposure);
+        gl.ActiveTexture(TextureUnit.Texture1);
+        gl.BindTexture(TextureTarget.Texture2D, shadowed ? shadow.Texture : 0);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.Blend);
+        // Triangles wind clockwise seen from the front in the left-handed world, and stay so on screen.
+        gl.FrontFace(FrontFaceDirection.CW);
+        gl.CullFace(TriangleFace.Back);
+    }
+
+    void DrawOpaque()
+    {
+        var opaque = draws.Opaque;
+        int start = 0;
+        while (start < opaque.Length)
+        {
+            ref readonly var first = ref draws[opaque[start]];
+            ulong key = first.BatchKey;
+            int end = start + 1;
+            while (end < opaque.Length && draws[opaque[end]].BatchKey == key)
+            {
+                end++;
+            }
+            DrawRun(opaque.Slice(start, end - start), in first);
+            start = end;
+        }
+    }
+
+    void DrawTranslucent()
+    {
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+        gl.DepthMask(false);
+        // Print and labels lie on the surfaces they mark; pull them forward a little.
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.PolygonOffset(-1f, -4f);
+        var translucent = draws.Translucent;
+        for (int i = 0; i < translucent.Length; i++)
+        {
+            DrawRun(translucent.Slice(i, 1), in draws[translucent[i]]);
+        }
+        gl.Disable(EnableCap.PolygonOffsetFill);
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.Blend);
+    }
+
+    void DrawRun(ReadOnlySpan<int> run, in DrawItem first)
+    {
+        if (runInstances.Length < run.Length)
+        {
+            runInstances = new InstanceData[run.Length * 2];
+        }
+        for (int i = 0; i < run.Length; i++)
+        {
+            runInstances[i] = draws[run[i]].Instance;
+        }
+        UploadInstances(run.Length);
+        if (first.DoubleSided)
+        {
+            gl.Disable(EnableCap.CullFace);
+        }
+        else
+        {
+            gl.Enable(EnableCap.CullFace);
+        }
+        gl.Uniform1(litUniforms.HasAlbedo, first.Texture != 0 ? 1 : 0);
+        gl.BindTexture(TextureTarget.Texture2D, first.Texture);
+        first.Mesh.Draw(first.SubMesh, run.Length);
+    }
+
+    void UploadInstances(int count)
+    {
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
+        int bytes = count * InstanceData.Size;
+        if (bytes > instanceCapacity)
+        {
+            instanceCapacity = Math.Max(bytes, instanceCapacity * 2);
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)instanceCapacity, null, BufferUsageARB.StreamDraw);
+        }
+        fixed (InstanceData* data = runInstances)
+        {
+            gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)bytes, data);
+        }
+    }
+
+    /// <summary>Draws the silhouettes of outlined items in their outline colour, for the composite to ring; false if none.</summary>
+    bool DrawOutlineMask(SceneTargets t, Matrix4x4 glViewProjection)
+    {
+        bool cleared = false;
+        var opaque = draws.Opaque;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var list = pass == 0 ? opaque : draws.Translucent;
+            for (int i = 0; i < list.Length; i++)
+            {
+                ref readonly var item = ref draws[list[i]];
+                if (item.Instance.Outline.W <= 0f)
+                {
+                    continue;
+                }
+                if (!cleared)
+                {
+                    gl.BindFramebuffer(FramebufferTarget.Framebuffer, t.OutlineTarget);
+                    gl.Viewport(0, 0, (uint)t.Width, (uint)t.Height);
+                    gl.ClearColor(0f, 0f, 0f, 0f);
+                    gl.Clear(ClearBufferMask.ColorBufferBit);
+                    gl.Disable(EnableCap.DepthTest);
+                    gl.Disable(EnableCap.CullFace);
+                    gl.Disable(EnableCap.Blend);
+                    depth.Use();
+                    gl.UniformMatrix4(depthViewProjection, 1, false, (float*)&glViewProjection);
+                    cleared = true;
+                }
+                runInstances[0] = item.Instance;
+                UploadInstances(1);
+                item.Mesh.Draw(item.SubMesh, 1);
+            }
+        }
+        gl.Enable(EnableCap.DepthTest);
+        return cleared;
+    }
+
+    public void Dispose()
+    {
+        targets?.Dispose();
+        captureTargets?.Dispose();
+        capture?.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shadow.Dispose();
+        lines.Dispose();
+        post.Dispose();
+        lit.Dispose();
+        depth.Dispose();
+        gl.DeleteBuffer(instanceBuffer);
+    }
+}

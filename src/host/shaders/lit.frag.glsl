@@ -1,0 +1,29 @@
+#version 330 core
+#include "lighting.glsl"
+
+in vec3 vWorld;
+in vec3 vNormal;
+in vec2 vUv;
+in vec4 vLightSpace;
+flat in vec4 vColor;
+flat in vec4 vEmission;
+flat in vec4 vSurface;   // metallic, smoothness, unlit, receives shadows
+
+uniform sampler2D uAlbedo;
+uniform bool uHasAlbedo;
+uniform bool uToDisplay;  // overlay cameras draw straight to the window
+uniform float uExposure;
+
+out vec4 fragColor;
+
+void main()
+{
+    vec4 base = vColor;
+    if (uHasAlbedo)
+        base *= texture(uAlbedo, vUv);
+    vec3 color = vSurface.z > 0.5
+        ? base.rgb
+        : shade(base.rgb, vSurface.x, vSurface.y, vWorld, normalize(vNormal), vLightSpace, vSurface.w > 0.5);
+    color += vEmission.rgb;
+    fragColor = vec4(uToDisplay ? toDisplay(color, uExposure) : color, base.a);
+}

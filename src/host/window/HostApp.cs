@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using Platform;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Host;
+
+/// <summary>The desktop host: the window, the renderer with the interface on top, sound, and the loop that feeds SDL's
+/// events to the platform's frame loop and draws the frames it chooses.</summary>
+public sealed unsafe class HostApp : IDisposable
+{
+    readonly HostWindow window;
+    readonly InterfaceSurface ui;
+    readonly SdlAudioOutput? audio;
+    readonly TextWriter log;
+    bool quit;
+
+    HostApp(HostWindow window, SceneRenderer renderer, InterfaceSurface ui, Device device, SdlAudioOutput? audio, TextWriter log)
+    {
+        this.window = window;
+        Renderer = renderer;
+        this.ui = ui;
+        Device = device;
+        this.audio = audio;
+        this.log = log;
+        Input = new SdlInput(device.Input);
+        device.Loop.ErrorHandler = LogFault;
+    }
+
+    /// <summary>Opens the window, its GL context, the renderer, the interface surface and the sound device; a display
+    /// without OpenGL 3.3 throws <see cref="HostStartException"/> with the line to show.</summary>
+    public static HostApp Start(string title, Func<IClock, Device> makeDevice, TextWriter log)
+    {
+        var window = new HostWindow(title, 1280, 800);
+        SceneRenderer? renderer = null;
+        try
+        {
+            renderer = new SceneRenderer(window.GetProcAddress);
+            var ui = new InterfaceSurface(window.GetProcAddress);
+            var device = makeDevice(new WallClock());
+            var audio = SdlAudioOutput.Open(device.Audio, log);
+            return new HostApp(window, renderer, ui, device, audio, log);
+        }
+        catch
+        {
+            renderer?.Dispose();
+            window.Dispose();
+            throw;
+        }
+    }
+
+    public Device Device { get; }
+    public SceneRenderer Renderer { get; }
+    public SdlInput Input { get; }
+    public IClipboard Clipboard { get; } = new SdlClipboard();
+
+    /// <summary>Paints the interface over the 3D picture, in drawable pixels from the top left.</summary>
+    public Action<SKCanvas>? PaintInterface { get; set; }
+
+    /// <summary>Seconds from <see cref="Run"/> to the first frame on screen, once it has been shown.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    /// <summary>Bytes allocated on the main thread by drawn frames after the first second, and their count.</summary>
+    public long SteadyFrameBytes { get; private set; }
+    public long SteadyFrames { get; private set; }
+
+    public void RequestQuit() => quit = true;
+
+    /// <summary>Runs frames until the window is closed.</summary>
+    public void Run()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var loop = Device.Loop;
+        var clock = Device.Clock;
+        UpdateSize();
+        window.Show();
+        window.StartTextInput();
+        SDL_Event e;
+        while (!quit)
+        {
+            while (SDL_PollEvent(&e))
+            {
+                HandleEvent(e);
+            }
+            if (quit)
+            {
+                break;
+            }
+            // The first frame runs at once; after it, each is due a frame period after the last began.
+            double wait = loop.FrameCount == 0 ? 0 : loop.NextFrameTime - clock.Now;
+            if (wait > 0.001)
+            {
+                // Sleep until the frame is due or an event arrives; an idle window costs next to nothing.
+                if (SDL_WaitEventTimeout(&e, (int)Math.Ceiling(wait * 1000)))
+                {
+                    HandleEvent(e);
+                }
+                continue;
+            }
+            loop.Focused = window.HasFocus;
+            if (Device.Scene.HasPendingCapture)
+            {
+                loop.RequestDraw();
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (loop.RunFrame())
+            {
+                Draw();
+                if (FirstFrameSeconds == null)
+                {
+                    FirstFrameSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                }
+                else if (loop.Time > 1)
+                {
+                    SteadyFrameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    SteadyFrames++;
+                }
+            }
+        }
+    }
+
+    void HandleEvent(in SDL_Event e)
+    {
+        if (Input.Handle(e))
+        {
+            return;
+        }
+        switch ((SDL_EventType)e.type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                quit = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                UpdateSize();
+                Device.Loop.RequestDraw();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                Device.Loop.RequestDraw();
+                break;
+        }
+    }
+
+    void UpdateSize()
+    {
+        var (pw, ph) = window.PixelSize;
+        var (lw, _) = window.LogicalSize;
+        float density = lw > 0 ? (float)pw / lw : 1f;
+        Input.PixelSize = new System.Numerics.Vector2(pw, ph);
+        Input.PixelDensity = density;
+        Device.Scene.ScreenSize = new System.Numerics.Vector2(pw, ph);
+        Device.Scene.DisplayScale = window.DisplayScale;
+        Device.Input.DisplayScale = window.DisplayScale;
+    }
+
+    void Draw()
+    {
+        var (width, height) = window.PixelSize;
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+        try
+        {
+            Renderer.Render(Device.Scene, width, height);
+            var canvas = ui.Begin(width, height);
+            PaintInterface?.Invoke(canvas);
+            ui.End();
+            TakeCaptures(width, height);
+        }
+        catch (Exception ex)
+        {
+            LogFault(ex);
+        }
+        window.Swap();
+    }
+
+    void TakeCaptures(int width, int height)
+    {
+        var scene = Device.Scene;
+        while (scene.TryTakeCapture(out var request))
+        {
+            Texture image;
+            if (request.Camera == null)
+            {
+                var whole = Renderer.ReadBack(0, width, height);
+                image = request.Width == width && request.Height == height ? whole : Scaled(whole, request.Width, request.Height);
+            }
+            else
+            {
+                image = Renderer.Capture(scene, request.Camera, request.Width, request.Height);
+            }
+            request.Done(image);
+        }
+    }
+
+    static Texture Scaled(Texture source, int width, int height)
+    {
+        using var bitmap = source.ToBitmap();
+        using var resized = bitmap.Resize(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul),
+            new SKSamplingOptions(SKCubicResampler.Mitchell));
+        return Texture.FromBitmap(source.Name, resized);
+    }
+
+    void LogFault(Exception e) => log.WriteLine($"Protobench: a frame failed and was skipped: {e}");
+
+    public void Dispose()
+    {
+        audio?.Dispose();
+        ui.Dispose();
+        Renderer.Dispose();
+        window.Dispose();
+    }
+}

@@ -1,0 +1,105 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Host;
+
+/// <summary>The native window with its OpenGL 3.3 core context, made current on the calling thread.</summary>
+public sealed unsafe class HostWindow : IDisposable
+{
+    const int RequiredMajor = 3;
+    const int RequiredMinor = 3;
+
+    readonly SDL_Window* window;
+    readonly SDL_GLContextState* context;
+
+    public HostWindow(string title, int width, int height)
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+            throw new HostStartException($"Protobench needs a display to draw on, and none was found ({SDL_GetError()}).");
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, RequiredMajor);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, RequiredMinor);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        // Overlay cameras draw straight into the window and need depth; Skia wants a stencil.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE |
+                    SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        window = SDL_CreateWindow(title, width, height, flags);
+        if (window == null)
+        {
+            var error = SDL_GetError();
+            SDL_Quit();
+            throw new HostStartException($"Protobench could not open its window ({error}).");
+        }
+
+        context = SDL_GL_CreateContext(window);
+        if (context == null)
+        {
+            var error = SDL_GetError();
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+            throw new HostStartException($"Protobench needs OpenGL {RequiredMajor}.{RequiredMinor}, which this display does not offer ({error}).");
+        }
+        SDL_GL_MakeCurrent(window, context);
+        // Frames are paced by the frame loop; waiting for the vertical blank would double that wait.
+        SDL_GL_SetSwapInterval(0);
+        SDL_SetWindowMinimumSize(window, 640, 400);
+    }
+
+    internal SDL_Window* Handle => window;
+
+    public uint Id => (uint)SDL_GetWindowID(window);
+
+    /// <summary>Size of the drawable in physical pixels.</summary>
+    public (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int w, h;
+            SDL_GetWindowSizeInPixels(window, &w, &h);
+            return (w, h);
+        }
+    }
+
+    /// <summary>Size in the window system's logical units, in which mouse and touch positions arrive.</summary>
+    public (int Width, int Height) LogicalSize
+    {
+        get
+        {
+            int w, h;
+            SDL_GetWindowSize(window, &w, &h);
+            return (w, h);
+        }
+    }
+
+    /// <summary>Interface scale of the display the window is on (1 on a plain display, 2 on a doubled one).</summary>
+    public float DisplayScale
+    {
+        get
+        {
+            var scale = SDL_GetWindowDisplayScale(window);
+            return scale > 0 ? scale : 1;
+        }
+    }
+
+    public bool HasFocus => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
+
+    public nint GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
+
+    public void Show() => SDL_ShowWindow(window);
+
+    public void Swap() => SDL_GL_SwapWindow(window);
+
+    public void StartTextInput() => SDL_StartTextInput(window);
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+    }
+}
