@@ -59,6 +59,15 @@ sealed unsafe class PostEffects : IDisposable
         clampHdr = composite.Location("uClampHdr");
     }
 
+    /// <summary>Full-screen passes replace what they draw over: no depth, no culling, no blending unless a pass asks.</summary>
+    void BeginPasses()
+    {
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        gl.Disable(EnableCap.Blend);
+        gl.DepthMask(false);
+    }
+
     void FullScreen(uint framebuffer, int width, int height)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -70,6 +79,7 @@ sealed unsafe class PostEffects : IDisposable
     /// <summary>Darkens creases from the resolved depth, then smooths the result.</summary>
     public void AmbientOcclusion(SceneTargets t, Matrix4x4 glProjection, RenderSettings settings)
     {
+        BeginPasses();
         Matrix4x4.Invert(glProjection, out var inverse);
         ssao.Use();
         gl.UniformMatrix4(ssaoProjection, 1, false, (float*)&glProjection);
@@ -90,6 +100,7 @@ sealed unsafe class PostEffects : IDisposable
     /// <summary>Keeps what is brighter than the threshold, halves it down the chain and adds it back up, so light spreads.</summary>
     public void Bloom(SceneTargets t, RenderSettings settings)
     {
+        BeginPasses();
         gl.ActiveTexture(TextureUnit.Texture0);
         bloomDown.Use();
         uint source = t.SceneColor;
@@ -123,11 +134,13 @@ sealed unsafe class PostEffects : IDisposable
     public void Composite(SceneTargets t, RenderSettings settings, bool occlusion, bool bloom, bool outline,
         uint destination, int x, int y, int width, int height, float pixelScale)
     {
+        BeginPasses();
         composite.Use();
         gl.Uniform1(useOcclusion, occlusion ? 1 : 0);
         gl.Uniform1(useBloom, bloom ? 1 : 0);
         gl.Uniform1(useOutline, outline ? 1 : 0);
-        gl.Uniform1(bloomStrength, settings.BloomIntensity);
+        // The chain sums its levels; dividing by their count makes the intensity the share of light that spreads.
+        gl.Uniform1(bloomStrength, settings.BloomIntensity / SceneTargets.BloomLevels);
         gl.Uniform1(exposure, Exposure);
         gl.Uniform1(clampHdr, settings.HighDynamicRange ? 0 : 1);
         gl.Uniform2(outlineTexel, 1f / t.Width, 1f / t.Height);
@@ -146,6 +159,8 @@ sealed unsafe class PostEffects : IDisposable
         gl.BindVertexArray(emptyVao);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         gl.ActiveTexture(TextureUnit.Texture0);
+        gl.DepthMask(true);
+        gl.Enable(EnableCap.DepthTest);
     }
 
     public void Dispose()

@@ -21,13 +21,13 @@ out vec4 fragColor;
 void main()
 {
     vec3 color = texture(uScene, vUv).rgb;
-    if (uClampHdr)
-        color = min(color, vec3(1.0));
     if (uUseOcclusion)
         color *= texture(uOcclusion, vUv).r;
     if (uUseBloom)
         color += texture(uBloom, vUv).rgb * uBloomStrength;
-    vec3 display = toDisplay(color, uExposure);
+    // Without wide-range colour the picture stops at white, as a plain 8-bit target would; with it the filmic curve
+    // rolls bright light off gently.
+    vec3 display = uClampHdr ? pow(clamp(color * uExposure, 0.0, 1.0), vec3(1.0 / 2.2)) : toDisplay(color, uExposure);
 
     if (uUseOutline)
     {

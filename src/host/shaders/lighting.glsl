@@ -63,7 +63,14 @@ vec3 shade(vec3 albedo, float metallic, float smoothness, vec3 world, vec3 n, ve
 
     vec3 direct = (diffuse + specular) * uLightColor * ndl * shadow;
     vec3 ambient = mix(uGroundAmbient, uSkyAmbient, n.y * 0.5 + 0.5);
-    vec3 ambientSpecular = f0 * mix(uGroundAmbient, uSkyAmbient, reflect(-v, n).y * 0.5 + 0.5) * smoothness;
+    // Reflections of a soft studio: dark floor, bright sky, brightest just above the horizon where a bench's
+    // surroundings would be. Rough surfaces see a blurred, dimmer version of it.
+    vec3 r = reflect(-v, n);
+    float horizon = exp(-abs(r.y - 0.15) * 6.0);
+    vec3 environment = mix(uGroundAmbient, uSkyAmbient * 1.8, smoothstep(-0.3, 0.4, r.y)) + uSkyAmbient * horizon * 1.5 * smoothness;
+    float ndv = max(dot(n, v), 0.0);
+    vec3 ambientFresnel = f0 + (max(vec3(smoothness), f0) - f0) * pow(1.0 - ndv, 5.0);
+    vec3 ambientSpecular = environment * ambientFresnel * mix(0.35, 1.0, smoothness);
     return direct + ambient * diffuse + ambientSpecular;
 }
 

@@ -35,7 +35,8 @@ void main()
     vec3 px = viewPosition(vUv + vec2(uTexel.x, 0.0)) - p;
     vec3 py = viewPosition(vUv + vec2(0.0, uTexel.y)) - p;
     vec3 n = normalize(cross(px, py));
-    if (n.z < 0.0)
+    // View space looks along +z, so a surface seen by the camera has a normal with negative z.
+    if (n.z > 0.0)
         n = -n;
 
     // A per-pixel rotation of the kernel; the blur pass smooths the resulting noise.
@@ -52,7 +53,8 @@ void main()
         vec2 uv = clip.xy / clip.w * 0.5 + 0.5;
         float sceneZ = viewPosition(uv).z;
         float range = smoothstep(0.0, 1.0, uRadius / max(abs(p.z - sceneZ), 1e-4));
-        occluded += (sceneZ >= s.z + 0.02 * uRadius ? 1.0 : 0.0) * range;
+        // Occluded when the visible surface there lies nearer the camera than the sample point.
+        occluded += (sceneZ <= s.z - 0.02 * uRadius ? 1.0 : 0.0) * range;
     }
     occlusion = clamp(1.0 - uStrength * occluded / 12.0, 0.0, 1.0);
 }
