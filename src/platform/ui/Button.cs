@@ -72,9 +72,9 @@ public class Button : Widget
         Activate();
     }
 
-    protected internal override bool OnKey(UiKey key, UiModifiers modifiers)
+    protected internal override bool OnKey(Key key, KeyModifiers modifiers)
     {
-        if (key is not (UiKey.Enter or UiKey.Space))
+        if (key is not (Key.Enter or Key.Space))
             return false;
         Activate();
         return true;

@@ -90,4 +90,13 @@ public sealed class Painter
         stroke.StrokeJoin = SKStrokeJoin.Round;
         Canvas.DrawPath(path, stroke);
     }
+
+    /// <summary>Strokes straight segments through points in order, the width in logical units.</summary>
+    public void Points(SKPoint[] points, SKColor color, float width)
+    {
+        stroke.Color = color;
+        stroke.StrokeWidth = width * Scale;
+        stroke.StrokeCap = SKStrokeCap.Round;
+        Canvas.DrawPoints(SKPointMode.Polygon, points, stroke);
+    }
 }

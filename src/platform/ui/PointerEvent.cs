@@ -25,5 +25,5 @@ public sealed class PointerEvent
     public int ClickCount { get; internal set; }
 
     /// <summary>Shift, Control or Alt held with the press.</summary>
-    public UiModifiers Modifiers { get; internal set; }
+    public KeyModifiers Modifiers { get; internal set; }
 }

@@ -98,21 +98,21 @@ public class Slider : Widget
         SetFromPointer(e.Position.X);
     }
 
-    protected internal override bool OnKey(UiKey key, UiModifiers modifiers)
+    protected internal override bool OnKey(Key key, KeyModifiers modifiers)
     {
-        var step = wholeNumbers ? 1 : (max - min) / ((modifiers & UiModifiers.Shift) != 0 ? 100 : 20);
+        var step = wholeNumbers ? 1 : (max - min) / ((modifiers & KeyModifiers.Shift) != 0 ? 100 : 20);
         switch (key)
         {
-            case UiKey.Left or UiKey.Down:
+            case Key.Left or Key.Down:
                 Value = value - step;
                 return true;
-            case UiKey.Right or UiKey.Up:
+            case Key.Right or Key.Up:
                 Value = value + step;
                 return true;
-            case UiKey.Home:
+            case Key.Home:
                 Value = min;
                 return true;
-            case UiKey.End:
+            case Key.End:
                 Value = max;
                 return true;
             default:

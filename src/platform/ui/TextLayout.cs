@@ -20,8 +20,8 @@ public sealed class TextLayout
     float size;
     bool wrap;
     bool dirty = true;
-    float laidScale;
-    float laidWidth;
+    float laidScale = 1;
+    float laidWidth = float.PositiveInfinity;
     SKFont font = null!;
 
     public TextLayout(FontKind kind = FontKind.Sans, float size = Theme.FontBody)
@@ -70,7 +70,14 @@ public sealed class TextLayout
         dirty = true;
     }
 
-    public int LineCount => lines.Count;
+    public int LineCount
+    {
+        get
+        {
+            Relayout();
+            return lines.Count;
+        }
+    }
 
     /// <summary>Height of one line in pixels, as last laid out.</summary>
     public float LineHeight { get; private set; }
@@ -112,6 +119,7 @@ public sealed class TextLayout
     /// <summary>The line holding a character index; an index at a wrap belongs to the line it starts.</summary>
     public int LineOf(int index)
     {
+        Relayout();
         for (var i = lines.Count - 1; i > 0; i--)
         {
             if (index >= lines[i].Start)
@@ -120,11 +128,16 @@ public sealed class TextLayout
         return 0;
     }
 
-    public int LineStart(int line) => lines[line].Start;
+    public int LineStart(int line)
+    {
+        Relayout();
+        return lines[line].Start;
+    }
 
     /// <summary>The index just after the last character of a line that a caret can stand before (a line break is not one).</summary>
     public int LineEnd(int line)
     {
+        Relayout();
         var l = lines[line];
         var end = l.Start + l.Length;
         if (end == l.Start)
@@ -138,6 +151,7 @@ public sealed class TextLayout
     /// <summary>Offset in pixels from the line's left edge to a character index.</summary>
     public float XOf(int index)
     {
+        Relayout();
         var line = lines[LineOf(index)];
         return font.MeasureText(text.AsSpan(line.Start, Math.Clamp(index - line.Start, 0, line.Length)));
     }
@@ -145,6 +159,7 @@ public sealed class TextLayout
     /// <summary>The character index nearest a point given relative to the text's top left, in pixels.</summary>
     public int IndexAt(float x, float y)
     {
+        Relayout();
         var line = (int)Math.Clamp(MathF.Floor(y / LineHeight), 0, lines.Count - 1);
         var start = lines[line].Start;
         var end = LineEnd(line);
@@ -162,6 +177,9 @@ public sealed class TextLayout
         return end;
     }
 
+    // Queries after a change answer for the width and scale of the last layout.
+    void Relayout() => Layout(laidWidth, laidScale);
+
     void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
@@ -172,7 +190,8 @@ public sealed class TextLayout
 
     void Layout(float maxWidth, float scale)
     {
-        var width = wrap ? maxWidth : float.PositiveInfinity;
+        // A box with no room yet (before the first layout) keeps each line whole.
+        var width = wrap && maxWidth > 0 ? maxWidth : float.PositiveInfinity;
         if (!dirty && laidScale == scale && laidWidth == width)
             return;
         dirty = false;

@@ -71,9 +71,9 @@ public class Toggle : Widget
         Flip();
     }
 
-    protected internal override bool OnKey(UiKey key, UiModifiers modifiers)
+    protected internal override bool OnKey(Key key, KeyModifiers modifiers)
     {
-        if (key is not (UiKey.Enter or UiKey.Space))
+        if (key is not (Key.Enter or Key.Space))
             return false;
         Flip();
         return true;

@@ -19,16 +19,20 @@ public static class UiFonts
     /// <summary>The font of a face at a size in pixels; the same object for the same pair.</summary>
     public static SKFont Get(FontKind kind, float pixels)
     {
-        if (Cache.TryGetValue((kind, pixels), out var font))
-            return font;
-        font = new SKFont(Faces[(int)kind], pixels)
+        // Each window's interface runs on its own thread; tests run several at once.
+        lock (Cache)
         {
-            Edging = SKFontEdging.SubpixelAntialias,
-            Subpixel = true,
-            Hinting = SKFontHinting.Slight,
-        };
-        Cache[(kind, pixels)] = font;
-        return font;
+            if (Cache.TryGetValue((kind, pixels), out var font))
+                return font;
+            font = new SKFont(Faces[(int)kind], pixels)
+            {
+                Edging = SKFontEdging.SubpixelAntialias,
+                Subpixel = true,
+                Hinting = SKFontHinting.Slight,
+            };
+            Cache[(kind, pixels)] = font;
+            return font;
+        }
     }
 
     static SKTypeface Load(string file)

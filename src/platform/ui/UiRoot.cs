@@ -94,6 +94,54 @@ public sealed class UiRoot
         RequestLayout();
     }
 
+    /// <summary>
+    /// Binds the interface to a frame loop: every frame it takes the frame's input events and advances its clock,
+    /// and whenever it needs a paint it has the loop draw the next frame.
+    /// </summary>
+    public void Attach(FrameLoop loop)
+    {
+        loop.AddFrameStep(() =>
+        {
+            Handle(loop.Input.Events);
+            Update(loop.Time);
+        });
+        PaintRequested += loop.RequestDraw;
+    }
+
+    /// <summary>Delivers a frame's input events in order. Only the left mouse button presses widgets; with the mouse standing in for fingers, fingers do.</summary>
+    public void Handle(IReadOnlyList<InputEvent> events)
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            var pointerOk = e.Pointer != InputState.MousePointer || e.Button == MouseButton.Left;
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown when pointerOk:
+                    PointerDown(e.Pointer, e.Position, e.Modifiers);
+                    break;
+                case InputEventKind.PointerMove:
+                    PointerMove(e.Pointer, e.Position);
+                    break;
+                case InputEventKind.PointerUp when pointerOk:
+                    PointerUp(e.Pointer, e.Position);
+                    break;
+                case InputEventKind.PointerCancel:
+                    PointerCancel(e.Pointer);
+                    break;
+                case InputEventKind.Wheel:
+                    Wheel(e.Position, e.Wheel.Y);
+                    break;
+                case InputEventKind.KeyDown:
+                    KeyDown(e.Key, e.Modifiers);
+                    break;
+                case InputEventKind.Text when e.Text is not null:
+                    TextInput(e.Text);
+                    break;
+            }
+        }
+    }
+
     /// <summary>Advances the interface clock; the focused widget animates (a caret blinks).</summary>
     public void Update(double now)
     {
@@ -131,7 +179,7 @@ public sealed class UiRoot
         return HitTest(ToCanvas(screen));
     }
 
-    public bool PointerDown(int pointerId, Vector2 screen, UiModifiers modifiers = UiModifiers.None)
+    public bool PointerDown(int pointerId, Vector2 screen, KeyModifiers modifiers = KeyModifiers.None)
     {
         Layout();
         var at = ToCanvas(screen);
@@ -173,7 +221,7 @@ public sealed class UiRoot
             Hover(Nearest(hit, w => w.WantsPress && w.IsEnabled), screen, at);
             return hit is not null;
         }
-        Fill(state, screen, at, UiModifiers.None);
+        Fill(state, screen, at, KeyModifiers.None);
         state.Last = at;
         var drag = state.DragTarget;
         if (!state.Dragging && drag is not null && SKPoint.Distance(at, state.Press) >= drag.DragThreshold * Scale)
@@ -197,7 +245,7 @@ public sealed class UiRoot
         var state = Find(pointerId);
         if (state is null)
             return HitTest(at) is not null;
-        Fill(state, screen, at, UiModifiers.None);
+        Fill(state, screen, at, KeyModifiers.None);
         var target = state.Target;
         var clicked = target is not null && !state.Dragging && target.IsPressed && target.IsEnabled;
         if (state.Dragging)
@@ -210,6 +258,19 @@ public sealed class UiRoot
         var hit = HitTest(at);
         Hover(Nearest(hit, w => w.WantsPress && w.IsEnabled), screen, at);
         return true;
+    }
+
+    /// <summary>A held pointer was taken away (the system took a touch): a drag ends, but nothing is clicked.</summary>
+    public void PointerCancel(int pointerId)
+    {
+        var state = Find(pointerId);
+        if (state is null)
+            return;
+        pointerEvent.PointerId = pointerId;
+        if (state.Dragging)
+            state.DragTarget?.OnDragEnd(pointerEvent);
+        state.Target?.SetPressed(false);
+        state.Reset();
     }
 
     /// <summary>The mouse left the window: nothing is hovered any more.</summary>
@@ -229,11 +290,12 @@ public sealed class UiRoot
     }
 
     /// <summary>A key press; true when the interface used it, so it must not act elsewhere as well.</summary>
-    public bool KeyDown(UiKey key, UiModifiers modifiers)
+    public bool KeyDown(Key key, KeyModifiers modifiers)
     {
-        if (key == UiKey.Tab)
+        Layout();
+        if (key == Key.Tab)
         {
-            MoveFocus((modifiers & UiModifiers.Shift) != 0 ? -1 : 1);
+            MoveFocus((modifiers & KeyModifiers.Shift) != 0 ? -1 : 1);
             return true;
         }
         var start = Focused ?? (layers.Count > 1 ? layers[^1] : null);
@@ -248,6 +310,7 @@ public sealed class UiRoot
     /// <summary>Typed text (after the keyboard layout and input method); true when a widget took it.</summary>
     public bool TextInput(string text)
     {
+        Layout();
         if (Focused is null)
             return false;
         Focused.OnText(text);
@@ -376,7 +439,7 @@ public sealed class UiRoot
             CollectFocusable(child);
     }
 
-    void Fill(PointerState state, Vector2 screen, SKPoint at, UiModifiers modifiers)
+    void Fill(PointerState state, Vector2 screen, SKPoint at, KeyModifiers modifiers)
     {
         pointerEvent.PointerId = state.Id;
         pointerEvent.ScreenPosition = screen;

@@ -233,7 +233,7 @@ public abstract class Widget
     protected internal virtual bool OnWheel(float notches) => false;
 
     /// <summary>A key for the focused widget; true when it used the key.</summary>
-    protected internal virtual bool OnKey(UiKey key, UiModifiers modifiers) => false;
+    protected internal virtual bool OnKey(Key key, KeyModifiers modifiers) => false;
 
     /// <summary>Whether every key goes to this widget while it has the focus, used or not (text fields).</summary>
     protected internal virtual bool TakesAllKeys => false;

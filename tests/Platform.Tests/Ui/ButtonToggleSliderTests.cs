@@ -33,7 +33,7 @@ public class ButtonToggleSliderTests
         behind.Clicked += () => clicks += 100;
 
         ui.Click(button);
-        ui.Key(UiKey.Enter);
+        ui.Key(Key.Enter);
 
         Assert.Equal(0, clicks);
         Assert.Same(button, ui.HitTest(ui.ScreenCenter(button)));
@@ -50,11 +50,11 @@ public class ButtonToggleSliderTests
         first.Clicked += () => pressed.Add("One");
         second.Clicked += () => pressed.Add("Two");
 
-        ui.Key(UiKey.Tab);
-        ui.Key(UiKey.Enter);
-        ui.Key(UiKey.Tab);
-        ui.Key(UiKey.Space);
-        ui.Key(UiKey.Tab, UiModifiers.Shift);
+        ui.Key(Key.Tab);
+        ui.Key(Key.Enter);
+        ui.Key(Key.Tab);
+        ui.Key(Key.Space);
+        ui.Key(Key.Tab, KeyModifiers.Shift);
 
         Assert.Equal(["One", "Two"], pressed);
         Assert.Same(first, ui.Focused);
@@ -109,11 +109,11 @@ public class ButtonToggleSliderTests
         var slider = ui.Content.Add(new Slider(0, 4, 2) { Anchors = Anchors.Center, WholeNumbers = true });
         ui.Focus(slider);
 
-        ui.Key(UiKey.Right);
-        ui.Key(UiKey.Right);
-        ui.Key(UiKey.Right);
+        ui.Key(Key.Right);
+        ui.Key(Key.Right);
+        ui.Key(Key.Right);
         Assert.Equal(4, slider.Value);
-        ui.Key(UiKey.Home);
+        ui.Key(Key.Home);
         Assert.Equal(0, slider.Value);
 
         ui.PointerDown(0, ui.At(slider, 0.4f, 0.5f));

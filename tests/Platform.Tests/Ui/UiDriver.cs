@@ -36,7 +36,7 @@ static class UiDriver
             ui.TextInput(c.ToString());
     }
 
-    public static void Key(this UiRoot ui, UiKey key, UiModifiers modifiers = UiModifiers.None) => ui.KeyDown(key, modifiers);
+    public static void Key(this UiRoot ui, Key key, KeyModifiers modifiers = KeyModifiers.None) => ui.KeyDown(key, modifiers);
 
     /// <summary>A point inside a widget, as fractions of its box from the left and from the top, in screen coordinates.</summary>
     public static Vector2 At(this UiRoot ui, Widget widget, float fx, float fy)
