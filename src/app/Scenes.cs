@@ -39,9 +39,8 @@ static class Scenes
         camera.PostProcessing = true;
 
         var ui = new UiRoot(clipboard);
-        var interfaceInput = new InterfaceInput(device.Input, ui, loop);
-        loop.AddFrameStep(interfaceInput.Step);
         loop.AddFrameStep(() => ui.Resize((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y, scene.DisplayScale));
+        ui.Attach(loop);
 
         if (options.DeveloperAids)
         {
