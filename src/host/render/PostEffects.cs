@@ -16,8 +16,8 @@ sealed unsafe class PostEffects : IDisposable
     readonly GlProgram ssao, blur, bloomDown, bloomUp, composite;
     readonly int ssaoProjection, ssaoInverse, ssaoTexel, ssaoRadius, ssaoStrength;
     readonly int blurTexel;
-    readonly int downTexel, downThreshold, upTexel;
-    readonly int useOcclusion, useBloom, useOutline, bloomStrength, exposure, outlineTexel, outlineWidth, clampHdr;
+    readonly int downTexel, downThreshold, downClamp, upTexel;
+    readonly int useOcclusion, useBloom, useOutline, bloomStrength, exposure, outlineTexel, outlineWidth;
 
     public PostEffects(GL gl)
     {
@@ -40,6 +40,7 @@ sealed unsafe class PostEffects : IDisposable
         bloomDown.BindSampler("uSource", 0);
         downTexel = bloomDown.Location("uTexel");
         downThreshold = bloomDown.Location("uThreshold");
+        downClamp = bloomDown.Location("uClampSource");
         bloomUp = new GlProgram(gl, "fullscreen.vert.glsl", "bloomup.frag.glsl");
         bloomUp.BindSampler("uSource", 0);
         upTexel = bloomUp.Location("uTexel");
@@ -56,7 +57,6 @@ sealed unsafe class PostEffects : IDisposable
         exposure = composite.Location("uExposure");
         outlineTexel = composite.Location("uOutlineTexel");
         outlineWidth = composite.Location("uOutlineWidth");
-        clampHdr = composite.Location("uClampHdr");
     }
 
     /// <summary>Full-screen passes replace what they draw over: no depth, no culling, no blending unless a pass asks.</summary>
@@ -109,6 +109,7 @@ sealed unsafe class PostEffects : IDisposable
         {
             gl.Uniform2(downTexel, 1f / sw, 1f / sh);
             gl.Uniform1(downThreshold, i == 0 ? MathF.Max(settings.BloomThreshold, 1e-3f) : 0f);
+            gl.Uniform1(downClamp, i == 0 && !settings.HighDynamicRange ? 1 : 0);
             gl.BindTexture(TextureTarget.Texture2D, source);
             var (w, h) = t.BloomSize[i];
             FullScreen(t.BloomTargets[i], w, h);
@@ -142,7 +143,6 @@ sealed unsafe class PostEffects : IDisposable
         // The chain sums its levels; dividing by their count makes the intensity the share of light that spreads.
         gl.Uniform1(bloomStrength, settings.BloomIntensity / SceneTargets.BloomLevels);
         gl.Uniform1(exposure, Exposure);
-        gl.Uniform1(clampHdr, settings.HighDynamicRange ? 0 : 1);
         gl.Uniform2(outlineTexel, 1f / t.Width, 1f / t.Height);
         // About two screen pixels at any render scale and display density.
         gl.Uniform1(outlineWidth, 2f * pixelScale * t.Width / Math.Max(width, 1));

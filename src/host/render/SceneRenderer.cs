@@ -57,14 +57,39 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The GL implementation's name, for the log.</summary>
     public string Renderer { get; }
 
+    /// <summary>What the last drawn frame or capture cost: instanced draw calls and the sub-meshes they drew.</summary>
+    public int DrawCalls { get; private set; }
+    public int DrawnItems { get; private set; }
+
     /// <summary>Draws every enabled camera of the scene into the window's framebuffer of the given size in pixels.</summary>
-    public void Render(Scene scene, int width, int height)
+    public void Render(Scene scene, int width, int height) => Render(scene, 0, width, height);
+
+    /// <summary>Draws every camera, overlays included, into an image of the given size, as the window would show it.</summary>
+    internal Texture CaptureAll(Scene scene, int width, int height)
+    {
+        var target = CaptureTargetOf(width, height);
+        Render(scene, target.Framebuffer, width, height);
+        return ReadBack(target.Framebuffer, width, height);
+    }
+
+    CaptureTarget CaptureTargetOf(int width, int height)
+    {
+        if (capture == null || capture.Width != width || capture.Height != height)
+        {
+            capture?.Dispose();
+            capture = new CaptureTarget(gl, width, height);
+        }
+        return capture;
+    }
+
+    void Render(Scene scene, uint framebuffer, int width, int height)
     {
         draws.Gather(scene);
         shadowsReady = false;
+        DrawCalls = DrawnItems = 0;
         int cameraCount = SortCameras(scene);
         bool shadowsDrawn = false;
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.Viewport(0, 0, (uint)width, (uint)height);
         gl.ClearColor(0f, 0f, 0f, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
@@ -79,7 +104,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawShadows(scene, camera);
                 shadowsDrawn = true;
             }
-            DrawCamera(scene, camera, ref targets, 0, x, y, w, h, scene.DisplayScale);
+            DrawCamera(scene, camera, ref targets, framebuffer, x, y, w, h, scene.DisplayScale);
         }
         Array.Clear(cameraOrder, 0, cameraCount);
         gl.BindVertexArray(0);
@@ -90,11 +115,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public Texture Capture(Scene scene, Camera camera, int width, int height)
     {
         draws.Gather(scene);
-        if (capture == null || capture.Width != width || capture.Height != height)
-        {
-            capture?.Dispose();
-            capture = new CaptureTarget(gl, width, height);
-        }
+        DrawCalls = DrawnItems = 0;
+        var capture = CaptureTargetOf(width, height);
         shadowsReady = false;
         if (camera.PostProcessing)
         {
@@ -371,6 +393,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.Uniform1(litUniforms.HasAlbedo, first.Texture != 0 ? 1 : 0);
         gl.BindTexture(TextureTarget.Texture2D, first.Texture);
         first.Mesh.Draw(first.SubMesh, run.Length);
+        DrawCalls++;
+        DrawnItems += run.Length;
     }
 
     void UploadInstances(int count)

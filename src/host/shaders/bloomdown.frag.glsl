@@ -4,11 +4,13 @@ in vec2 vUv;
 uniform sampler2D uSource;
 uniform vec2 uTexel;       // of the source
 uniform float uThreshold;  // > 0 only on the first step, which keeps what is brighter than it
+uniform bool uClampSource; // without wide-range colour nothing beyond white reaches the bloom
 out vec3 result;
 
 vec3 tap(vec2 offset)
 {
-    return texture(uSource, vUv + offset * uTexel).rgb;
+    vec3 c = texture(uSource, vUv + offset * uTexel).rgb;
+    return uClampSource ? min(c, vec3(1.0)) : c;
 }
 
 void main()

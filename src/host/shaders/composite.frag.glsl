@@ -10,7 +10,6 @@ uniform sampler2D uOutline;
 uniform bool uUseOcclusion;
 uniform bool uUseBloom;
 uniform bool uUseOutline;
-uniform bool uClampHdr;      // without wide-range colour, light stops at white before anything else
 uniform float uBloomStrength;
 uniform float uExposure;
 uniform vec2 uOutlineTexel;
@@ -25,9 +24,7 @@ void main()
         color *= texture(uOcclusion, vUv).r;
     if (uUseBloom)
         color += texture(uBloom, vUv).rgb * uBloomStrength;
-    // Without wide-range colour the picture stops at white, as a plain 8-bit target would; with it the filmic curve
-    // rolls bright light off gently.
-    vec3 display = uClampHdr ? pow(clamp(color * uExposure, 0.0, 1.0), vec3(1.0 / 2.2)) : toDisplay(color, uExposure);
+    vec3 display = toDisplay(color, uExposure);
 
     if (uUseOutline)
     {

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Platform;
+
+namespace App.Tests;
+
+[Collection(GlCollection.Name)]
+public class RendererTests(GlFixture gl)
+{
+    const int W = TestBench.Width, H = TestBench.Height;
+
+    Texture Shot(TestBench bench) => gl.Renderer.Capture(bench.Scene, bench.Camera, W, H);
+
+    static bool Red(Color c) => c.R > 0.85f && c.G < 0.45f && c.B < 0.45f;
+    static bool Green(Color c) => c.G > 0.8f && c.R < 0.3f && c.B < 0.3f;
+
+    /// <summary>Each choice of the graphics settings, and the least mean change (0..255) it must make to the picture.</summary>
+    public static TheoryData<string, double> Settings => new()
+    {
+        { "soft shadows", 0.05 },
+        { "no shadows", 0.1 },
+        { "high-resolution shadow map", 0.02 },
+        { "ambient occlusion", 0.3 },
+        { "bloom", 0.3 },
+        { "anti-aliasing", 0.05 },
+        { "reduced render scale", 0.1 },
+        { "orthographic", 2.0 },
+    };
+
+    static void Apply(string setting, TestBench bench)
+    {
+        var s = bench.Scene.Settings;
+        var light = bench.Scene.KeyLight;
+        switch (setting)
+        {
+            case "soft shadows": light.Shadows = ShadowMode.Soft; break;
+            case "no shadows": light.Shadows = ShadowMode.None; break;
+            case "high-resolution shadow map": light.ShadowResolution = ShadowResolution.High; break;
+            case "ambient occlusion": s.AmbientOcclusion = true; break;
+            case "bloom": s.Bloom = true; s.HighDynamicRange = true; break;
+            case "anti-aliasing": s.AntiAliasing = true; break;
+            case "reduced render scale": s.RenderScale = RenderSettings.ReducedScale; break;
+            case "orthographic": bench.Camera.Projection = Projection.Orthographic; bench.Camera.OrthographicSize = 60; break;
+            default: throw new ArgumentException(setting);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void Each_setting_visibly_changes_the_picture(string setting, double leastChange)
+    {
+        var before = Shot(new TestBench());
+        var bench = new TestBench();
+        Apply(setting, bench);
+        var after = Shot(bench);
+        Assert.True(Pictures.MeanDifference(before, after) > leastChange,
+            $"{setting} changed the picture by only {Pictures.MeanDifference(before, after):0.000}");
+    }
+
+    [Fact]
+    public void The_picture_is_neither_mirrored_nor_upside_down()
+    {
+        var bench = new TestBench();
+        var image = Shot(bench);
+        var (lamp, count) = Pictures.Find(image, Red);
+        Assert.True(count > 10, "the lamp is not on the picture");
+        // The lamp stands right of the middle (+x) and beyond the chips (+z), so higher up from the bottom-left origin.
+        var expected = bench.Camera.WorldToScreenPoint(bench.Lamp.Position);
+        Assert.InRange(lamp.X, expected.X - 6, expected.X + 6);
+        Assert.InRange(lamp.Y, expected.Y - 6, expected.Y + 6);
+        Assert.True(lamp.X > W / 2f);
+    }
+
+    [Fact]
+    public void A_lit_lamp_is_unmistakable_without_bloom()
+    {
+        var image = Shot(new TestBench());
+        var (_, count) = Pictures.Find(image, c => c.R > 0.95f && c.G < 0.35f);
+        Assert.True(count > 10);
+    }
+
+    [Fact]
+    public void An_outline_rings_the_silhouette_of_its_part_only()
+    {
+        var bench = new TestBench();
+        Assert.Equal(0, Pictures.Find(Shot(bench), Green).Count);
+
+        bench.Outlined.Renderer!.OutlineColor = TestBench.OutlineColor;
+        var (ring, count) = Pictures.Find(Shot(bench), Green);
+        Assert.True(count > 20);
+        var centre = bench.Camera.WorldToScreenPoint(bench.Outlined.Position);
+        Assert.InRange(Vector2.Distance(ring, new Vector2(centre.X, centre.Y)), 0, 6);
+    }
+
+    [Fact]
+    public void Repeated_meshes_are_drawn_together_and_what_is_out_of_view_is_not_drawn()
+    {
+        var bench = new TestBench();
+        Shot(bench);
+        int calls = gl.Renderer.DrawCalls, items = gl.Renderer.DrawnItems;
+
+        var chip = bench.Scene.Objects.First(o => o.Name == "Chip 0");
+        for (int i = 0; i < 20; i++)
+        {
+            bench.Add("Extra chip " + i, chip.Renderer!.Mesh, chip.Renderer.Materials[0], new Vector3(-45 + i * 4, 11, 14));
+        }
+        Shot(bench);
+        Assert.Equal(calls, gl.Renderer.DrawCalls);
+        Assert.Equal(items + 20, gl.Renderer.DrawnItems);
+
+        // Behind the camera: drawn by nobody, not even as an empty instance.
+        foreach (var o in bench.Scene.Objects.Where(o => o.Name.StartsWith("Extra chip", StringComparison.Ordinal)))
+        {
+            o.Position = new Vector3(0, 11, -400);
+        }
+        Shot(bench);
+        Assert.Equal(items, gl.Renderer.DrawnItems);
+    }
+
+    [Fact]
+    public void An_overlay_camera_draws_its_layer_over_the_main_view()
+    {
+        var bench = new TestBench();
+        bench.Camera.CullingMask = ~Layers.Mask(Layers.Gizmo);
+        var marker = bench.Add("Gizmo", new MeshBuilder().AddBevelledBox(new Vector3(20, 20, 20), 0f).Build("Gizmo"),
+            new Material("Gizmo") { BaseColor = Color.FromRgb(0x00FF00), Unlit = true }, new Vector3(0, 500, 0));
+        marker.Layer = Layers.Gizmo;
+        var overlay = bench.Scene.CreateCamera("Overlay");
+        overlay.Position = new Vector3(0, 500, -60);
+        overlay.Depth = 1;
+        overlay.Clear = CameraClear.DepthOnly;
+        overlay.CullingMask = Layers.Mask(Layers.Gizmo);
+        overlay.Viewport = new ViewportRect(0.75f, 0f, 0.25f, 0.25f);
+
+        var image = gl.Renderer.CaptureAll(bench.Scene, W, H);
+        var (at, count) = Pictures.Find(image, Green);
+        Assert.True(count > 20);
+        // Only in its bottom-right corner, over the main view's own picture.
+        Assert.True(at.X > W * 0.75f && at.Y < H * 0.25f);
+        Assert.True(Pictures.Find(image, c => c.R > 0.5f && c.G > 0.5f && c.B > 0.5f).Count > 100, "the main view is gone");
+    }
+
+    [Fact]
+    public void Lines_and_text_are_drawn_where_they_are()
+    {
+        var bench = new TestBench();
+        var lines = bench.Scene.CreateLines();
+        lines.Width = 3;
+        lines.Add(new Vector3(-60, 8.2f, 15), new Vector3(60, 8.2f, 15), Color.FromRgb(0xFFFF00));
+        var label = bench.Scene.CreateObject("Label");
+        label.Text = new Text3D { Text = "PB", FontSize = 14, Color = Color.FromRgb(0x00FFFF) };
+        label.Position = new Vector3(0, 8.05f, -14);
+        label.EulerAngles = new Vector3(90, 0, 0);
+
+        var image = Shot(bench);
+        var (line, lineCount) = Pictures.Find(image, c => c.R > 0.8f && c.G > 0.8f && c.B < 0.3f);
+        Assert.True(lineCount > 50);
+        Assert.InRange(line.Y, bench.Camera.WorldToScreenPoint(new Vector3(0, 8.2f, 15)).Y - 3, bench.Camera.WorldToScreenPoint(new Vector3(0, 8.2f, 15)).Y + 3);
+        var (text, textCount) = Pictures.Find(image, c => c.G > c.R + 0.25f && c.B > c.R + 0.25f);
+        Assert.True(textCount > 10, $"{textCount} pixels of text at {text}");
+        Assert.InRange(text.X, W / 2f - 8, W / 2f + 8);
+    }
+}
