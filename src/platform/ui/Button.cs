@@ -108,7 +108,7 @@ public class Button : Widget
             p.Fill(Bounds, Theme.Radius, fill);
         if (style == ButtonStyle.Secondary)
             p.Outline(Bounds, Theme.Radius, Theme.Border, Theme.BorderWidth);
-        if (HasFocus)
+        if (ShowsFocus)
             p.FocusRing(Bounds, Theme.Radius);
 
         var ink = style == ButtonStyle.Primary && IsEnabled ? Theme.OnAccent : Theme.ControlText(this);

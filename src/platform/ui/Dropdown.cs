@@ -117,7 +117,7 @@ public class Dropdown : Widget
     {
         p.Fill(Bounds, Theme.Radius, IsOpen ? Theme.RaisedPressed : Theme.ControlFill(this));
         p.Outline(Bounds, Theme.Radius, IsOpen ? Theme.Accent : Theme.Border, Theme.BorderWidth);
-        if (HasFocus && !IsOpen)
+        if (ShowsFocus && !IsOpen)
             p.FocusRing(Bounds, Theme.Radius);
         var pad = p.Px(Theme.Space3);
         var icon = p.Px(Theme.IconSize - 4);

@@ -139,7 +139,7 @@ public class Slider : Widget
         var knob = SKRect.Create(x - size / 2, y - size / 2, size, size);
         p.Fill(knob, Knob, IsEnabled ? Theme.Text : Theme.TextDisabled);
         p.Outline(knob, Knob, IsEnabled ? Theme.AccentFill(this) : Theme.Border, 2);
-        if (HasFocus)
+        if (ShowsFocus)
             p.FocusRing(knob, Knob);
     }
 

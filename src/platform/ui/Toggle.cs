@@ -127,7 +127,7 @@ public class Toggle : Widget
                 p.Fill(SKRect.Create(x, mark.MidY - knob / 2, knob, knob), Box, IsEnabled ? Theme.OnAccent : Theme.TextDisabled);
                 break;
         }
-        if (HasFocus)
+        if (ShowsFocus)
             p.FocusRing(mark, kind == ToggleKind.Checkbox ? Theme.RadiusSmall : Box / 2);
         var left = mark.Right + p.Px(Theme.Space3);
         caption.Draw(p, new SKRect(left, Bounds.Top, Bounds.Right, Bounds.Bottom), Theme.ControlText(this), TextAlignment.Left, true);

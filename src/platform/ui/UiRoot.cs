@@ -49,6 +49,9 @@ public sealed class UiRoot
 
     public Widget? Focused { get; private set; }
 
+    /// <summary>Whether the focus is being moved by keys, so controls show the focus ring; a press with a pointer hides it again.</summary>
+    public bool FocusVisible { get; private set; }
+
     /// <summary>Whether a text field has the focus, so keys must not also act as shortcuts.</summary>
     public bool WantsKeyboard => Focused is { TakesAllKeys: true };
 
@@ -160,6 +163,8 @@ public sealed class UiRoot
             layer.Arrange(layer.Anchors.Place(window, layer.Measure(Width, Scale), Scale), Scale);
         if (Focused is not null && !Focused.IsShown)
             Focus(null);
+        if (hovered is not null && !hovered.IsShown)
+            Hover(null, default, default);
     }
 
     /// <summary>Paints every layer over what the canvas already holds (the 3D view).</summary>
@@ -193,6 +198,7 @@ public sealed class UiRoot
         if (state.Target is { IsEnabled: false })
             state.Target = null;
         state.DragTarget = Nearest(hit, w => w.WantsDrag && w.IsEnabled);
+        SetFocusVisible(false);
         var focus = Nearest(hit, w => w.Focusable && w.IsEnabled);
         if (focus != Focused)
             Focus(focus);
@@ -302,7 +308,10 @@ public sealed class UiRoot
         for (var w = start; w is not null; w = w.Parent)
         {
             if (w.IsEnabled && w.OnKey(key, modifiers))
+            {
+                SetFocusVisible(true);
                 return true;
+            }
         }
         return Focused is { TakesAllKeys: true };
     }
@@ -329,7 +338,7 @@ public sealed class UiRoot
         RequestPaint();
     }
 
-    /// <summary>The first shown widget of that name, searching from the top layer down.</summary>
+    /// <summary>The first widget of that name, searching from the top layer down.</summary>
     public Widget? Find(string name)
     {
         for (var i = layers.Count - 1; i >= 0; i--)
@@ -397,6 +406,15 @@ public sealed class UiRoot
         return null;
     }
 
+    void SetFocusVisible(bool visible)
+    {
+        if (visible == FocusVisible)
+            return;
+        FocusVisible = visible;
+        if (Focused is not null)
+            RequestPaint();
+    }
+
     void Hover(Widget? widget, Vector2 screen, SKPoint at)
     {
         if (widget == hovered)
@@ -426,6 +444,7 @@ public sealed class UiRoot
             return;
         var at = Focused is null ? -1 : focusOrder.IndexOf(Focused);
         var next = at < 0 ? (step > 0 ? 0 : focusOrder.Count - 1) : (at + step + focusOrder.Count) % focusOrder.Count;
+        SetFocusVisible(true);
         Focus(focusOrder[next]);
     }
 

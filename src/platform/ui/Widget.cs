@@ -90,6 +90,9 @@ public abstract class Widget
 
     public bool HasFocus => Root?.Focused == this;
 
+    /// <summary>Whether to draw the focus ring: the widget has the focus and the user is moving it with keys.</summary>
+    public bool ShowsFocus => HasFocus && Root is { FocusVisible: true };
+
     /// <summary>Whether Tab and a click give this widget the keyboard focus.</summary>
     public virtual bool Focusable => false;
 

@@ -140,4 +140,44 @@ public class ButtonToggleSliderTests
         Assert.Equal(["enter", "exit"], log);
         Assert.Equal(1, requests);
     }
+
+    [Fact]
+    public void Normal_hovered_pressed_disabled_and_keyboard_focused_buttons_all_look_different_and_a_click_leaves_no_focus_ring()
+    {
+        var ui = UiDriver.Window(200, 100);
+        var button = ui.Content.Add(new Button("Run") { Anchors = Anchors.Center });
+        var center = ui.ScreenCenter(button);
+        var looks = new List<byte[]>();
+        void Snap()
+        {
+            using var picture = ui.Render(SkiaSharp.SKColors.Black);
+            looks.Add(picture.Bytes);
+        }
+
+        Snap();
+        ui.PointerMove(0, center);
+        Snap();
+        ui.PointerDown(0, center);
+        Snap();
+        ui.PointerUp(0, center);
+        ui.PointerLeft();
+        Snap();
+        ui.Focus(null);
+        ui.Key(Key.Tab);
+        Snap();
+        button.Enabled = false;
+        Snap();
+
+        // Snapshots: normal, hovered, pressed, focused by the click, focused by Tab, disabled.
+        for (var i = 0; i < looks.Count; i++)
+        {
+            for (var j = i + 1; j < looks.Count; j++)
+            {
+                if (i == 0 && j == 3)
+                    Assert.Equal(looks[i], looks[j]);
+                else
+                    Assert.NotEqual(looks[i], looks[j]);
+            }
+        }
+    }
 }
