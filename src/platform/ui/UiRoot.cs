@@ -254,10 +254,10 @@ public sealed class UiRoot
         Fill(state, screen, at, KeyModifiers.None);
         var target = state.Target;
         var clicked = target is not null && !state.Dragging && target.IsPressed && target.IsEnabled;
-        if (state.Dragging)
-            state.DragTarget?.OnDragEnd(pointerEvent);
         target?.SetPressed(false);
         target?.OnPointerUp(pointerEvent);
+        if (state.Dragging)
+            state.DragTarget?.OnDragEnd(pointerEvent);
         state.Reset();
         if (clicked)
             target!.OnClick(pointerEvent);
