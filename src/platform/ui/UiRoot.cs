@@ -419,7 +419,7 @@ public sealed class UiRoot
     {
         if (widget == hovered)
             return;
-        pointerEvent.PointerId = 0;
+        pointerEvent.PointerId = InputState.MousePointer;
         pointerEvent.ScreenPosition = screen;
         pointerEvent.Position = at;
         var old = hovered;
