@@ -67,8 +67,8 @@ ticks() { awk '{ print $14 + $15 }' "/proc/$pid/stat"; }
 t0=$(ticks); sleep 3; t1=$(ticks)
 echo "app-smoke: idle window used $(( (t1 - t0) * 100 / (3 * $(getconf CLK_TCK)) )) % of a core"
 
-# Ctrl-C (SIGINT) asks SDL to quit: the app closes cleanly.
-kill -INT "$pid"
+# A polite kill closes the window as its close button would.
+kill -TERM "$pid"
 status=0
 wait "$pid" || status=$?
 pid=""

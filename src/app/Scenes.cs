@@ -1,6 +1,7 @@
 using System.Numerics;
 using Host;
 using Platform;
+using Shell;
 
 namespace App;
 
@@ -16,18 +17,29 @@ static class Scenes
         loop.TargetFrameRate = 60;
         device.Input.MouseAsTouch = options.FrontEnd == FrontEnd.Touch;
 
+        // 1. Light and the look of the room.
         var light = scene.KeyLight;
         light.Color = Color.FromRgb(0xFFF4E6);
-        light.Intensity = 2.6f;
+        light.Intensity = 2.2f;
         light.EulerAngles = new Vector3(52f, -35f, 0f);
         var settings = scene.Settings;
         settings.AmbientSky = Color.FromRgb(0x8C96A8);
         settings.AmbientGround = Color.FromRgb(0x3A3630);
         settings.AmbientIntensity = 0.55f;
+        // Only what glows (lit LEDs, segments) is bright enough to bloom; lit surfaces stay below.
+        settings.BloomThreshold = 2.5f;
+        settings.BloomIntensity = 0.7f;
 
+        // 2. The bench.
         Workspace.CreateGround(scene);
         Workspace.CreateGrid(scene);
 
+        // 3. The interface root, under which everything else puts its widgets.
+        var ui = new UiRoot(clipboard);
+        loop.AddFrameStep(() => ui.Resize((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y, scene.DisplayScale));
+        ui.Attach(loop);
+
+        // 4. The camera rig.
         var pivot = scene.CreateObject("Camera pivot");
         pivot.EulerAngles = new Vector3(50f, 0f, 0f);
         var camera = scene.CreateCamera("Main camera", pivot);
@@ -36,16 +48,28 @@ static class Scenes
         camera.NearClip = 2f;
         camera.FarClip = 6000f;
         camera.Background = Background;
-        camera.PostProcessing = true;
 
-        var ui = new UiRoot(clipboard);
-        loop.AddFrameStep(() => ui.Resize((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y, scene.DisplayScale));
-        ui.Attach(loop);
+        // 5. Graphics settings, restored from the stored choices, with the button that opens their panel.
+        var panel = ui.Content.Add(new GraphicsSettingsPanel());
+        var graphics = new TouchGraphicsSettings(device.Preferences, scene, camera, panel, projection =>
+            camera.Projection = projection == 1 ? Projection.Orthographic : Projection.Perspective);
+        graphics.ApplyStored();
+        var open = ui.Content.Add(new Button("", Icons.Settings)
+        {
+            Name = "Graphics settings button",
+            Style = ButtonStyle.Ghost,
+            Anchors = Anchors.TopRight with { Top = Theme.Space4, Right = Theme.Space4 },
+        });
+        open.Clicked += graphics.OpenViewportSettings;
+        // The open panel sits where the button is; the button comes back when the panel closes.
+        graphics.Opening += () => open.Visible = false;
+        panel.CloseButton.Clicked += () => open.Visible = true;
 
+        // 6. Developer aids, only when asked for.
         if (options.DeveloperAids)
         {
-            loop.AddFrameStep(new ToneGenerator(device).Step);
-            loop.AddFrameStep(new Screenshot(device).Step);
+            new ToneGenerator(device, ui).Attach(loop);
+            new Screenshot(device, ui).Attach(loop);
         }
         return new AppScene(device, ui, camera);
     }

@@ -99,7 +99,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var v = camera.Viewport;
             int x = (int)MathF.Round(v.X * width), y = (int)MathF.Round(v.Y * height);
             int w = Math.Max(1, (int)MathF.Round(v.Width * width)), h = Math.Max(1, (int)MathF.Round(v.Height * height));
-            if (camera.PostProcessing && !shadowsDrawn)
+            if (IsMainView(camera) && !shadowsDrawn)
             {
                 DrawShadows(scene, camera);
                 shadowsDrawn = true;
@@ -118,7 +118,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = DrawnItems = 0;
         var capture = CaptureTargetOf(width, height);
         shadowsReady = false;
-        if (camera.PostProcessing)
+        if (IsMainView(camera))
         {
             DrawShadows(scene, camera);
         }
@@ -218,11 +218,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         shadowsReady = true;
     }
 
+    /// <summary>A main view paints its whole rectangle: it is lit with shadows and drawn off screen at the render scale,
+    /// with anti-aliasing, outlines and (when the camera has post-processing) occlusion and bloom. An overlay, which keeps
+    /// what is under it, is drawn straight on top.</summary>
+    static bool IsMainView(Camera camera) => camera.Clear == CameraClear.Background;
+
     void DrawCamera(Scene scene, Camera camera, ref SceneTargets? targets, uint destination, int x, int y, int width, int height, float pixelScale)
     {
         var settings = scene.Settings;
-        bool postProcessed = camera.PostProcessing;
-        float scale = postProcessed ? Math.Clamp(settings.RenderScale, 0.25f, 1f) : 1f;
+        bool mainView = IsMainView(camera);
+        float scale = mainView ? Math.Clamp(settings.RenderScale, 0.25f, 1f) : 1f;
         int rw = Math.Max(1, (int)MathF.Ceiling(width * scale)), rh = Math.Max(1, (int)MathF.Ceiling(height * scale));
 
         var view = camera.ViewMatrix;
@@ -235,7 +240,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         draws.Select(camera.CullingMask, frustum, eye, camera.Forward);
 
         uint drawTarget;
-        if (postProcessed)
+        if (mainView)
         {
             bool multisample = settings.AntiAliasing;
             if (targets == null || !targets.Fits(rw, rh, multisample))
@@ -257,39 +262,30 @@ public sealed unsafe class SceneRenderer : IDisposable
             gl.Viewport(x, y, (uint)width, (uint)height);
             gl.Enable(EnableCap.ScissorTest);
             gl.Scissor(x, y, (uint)width, (uint)height);
-            if (camera.Clear == CameraClear.Background)
-            {
-                var bg = camera.Background;
-                gl.ClearColor(bg.R, bg.G, bg.B, 1f);
-                gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-            }
-            else
-            {
-                gl.Clear(ClearBufferMask.DepthBufferBit);
-            }
+            gl.Clear(ClearBufferMask.DepthBufferBit);
             gl.Disable(EnableCap.ScissorTest);
         }
 
-        bool shadowed = postProcessed && shadowsReady && scene.KeyLight.Shadows != ShadowMode.None;
-        SetUpLit(scene, eye, glViewProjection, shadowed, toDisplay: !postProcessed);
+        bool shadowed = mainView && shadowsReady && scene.KeyLight.Shadows != ShadowMode.None;
+        SetUpLit(scene, eye, glViewProjection, shadowed, toDisplay: !mainView);
         DrawOpaque();
-        lines.Draw(scene, camera.CullingMask, glViewProjection, eye, new Vector2(postProcessed ? rw : width, postProcessed ? rh : height),
-            pixelScale * scale, display: !postProcessed);
+        lines.Draw(scene, camera.CullingMask, glViewProjection, eye, new Vector2(mainView ? rw : width, mainView ? rh : height),
+            MathF.Max(1f, pixelScale * scale), display: !mainView);
         lit.Use();
         DrawTranslucent();
 
-        if (!postProcessed)
+        if (!mainView)
         {
             return;
         }
         var t = targets!;
         t.Resolve();
-        bool occlusion = settings.AmbientOcclusion;
+        bool occlusion = camera.PostProcessing && settings.AmbientOcclusion;
         if (occlusion)
         {
             post.AmbientOcclusion(t, glProjection, settings);
         }
-        bool bloom = settings.Bloom;
+        bool bloom = camera.PostProcessing && settings.Bloom;
         if (bloom)
         {
             post.Bloom(t, settings);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Platform;
 using SDL;
 using SkiaSharp;
@@ -14,7 +15,7 @@ public sealed unsafe class HostApp : IDisposable
     readonly InterfaceSurface ui;
     readonly SdlAudioOutput? audio;
     readonly TextWriter log;
-    bool quit;
+    volatile bool quit;
 
     HostApp(HostWindow window, SceneRenderer renderer, InterfaceSurface ui, Device device, SdlAudioOutput? audio, TextWriter log)
     {
@@ -67,10 +68,19 @@ public sealed unsafe class HostApp : IDisposable
 
     public void RequestQuit() => quit = true;
 
+    void Quit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quit = true;
+    }
+
     /// <summary>Runs frames until the window is closed.</summary>
     public void Run()
     {
         var started = Stopwatch.GetTimestamp();
+        // Ctrl-C and a polite kill close the window as its close button would.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         var loop = Device.Loop;
         var clock = Device.Clock;
         UpdateSize();
