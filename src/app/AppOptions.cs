@@ -1,7 +1,7 @@
 namespace App;
 
 /// <summary>What the command line chose: the front end and whether the developer aids are in the scene.</summary>
-sealed record AppOptions(FrontEnd FrontEnd, bool DeveloperAids)
+public sealed record AppOptions(FrontEnd FrontEnd, bool DeveloperAids)
 {
     public const string Usage = """
         Usage: protobench [--desktop] [--developer-aids]
