@@ -36,7 +36,12 @@ public class SdlInputTests
         {
             button = new SDL_MouseButtonEvent
             {
-                type = SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, which = (SDL_MouseID)0xFFFFFFFF, button = 1, down = true, x = 100, y = 75,
+                type = SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN,
+                which = (SDL_MouseID)0xFFFFFFFF,
+                button = 1,
+                down = true,
+                x = 100,
+                y = 75,
             },
         });
         input.BeginFrame(0);
@@ -57,7 +62,9 @@ public class SdlInputTests
         {
             wheel = new SDL_MouseWheelEvent
             {
-                type = SDL_EventType.SDL_EVENT_MOUSE_WHEEL, y = 1, direction = SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED,
+                type = SDL_EventType.SDL_EVENT_MOUSE_WHEEL,
+                y = 1,
+                direction = SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED,
             },
         });
         input.BeginFrame(0);
@@ -85,7 +92,9 @@ public class SdlInputTests
         {
             key = new SDL_KeyboardEvent
             {
-                type = SDL_EventType.SDL_EVENT_KEY_DOWN, scancode = SDL_Scancode.SDL_SCANCODE_C, down = true,
+                type = SDL_EventType.SDL_EVENT_KEY_DOWN,
+                scancode = SDL_Scancode.SDL_SCANCODE_C,
+                down = true,
                 mod = SDL_Keymod.SDL_KMOD_LCTRL | SDL_Keymod.SDL_KMOD_RSHIFT,
             },
         });
