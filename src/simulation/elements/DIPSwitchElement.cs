@@ -13,7 +13,7 @@ public class DIPSwitchElement : CircuitElement
 
     public readonly Pair[] pairs;
 
-    public DIPSwitchElement(DipswitchSize size, ICircuitComponent comp)
+    public DIPSwitchElement(DipswitchSize size, ICircuitComponent? comp)
     {
         component = comp;
         switchSize = size;
