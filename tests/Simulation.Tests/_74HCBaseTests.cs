@@ -42,8 +42,9 @@ public class _74HCBaseTests
         var b = load + 1 - supply / limit;
         var drop = (-b + Math.Sqrt(b * b + 4 * supply / limit)) / (2 / limit);
         var expected = drop / (drop / limit + 1);
-        Bench.Near(expected, Math.Abs(sink.getCurrent()), 1e-9);
-        Bench.Near(expected, board.chip.pins[1].current, 1e-9);
+        // The board's meter on the pin takes at most 1e-5 of the load's current.
+        Bench.Near(expected, Math.Abs(sink.getCurrent()), 1e-4);
+        Bench.Near(expected, board.chip.pins[1].current, 1e-4);
         Assert.True(expected < limit);
     }
 
@@ -77,10 +78,11 @@ public class _74HCBaseTests
         Assert.Equal(2, part.failures);
     }
 
-    public static TheoryData<string> PartWirings => ["GND only", "Vcc only", "supply reversed", "GND to Vcc"];
+    public static TheoryData<string> PartWirings => ["GND only", "Vcc only", "supply reversed", "GND to Vcc", "every pin to ground"];
 
-    // Every pin left floating shares the one node of unconnected leads; none of these may throw,
-    // leave a value unsolved or show a message.
+    // Every pin left floating shares the one node of unconnected leads. With every pin on ground the
+    // supply rows hold nothing but constants, which the solver folds away unless the chip declares them.
+    // None of these may throw, leave a value unsolved or show a message.
     [Theory]
     [MemberData(nameof(PartWirings))]
     public void AHalfWiredChipRunsQuietly(string wiring)
@@ -95,6 +97,10 @@ public class _74HCBaseTests
             case "Vcc only": bench.Wire(vcc, bench.plus); break;
             case "supply reversed": bench.Wire(gnd, bench.plus); bench.Wire(vcc, bench.minus); break;
             case "GND to Vcc": bench.Wire(gnd, bench.minus); bench.Wire(gnd, vcc); break;
+            case "every pin to ground":
+                for (var lead = 0; lead < 14; lead++)
+                    bench.Wire(lead == 6 ? gnd : lead == 13 ? vcc : bench.Strip(new Circuit.Lead(chip, lead)), bench.minus);
+                break;
         }
         bench.Run(20);
         Assert.Null(bench.Message);

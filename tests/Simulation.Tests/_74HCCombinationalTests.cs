@@ -34,7 +34,9 @@ public class _74HCCombinationalTests
             for (var g = 0; g < gates.Length; g++)
             {
                 var combo = (k + g) % 4;
-                board.Set(gates[g].a, (combo & 1) != 0).Set(gates[g].b, (combo & 2) != 0);
+                board.Set(gates[g].a, (combo & 1) != 0);
+                if (gates[g].b != gates[g].a)
+                    board.Set(gates[g].b, (combo & 2) != 0);
             }
             board.Run();
             for (var g = 0; g < gates.Length; g++)
@@ -153,9 +155,10 @@ public class _74HCCombinationalTests
         Assert.Equal(0, board.Read(BusB));
 
         board.Set(19, true).Run();
-        // 10 kΩ up against the disabled output's 6.25 MΩ down.
+        // 10 kΩ up against the disabled output's 6.25 MΩ and the meter down.
+        var down = 1 / (1 / 6.25e6 + 1 / ChipBoard<_74HC245Element>.MeterResistance);
         foreach (var pin in BusB)
-            Bench.Near(5 * 6.25e6 / (6.25e6 + 10_000), board.Volts(pin), 1e-6);
+            Bench.Near(5 * down / (down + 10_000), board.Volts(pin), 1e-6);
     }
 
     [Fact]
@@ -165,9 +168,12 @@ public class _74HCCombinationalTests
         board.Set(1, true).Set(19, false).Set(BusA, 0xFF).Run();
         Assert.Equal(0xFF, board.Read(BusB));
 
+        // The new level reaches the DIR pin with this tick's solve.
+        board.Set(1, false).Run(1);
+        Assert.False(board.Read(1));
         // The tick that reads DIR low still drives B; the next one turns B into inputs, which
         // nothing holds up.
-        board.Set(1, false).Run(1);
+        board.Run(1);
         Assert.Equal(0xFF, board.Read(BusB));
         board.Run(1);
         Assert.Equal(0, board.Read(BusB));

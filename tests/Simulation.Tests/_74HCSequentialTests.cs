@@ -47,7 +47,8 @@ public class _74HCSequentialTests
     static readonly int[] CounterData = [3, 4, 5, 6], CounterOutputs = [14, 13, 12, 11];
 
     static ChipBoard<_74HC161Element> Counter(bool ent = true, bool enp = true) =>
-        new ChipBoard<_74HC161Element>().Set(Clear, true).Set(Load, true).Set(Ent, ent).Set(Enp, enp).Set(Clock, false).Run();
+        new ChipBoard<_74HC161Element>().Set(Clear, true).Set(Load, true).Set(Ent, ent).Set(Enp, enp).Set(Clock, false)
+            .Set(CounterData, 0).Run();
 
     static void Pulse<T>(ChipBoard<T> board, int clock) where T : CircuitElement, new() =>
         board.Set(clock, true).Run().Set(clock, false).Run();
@@ -173,9 +174,10 @@ public class _74HCSequentialTests
         Assert.Equal(0b1111, board.Read(RegisterOutputs));
 
         board.Set(outputEnable, true).Run();
-        // A stored 1 leans up through 6.125 MΩ against the 10 kΩ pull-down.
+        // A stored 1 leans up through 6.125 MΩ against the 10 kΩ pull-down and the meter.
+        var down = 1 / (1 / 10_000.0 + 1 / ChipBoard<_74HC173Element>.MeterResistance);
         foreach (var pin in RegisterOutputs)
-            Bench.Near(5 * 10_000 / (6.125e6 + 10_000), board.Volts(pin), 1e-6);
+            Bench.Near(5 * down / (down + 6.125e6), board.Volts(pin), 1e-6);
 
         board.Set(RegisterData, 0b0110).Run();
         Pulse(board, RegClock);
