@@ -129,6 +129,26 @@ public class _74HCSequentialTests
         Assert.Equal(1, board.Read(CounterOutputs));
     }
 
+    // The block that large boards repeat: a counter whose outputs feed a quad NAND.
+    [Fact]
+    public void ACountingTickOfA161AndA74HC00AllocatesNothing()
+    {
+        var board = Counter();
+        var nand = board.bench.Add(new _74HC00Element());
+        board.bench.Wire(board.bench.Strip(new Circuit.Lead(nand, 6)), board.bench.minus);
+        board.bench.Wire(board.bench.Strip(new Circuit.Lead(nand, 13)), board.bench.plus);
+        int[] nandInputs = [0, 1, 3, 4, 8, 9, 11, 12];
+        for (var i = 0; i < nandInputs.Length; i++)
+            board.Pin(CounterOutputs[i / 2]).Plug(new Circuit.Lead(nand, nandInputs[i]));
+        for (var n = 0; n < 20; n++)
+            Pulse(board, Clock);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 0; n < 50; n++)
+            Pulse(board, Clock);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     const int Oe1 = 1, Oe2 = 2, RegClock = 7, E1 = 9, E2 = 10, MasterReset = 15;
     static readonly int[] RegisterData = [14, 13, 12, 11], RegisterOutputs = [3, 4, 5, 6];
 
