@@ -74,6 +74,7 @@ public abstract class _74HCBase : CircuitElement
     /// through <see cref="DisabledOutputResistance"/> only.</summary>
     protected virtual bool OutputsEnabled => true;
 
+    // By default a disabled output loads its line as an input does.
     protected virtual double DisabledOutputResistance => InputResistance;
 
     public override void Stamp(Circuit sim)
