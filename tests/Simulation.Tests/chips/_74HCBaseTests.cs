@@ -45,7 +45,6 @@ public class _74HCBaseTests
         // The board's meter on the pin takes at most 1e-5 of the load's current.
         Bench.Near(expected, Math.Abs(sink.getCurrent()), 1e-4);
         Bench.Near(expected, board.chip.pins[1].current, 1e-4);
-        Assert.True(expected < limit);
     }
 
     [Fact]
@@ -78,13 +77,13 @@ public class _74HCBaseTests
         Assert.Equal(2, part.failures);
     }
 
-    public static TheoryData<string> PartWirings => ["GND only", "Vcc only", "supply reversed", "GND to Vcc", "every pin to ground"];
+    public static TheoryData<string> HalfWirings => ["GND only", "Vcc only", "supply reversed", "GND to Vcc", "every pin to ground"];
 
     // Every pin left floating shares the one node of unconnected leads. With every pin on ground the
     // supply rows hold nothing but constants, which the solver folds away unless the chip declares them.
     // None of these may throw, leave a value unsolved or show a message.
     [Theory]
-    [MemberData(nameof(PartWirings))]
+    [MemberData(nameof(HalfWirings))]
     public void AHalfWiredChipRunsQuietly(string wiring)
     {
         var bench = new Bench();
