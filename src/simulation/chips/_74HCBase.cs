@@ -121,6 +121,7 @@ public abstract class _74HCBase : CircuitElement
             if (pins[i].output)
                 StampOutput(sim, i);
         }
+        UpdateCurrents();
     }
 
     // Joins an output to the rail its value selects. A driving output's resistance is chosen
@@ -136,8 +137,10 @@ public abstract class _74HCBase : CircuitElement
         sim.StampResistor(lead_node[rail], lead_node[lead], pin.impedence);
     }
 
-    /// <summary>Output and supply-pin currents, as magnitudes.</summary>
-    public override void CalculateCurrent()
+    // Output and supply-pin currents, as magnitudes. They follow from the drops and resistances just
+    // stamped, not from the solution, so they are worked out once a step rather than at every lead's
+    // write-back.
+    void UpdateCurrents()
     {
         var vcc = pins[Vcc];
         var gnd = pins[GND];
