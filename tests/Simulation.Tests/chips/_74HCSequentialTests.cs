@@ -12,6 +12,8 @@ public class _74HCSequentialTests
     // Each step sets clock, J, K and reset, then expects Q and inverted Q.
     static readonly (int cp, int j, int k, int r, int q, int nq)[] JKSequence =
     [
+        (1, 0, 0, 1, 0, 0),     // from power-up both outputs are low...
+        (0, 0, 0, 1, 0, 1),     // ...until a falling edge settles the flip-flop cleared
         (1, 1, 1, 0, 0, 1),     // held reset
         (0, 1, 1, 0, 0, 1),     // a falling edge during reset is ignored...
         (0, 1, 1, 1, 0, 1),     // ...and not remembered once reset is released
