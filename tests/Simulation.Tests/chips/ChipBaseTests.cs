@@ -1,0 +1,86 @@
+namespace Simulation.Tests;
+
+/// <summary>What every switched-output chip shares: the input threshold, the power check and outputs that only source.</summary>
+public class ChipBaseTests
+{
+    [Theory]
+    [InlineData(2.0, false)]
+    [InlineData(2.0001, true)]
+    public void An_input_reads_high_only_strictly_above_2_volts(double volts, bool high)
+    {
+        var board = ChipBench.Powered(new IC7408Elm()).Set(1, volts).Set(2, true).Load(3).Settle();
+        Assert.Equal(high, board.High(3));
+    }
+
+    [Theory]
+    [InlineData(5, 0, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(5, 2.5, false)]
+    public void A_chip_runs_only_with_Vcc_above_and_GND_at_or_below_2_volts(double vcc, double gnd, bool runs)
+    {
+        var board = new ChipBench(new IC7404Elm()).Set(14, vcc).Set(7, gnd).Set(1, false).Load(2).Settle();
+        if (runs)
+            Bench.Near(vcc, board.Volts(2), 1e-3);
+        else
+            Assert.True(board.Volts(2) < 1e-6, $"an unpowered output is not driven, read {board.Volts(2)} V");
+    }
+
+    [Fact]
+    public void A_low_output_does_not_sink_a_pull_up()
+    {
+        var board = ChipBench.Powered(new IC7408Elm()).Set(1, false).Set(2, false);
+        var pullUp = board.Resistor(board.Pin(3), board.bench.plus, 1000);
+        board.Settle();
+        Bench.Near(ChipBench.HighVolts, board.Volts(3), 1e-6);
+        Assert.True(Math.Abs(pullUp.getCurrent()) < 1e-9);
+    }
+
+    [Fact]
+    public void A_high_output_sources_through_its_switch_to_Vcc()
+    {
+        var board = ChipBench.Powered(new IC7432Elm()).Set(1, true).Set(2, false);
+        var load = board.Resistor(board.Pin(3), board.bench.minus, 99);
+        board.Settle();
+        // 1 Ω switch in series with the 99 Ω load.
+        Bench.Near(0.05, load.getCurrent(), 1e-6);
+        Bench.Near(0.05, ((Chip)board.chip).pins[2].current, 1e-6);
+    }
+
+    /// <summary>Each model with only its ground pin on the ground rail, or only its supply pin on the positive rail.</summary>
+    public static TheoryData<string, int, bool> OneSupplyPinWired => new()
+    {
+        { "74LS02", 7, false }, { "74LS02", 14, true },
+        { "74LS04", 7, false }, { "74LS04", 14, true },
+        { "74LS08", 7, false }, { "74LS08", 14, true },
+        { "74LS32", 7, false }, { "74LS32", 14, true },
+        { "74LS48", 8, false }, { "74LS48", 16, true },
+        { "74LS76", 13, false }, { "74LS76", 5, true },
+        { "CD4017", 8, false }, { "CD4017", 16, true },
+        { "LM555", 1, false }, { "LM555", 8, true },
+        { "7 Segment Display", 3, false }, { "7 Segment Display", 8, true },
+    };
+
+    static CircuitElement Make(string name) => name switch
+    {
+        "74LS02" => new IC7402Elm(),
+        "74LS04" => new IC7404Elm(),
+        "74LS08" => new IC7408Elm(),
+        "74LS32" => new IC7432Elm(),
+        "74LS48" => new IC7448Elm(),
+        "74LS76" => new IC7476Elm(),
+        "CD4017" => new IC4017Elm(),
+        "LM555" => new LM555Element(),
+        _ => new SevenSegmentDisplayElement(),
+    };
+
+    [Theory]
+    [MemberData(nameof(OneSupplyPinWired))]
+    public void A_chip_with_a_single_pin_on_a_rail_runs_without_stamping_outside_its_rows(string name, int pin, bool plus)
+    {
+        var board = new ChipBench(Make(name));
+        board.bench.Wire(board.Pin(pin), plus ? board.bench.plus : board.bench.minus);
+        board.bench.Run(5);
+        Assert.Null(board.bench.Message);
+        Assert.All(board.chip.lead_volt, v => Assert.True(double.IsFinite(v)));
+    }
+}
