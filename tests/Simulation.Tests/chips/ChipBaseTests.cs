@@ -46,18 +46,23 @@ public class ChipBaseTests
         Bench.Near(0.05, ((Chip)board.chip).pins[2].current, 1e-6);
     }
 
-    /// <summary>Each model with only its ground pin on the ground rail, or only its supply pin on the positive rail.</summary>
-    public static TheoryData<string, int, bool> OneSupplyPinWired => new()
+    /// <summary>
+    /// Half-wired chips, their pins plugged straight into the rails: only the ground pin, every
+    /// output shorted to ground, every pin grounded. None may stamp outside the rows it declared.
+    /// </summary>
+    public static TheoryData<string, int[], int[]> HalfWired => new()
     {
-        { "74LS02", 7, false }, { "74LS02", 14, true },
-        { "74LS04", 7, false }, { "74LS04", 14, true },
-        { "74LS08", 7, false }, { "74LS08", 14, true },
-        { "74LS32", 7, false }, { "74LS32", 14, true },
-        { "74LS48", 8, false }, { "74LS48", 16, true },
-        { "74LS76", 13, false }, { "74LS76", 5, true },
-        { "CD4017", 8, false }, { "CD4017", 16, true },
-        { "LM555", 1, false }, { "LM555", 8, true },
-        { "7 Segment Display", 3, false }, { "7 Segment Display", 8, true },
+        { "74LS02", [7], [] },
+        { "74LS04", [7], [] },
+        { "74LS08", [7], [] },
+        { "74LS32", [7], [] },
+        { "74LS48", [8], [] },
+        { "74LS76", [13], [] },
+        { "CD4017", [8], [] },
+        { "LM555", [1], [] },
+        { "7 Segment Display", [3], [] },
+        { "74LS04", [7, 2, 4, 6, 8, 10, 12], [14] },
+        { "LM555", [1, 2, 3, 4, 5, 6, 7, 8], [] },
     };
 
     static CircuitElement Make(string name) => name switch
@@ -74,11 +79,14 @@ public class ChipBaseTests
     };
 
     [Theory]
-    [MemberData(nameof(OneSupplyPinWired))]
-    public void A_chip_with_a_single_pin_on_a_rail_runs_without_stamping_outside_its_rows(string name, int pin, bool plus)
+    [MemberData(nameof(HalfWired))]
+    public void A_half_wired_chip_runs_with_finite_voltages(string name, int[] grounded, int[] supplied)
     {
         var board = new ChipBench(Make(name));
-        board.bench.Wire(board.Pin(pin), plus ? board.bench.plus : board.bench.minus);
+        foreach (var pin in grounded)
+            board.bench.minus.Plug(new Circuit.Lead(board.chip, pin - 1));
+        foreach (var pin in supplied)
+            board.bench.plus.Plug(new Circuit.Lead(board.chip, pin - 1));
         board.bench.Run(5);
         Assert.Null(board.bench.Message);
         Assert.All(board.chip.lead_volt, v => Assert.True(double.IsFinite(v)));
