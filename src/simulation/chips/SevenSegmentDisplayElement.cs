@@ -24,8 +24,11 @@ public sealed class SevenSegmentDisplayElement : Chip
     /// <summary>True: common anode, current flows from the common pin into the segments; false: common cathode.</summary>
     public bool anode;
 
+    /// <summary>The orientation taken at the last analysis, which the stamps were made with.</summary>
+    private bool stampedAnode;
+
     /// <summary>The junctions of segments a to g and the decimal point.</summary>
-    private readonly Diode[] segDiodes = new Diode[segNodes.Length];
+    private readonly Diode[] segDiodes = [.. segNodes.Select(_ => new Diode())];
 
     /// <summary>Current (A) of each segment, positive in its forward direction.</summary>
     private readonly double[] currents = new double[segNodes.Length];
@@ -36,11 +39,6 @@ public sealed class SevenSegmentDisplayElement : Chip
     public SevenSegmentDisplayElement()
     {
         I_MAX = 0.07;
-        for (var i = 0; i < segDiodes.Length; i++)
-        {
-            segDiodes[i] = new Diode();
-            segDiodes[i].setup(forwardV, 0, leakage);
-        }
     }
 
     public override string GetName() => "7 Segment Display";
@@ -63,6 +61,7 @@ public sealed class SevenSegmentDisplayElement : Chip
     public override void reset()
     {
         base.reset();
+        stampedAnode = anode;
         foreach (var diode in segDiodes)
         {
             diode.setup(forwardV, 0, leakage);
@@ -70,17 +69,16 @@ public sealed class SevenSegmentDisplayElement : Chip
         }
         Array.Clear(currents);
         Array.Clear(failCounters);
-        failCounter = 0;
     }
 
     public override void Stamp(Circuit sim)
     {
         sim.StampResistor(getLeadNode(common), getLeadNode(commonTwin), commonLink);
+        var commonNode = getLeadNode(common);
         for (var i = 0; i < segDiodes.Length; i++)
         {
-            var commonNode = getLeadNode(common);
             var segmentNode = getLeadNode(segNodes[i]);
-            if (anode)
+            if (stampedAnode)
             {
                 segDiodes[i].stamp(sim, commonNode, segmentNode);
             }
@@ -131,6 +129,6 @@ public sealed class SevenSegmentDisplayElement : Chip
     private double forwardVoltage(int i)
     {
         var across = lead_volt[common] - lead_volt[segNodes[i]];
-        return anode ? across : -across;
+        return stampedAnode ? across : -across;
     }
 }
