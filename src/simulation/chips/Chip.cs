@@ -133,7 +133,7 @@ public abstract class Chip : CircuitElement
         }
     }
 
-    /// <summary>Output current (A): through the 1 S switch from Vcc when high, as a 1 S path to 0 V when low.</summary>
+    /// <summary>Output current (A), positive out of the pin: what its switch to Vcc or its token path to GND carries.</summary>
     public override void CalculateCurrent()
     {
         for (var i = 0; i < leadCount; i++)
@@ -141,7 +141,9 @@ public abstract class Chip : CircuitElement
             var pin = pins[i];
             if (pin.output)
             {
-                pin.current = pin.value ? lead_volt[Vcc] - lead_volt[i] : -lead_volt[i];
+                pin.current = pin.value
+                    ? highOutputConductance * (lead_volt[Vcc] - lead_volt[i])
+                    : lowOutputConductance * (lead_volt[GND] - lead_volt[i]);
             }
         }
     }

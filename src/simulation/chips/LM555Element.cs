@@ -106,21 +106,31 @@ public sealed class LM555Element : Chip
     {
         if (output)
         {
-            sim.StampResistor(getLeadNode(Vcc), getLeadNode(OUT), voltDrop / SOURCE_MAX + outputSeries);
+            sim.StampResistor(getLeadNode(Vcc), getLeadNode(OUT), outputOhms);
             return;
         }
-        sim.StampResistor(getLeadNode(GND), getLeadNode(OUT), voltDrop / SINK_MAX + outputSeries);
-        if (!setOut)
+        sim.StampResistor(getLeadNode(GND), getLeadNode(OUT), outputOhms);
+        if (dischargeConducts)
         {
             sim.StampResistor(getLeadNode(DIS), getLeadNode(GND), dischargeOn);
         }
     }
 
+    /// <summary>Pin currents (A), positive out of the pin, through the paths that step stamps.</summary>
     public override void CalculateCurrent()
     {
-        pins[DIS].current = output || setOut ? 0 : -lead_volt[DIS];
-        pins[OUT].current = output ? lead_volt[Vcc] - lead_volt[OUT] : lead_volt[OUT] - lead_volt[GND];
+        pins[DIS].current = dischargeConducts ? (lead_volt[GND] - lead_volt[DIS]) / dischargeOn : 0;
+        pins[OUT].current = ((output ? lead_volt[Vcc] : lead_volt[GND]) - lead_volt[OUT]) / outputOhms;
     }
+
+    /// <summary>
+    /// Resistance (Ω) of the conducting output stage: it limits the current to about the rating
+    /// for the voltage the stage had across it at the start of the tick.
+    /// </summary>
+    private double outputOhms => voltDrop / (output ? SOURCE_MAX : SINK_MAX) + outputSeries;
+
+    /// <summary>The discharge transistor conducts while the output is low, unless the trigger is holding it (both comparators active).</summary>
+    private bool dischargeConducts => !output && !setOut;
 
     public override void CheckFail()
     {

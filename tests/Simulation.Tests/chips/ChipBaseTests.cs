@@ -33,6 +33,7 @@ public class ChipBaseTests
         board.Settle();
         Bench.Near(ChipBench.HighVolts, board.Volts(3), 1e-6);
         Assert.True(Math.Abs(pullUp.getCurrent()) < 1e-9);
+        Assert.True(Math.Abs(((Chip)board.chip).pins[2].current) < 1e-9);
     }
 
     [Fact]

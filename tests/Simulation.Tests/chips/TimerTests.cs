@@ -60,6 +60,7 @@ public class TimerTests
         Assert.False(board.High(OUT));
         // The 10 Ω discharge switch against the 1 kΩ pull-up.
         Bench.Near(volts / 1010, pullUp.getCurrent(), 1e-3);
+        Bench.Near(-volts / 1010, ((Chip)board.chip).pins[DIS - 1].current, 1e-3);
     }
 
     [Fact]
@@ -73,6 +74,9 @@ public class TimerTests
         b.Run(5);
         Assert.True(board.Volts(OUT) > 4.9);
         Assert.True(Math.Abs(pullUp.getCurrent()) < 1e-6);
+        var pins = ((Chip)board.chip).pins;
+        Bench.Near(board.Volts(OUT) / 10_000, pins[OUT - 1].current, 1e-3);
+        Assert.Equal(0, pins[DIS - 1].current);
     }
 
     [Fact]
