@@ -19,8 +19,13 @@ sealed class ChipBench
     readonly Dictionary<int, VoltageInput> sources = [];
 
     public ChipBench(CircuitElement chip, double volts = HighVolts, int? vcc = null, int? gnd = null)
+        : this(new Bench(volts), chip, vcc, gnd)
     {
-        bench = new Bench(volts);
+    }
+
+    ChipBench(Bench bench, CircuitElement chip, int? vcc, int? gnd)
+    {
+        this.bench = bench;
         this.chip = bench.Add(chip);
         strips = new Strip[chip.getLeadCount()];
         for (var i = 0; i < strips.Length; i++)
@@ -34,6 +39,9 @@ sealed class ChipBench
     /// <summary>A logic chip with its supply pins wired to the rails.</summary>
     public static ChipBench Powered(Chip chip, double volts = HighVolts) =>
         new(chip, volts, chip.Vcc + 1, chip.GND + 1);
+
+    /// <summary>A further logic chip on the same breadboard, its supply pins wired to the rails.</summary>
+    public ChipBench Beside(Chip other) => new(bench, other, other.Vcc + 1, other.GND + 1);
 
     /// <summary>The strip that holds package pin <paramref name="pin"/>.</summary>
     public Strip Pin(int pin) => strips[pin - 1];

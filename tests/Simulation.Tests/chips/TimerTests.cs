@@ -6,19 +6,26 @@ public class TimerTests
 
     static ChipBench Timer(double volts = 5) => new ChipBench(new LM555Element(), volts, VCC, GND).Load(OUT);
 
+    /// <summary>Wires a seated 555 as the classic astable: R1 from Vcc to DIS, R2 from DIS to THR and TRIG, C to ground.</summary>
+    internal static void Astable(ChipBench timer, double r1, double r2, double c)
+    {
+        var b = timer.bench;
+        b.Wire(timer.Pin(RST), b.plus);
+        timer.Resistor(b.plus, timer.Pin(DIS), r1);
+        timer.Resistor(timer.Pin(DIS), timer.Pin(THR), r2);
+        b.Wire(timer.Pin(THR), timer.Pin(TRIG));
+        var timing = b.Add(new CapacitorElement(c));
+        timer.Pin(THR).Plug(timing.lead0);
+        b.minus.Plug(timing.lead1);
+    }
+
     [Fact]
     public void The_astable_runs_at_its_formula_period_between_a_third_and_two_thirds_of_the_supply()
     {
         var board = Timer();
         var b = board.bench;
         b.circuit.timeStep = 100e-6;
-        b.Wire(board.Pin(RST), b.plus);
-        board.Resistor(b.plus, board.Pin(DIS), 10_000);
-        board.Resistor(board.Pin(DIS), board.Pin(THR), 47_000);
-        b.Wire(board.Pin(THR), board.Pin(TRIG));
-        var timing = b.Add(new CapacitorElement(10e-6));
-        board.Pin(THR).Plug(timing.lead0);
-        b.minus.Plug(timing.lead1);
+        Astable(board, 10_000, 47_000, 10e-6);
 
         // The first high time charges from 0 V and is longer; measure the full cycle after it.
         var rises = new List<double>();
