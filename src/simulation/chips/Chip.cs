@@ -39,6 +39,9 @@ public abstract class Chip : CircuitElement
     /// <summary>Lead index of the ground pin.</summary>
     public int GND;
 
+    /// <summary>The supply pins read powered at the last step, so the outputs are switched.</summary>
+    private bool powered;
+
     /// <summary>Builds the model's pin table and sizes the leads to it.</summary>
     protected Chip()
     {
@@ -72,6 +75,7 @@ public abstract class Chip : CircuitElement
             pin.value = false;
         }
         lastClock = false;
+        powered = false;
     }
 
     public override void Stamp(Circuit sim)
@@ -103,7 +107,8 @@ public abstract class Chip : CircuitElement
                 pins[i].value = lead_volt[i] > V_HL;
             }
         }
-        if (!pins[Vcc].value || pins[GND].value)
+        powered = pins[Vcc].value && !pins[GND].value;
+        if (!powered)
         {
             // Unpowered: inputs read low and the outputs float at their last value.
             for (var i = 0; i < leadCount; i++)
@@ -133,7 +138,7 @@ public abstract class Chip : CircuitElement
         }
     }
 
-    /// <summary>Output current (A), positive out of the pin: what its switch to Vcc or its token path to GND carries.</summary>
+    /// <summary>Output current (A), positive out of the pin: what its switch to Vcc or its token path to GND carries; none while unpowered.</summary>
     public override void CalculateCurrent()
     {
         for (var i = 0; i < leadCount; i++)
@@ -141,8 +146,8 @@ public abstract class Chip : CircuitElement
             var pin = pins[i];
             if (pin.output)
             {
-                pin.current = pin.value
-                    ? highOutputConductance * (lead_volt[Vcc] - lead_volt[i])
+                pin.current = !powered ? 0
+                    : pin.value ? highOutputConductance * (lead_volt[Vcc] - lead_volt[i])
                     : lowOutputConductance * (lead_volt[GND] - lead_volt[i]);
             }
         }
