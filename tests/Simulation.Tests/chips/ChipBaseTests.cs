@@ -22,7 +22,10 @@ public class ChipBaseTests
         if (runs)
             Bench.Near(vcc, board.Volts(2), 1e-3);
         else
+        {
             Assert.True(board.Volts(2) < 1e-6, $"an unpowered output is not driven, read {board.Volts(2)} V");
+            Assert.Equal(0, ((Chip)board.chip).pins[1].current);
+        }
     }
 
     [Fact]
