@@ -1,1 +1,3 @@
-Console.WriteLine("Protobench benchmarks");
+using Benchmarks;
+
+SolverBenchmark.Run();
