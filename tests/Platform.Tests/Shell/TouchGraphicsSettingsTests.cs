@@ -41,6 +41,7 @@ public class TouchGraphicsSettingsTests
         Assert.Equal(0.65f, bench.Scene.Settings.RenderScale);
         Assert.True(bench.Panel.RenderScaleToggle.IsOn);
         Assert.Empty(bench.Projections);
+        Assert.Equal([true, false], bench.Panel.ProjectionToggles.Select(t => t.IsOn));
         Assert.False(bench.Preferences.HasKey("AO") || bench.Preferences.HasKey("Bloom") || bench.Preferences.HasKey("RenderScale"));
     }
 
