@@ -14,6 +14,7 @@ public sealed class Device
         Store = store ?? new NoStore();
         Loop = new FrameLoop(clock, Input);
         Loop.AddFrameStep(ReportAudioFaults);
+        Loop.AfterEachFixedStep = StepPhysics;
     }
 
     public IClock Clock { get; }
@@ -35,6 +36,8 @@ public sealed class Device
         var data = DataFolder.ForUser();
         return new Device(clock, data, new Preferences(data.PathOf(PreferencesFile)), haptics, store);
     }
+
+    void StepPhysics() => Scene.Physics.Step(Loop.FixedDeltaTime);
 
     void ReportAudioFaults()
     {

@@ -92,6 +92,9 @@ public sealed class FrameLoop
     public void AddFixedStep(Action step) => fixedSteps.Add(step);
     public void RemoveFixedStep(Action step) => fixedSteps.Remove(step);
 
+    /// <summary>Runs after each fixed step's own steps have moved things: the physics step, whose contacts then see them.</summary>
+    public Action? AfterEachFixedStep { get; set; }
+
     /// <summary>Steps that run once every frame, in the order added, before the routines.</summary>
     public void AddFrameStep(Action step) => frameSteps.Add(step);
     public void RemoveFrameStep(Action step) => frameSteps.Remove(step);
@@ -163,6 +166,22 @@ public sealed class FrameLoop
             FixedTime += fixedDeltaTime;
             FixedStepsThisFrame++;
             Run(fixedSteps);
+            if (AfterEachFixedStep != null)
+            {
+                Run(AfterEachFixedStep);
+            }
+        }
+    }
+
+    void Run(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e) when (ErrorHandler != null)
+        {
+            ErrorHandler(e);
         }
     }
 
@@ -171,14 +190,7 @@ public sealed class FrameLoop
         // By index, so a step may add others (they run from this frame on) without an enumerator to break.
         for (int i = 0; i < steps.Count; i++)
         {
-            try
-            {
-                steps[i]();
-            }
-            catch (Exception e) when (ErrorHandler != null)
-            {
-                ErrorHandler(e);
-            }
+            Run(steps[i]);
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class Scene
     public Light KeyLight { get; }
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>The colliders of this scene's nodes and the queries on them.</summary>
+    public Physics Physics { get; } = new();
+
     /// <summary>The window's drawable size in pixels, set by the host on every resize.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 

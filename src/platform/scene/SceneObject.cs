@@ -31,8 +31,24 @@ public class SceneObject
     /// <summary>The upper-layer object this node stands for (a part, a handle), which a query's user casts back.</summary>
     public object? Owner { get; set; }
 
+    /// <summary>The owner of this node or of its nearest ancestor that has one: the part a hit collider belongs to.</summary>
+    public object? FindOwner()
+    {
+        for (var o = this; o != null; o = o.Parent)
+        {
+            if (o.Owner != null)
+            {
+                return o.Owner;
+            }
+        }
+        return null;
+    }
+
     /// <summary>What draws this node, if anything.</summary>
     public MeshRenderer? Renderer { get; set; }
+
+    /// <summary>The shape the queries and contacts see, if any; made by <see cref="Platform.Physics"/>.</summary>
+    public Collider? Collider { get; internal set; }
 
     /// <summary>Text drawn in the node's x-y plane, if any.</summary>
     public Text3D? Text { get; set; }
