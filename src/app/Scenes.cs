@@ -39,20 +39,14 @@ static class Scenes
         loop.AddFrameStep(() => ui.Resize((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y, scene.DisplayScale));
         ui.Attach(loop);
 
-        // 4. The camera rig.
-        var pivot = scene.CreateObject("Camera pivot");
-        pivot.EulerAngles = new Vector3(50f, 0f, 0f);
-        var camera = scene.CreateCamera("Main camera", pivot);
-        camera.LocalPosition = new Vector3(0f, 0f, -320f);
-        camera.FieldOfView = 40f;
-        camera.NearClip = 2f;
-        camera.FarClip = 6000f;
-        camera.Background = Background;
+        // 4. The touch camera with its frame-rate governor, moved by gestures on the workspace behind every panel.
+        var camera = new CameraControlMobile(device, ui);
+        camera.cam.Background = Background;
+        new WorkspaceGestures(device.Input, ui, camera).Attach(loop);
 
         // 5. Graphics settings, restored from the stored choices, with the button that opens their panel.
         var panel = ui.Content.Add(new GraphicsSettingsPanel());
-        var graphics = new TouchGraphicsSettings(device.Preferences, scene, camera, panel, projection =>
-            camera.Projection = projection == 1 ? Projection.Orthographic : Projection.Perspective);
+        var graphics = new TouchGraphicsSettings(device, camera, panel);
         graphics.ApplyStored();
         var open = ui.Content.Add(new Button("", Icons.Settings)
         {
@@ -71,7 +65,7 @@ static class Scenes
             new ToneGenerator(device, ui).Attach(loop);
             new Screenshot(device, ui).Attach(loop);
         }
-        return new AppScene(device, ui, camera);
+        return new AppScene(device, ui, camera.cam);
     }
 
     /// <summary>The figures a developer reads after a run: launch time and what steady frames cost.</summary>

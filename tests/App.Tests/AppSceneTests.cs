@@ -61,6 +61,19 @@ public sealed class AppSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_frame_is_drawn_for_the_first_five_seconds_and_then_an_idle_window_draws_none()
+    {
+        Build();
+        long drawn = device.Loop.DrawnFrames;
+        Frames(290);
+        Assert.Equal(drawn + 290, device.Loop.DrawnFrames);
+        Frames(60);
+        drawn = device.Loop.DrawnFrames;
+        Frames(600);
+        Assert.Equal(drawn, device.Loop.DrawnFrames);
+    }
+
+    [Fact]
     public void The_ground_receives_shadows_without_casting_them_and_its_grid_fades()
     {
         Build();

@@ -116,12 +116,14 @@ public sealed unsafe class HostApp : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             if (loop.RunFrame())
             {
+                // A steady frame: nothing typed or touched, no picture to read back; only the redraw itself.
+                bool steady = loop.Time > 1 && loop.Input.Events.Count == 0 && !Device.Scene.HasPendingCapture;
                 Draw();
                 if (FirstFrameSeconds == null)
                 {
                     FirstFrameSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
                 }
-                else if (loop.Time > 1)
+                else if (steady)
                 {
                     SteadyFrameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                     SteadyFrames++;
