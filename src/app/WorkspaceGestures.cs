@@ -13,7 +13,7 @@ sealed class WorkspaceGestures
     readonly InputState input;
     readonly UiRoot ui;
     readonly CameraControlMobile camera;
-    bool dragging, pause, zoomTouchInit, wasTwo;
+    bool dragging, blocked, pause, zoomTouchInit, wasTwo;
 
     public WorkspaceGestures(InputState input, UiRoot ui, CameraControlMobile camera)
     {
@@ -33,9 +33,18 @@ sealed class WorkspaceGestures
         int live = LiveTouches();
         if (!dragging)
         {
-            if (live > 0 && StartedOnWorkspace())
+            // Fingers that came down elsewhere belong to the interface until every one of them has lifted.
+            if (live == 0)
+            {
+                blocked = false;
+            }
+            else if (!blocked && StartedOnWorkspace())
             {
                 Begin(live);
+            }
+            else
+            {
+                blocked = true;
             }
             return;
         }
@@ -82,13 +91,17 @@ sealed class WorkspaceGestures
         }
     }
 
-    /// <summary>A gesture starts with fingers that touched down this frame on the workspace itself.</summary>
+    /// <summary>A gesture starts when every finger down touched down this frame, on the workspace itself.</summary>
     bool StartedOnWorkspace()
     {
         for (int i = 0; i < input.TouchCount; i++)
         {
             var t = input.GetTouch(i);
-            if (t.Phase == TouchPhase.Began && ui.HitTest(t.Position) != Surface)
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                continue;
+            }
+            if (t.Phase != TouchPhase.Began || ui.HitTest(t.Position) != Surface)
             {
                 return false;
             }

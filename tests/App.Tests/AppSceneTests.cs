@@ -60,6 +60,51 @@ public sealed class AppSceneTests : IDisposable
         Assert.True(app.Interface.Find("Graphics settings button")!.Visible);
     }
 
+    /// <summary>A left-button drag, which on the touch front end is one finger moving.</summary>
+    void Drag(Vector2 from, Vector2 to, MouseButton button = MouseButton.Left)
+    {
+        device.Input.MouseMoved(from);
+        device.Input.MouseButtonChanged(button, true, from);
+        Frames(2);
+        for (int i = 1; i <= 10; i++)
+        {
+            device.Input.MouseMoved(Vector2.Lerp(from, to, i / 10f));
+            Frames(1);
+        }
+        device.Input.MouseButtonChanged(button, false, to);
+        Frames(2);
+    }
+
+    [Fact]
+    public void One_finger_on_the_workspace_orbits_the_camera_and_two_pan_it()
+    {
+        var app = Build();
+        Frames(2);
+        var pivot = app.MainCamera.Parent!;
+        var yaw = pivot.EulerAngles.Y;
+        Drag(new Vector2(400, 400), new Vector2(700, 400));
+        Assert.NotEqual(yaw, pivot.EulerAngles.Y, 1);
+
+        // A right-button drag is a two-finger pan: the pivot slides over the ground.
+        var position = pivot.Position;
+        Drag(new Vector2(400, 400), new Vector2(600, 300), MouseButton.Right);
+        Assert.True(Vector3.Distance(position, pivot.Position) > 1f);
+        Assert.Equal(position.Y, pivot.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_a_panel_leaves_the_camera_alone()
+    {
+        var app = Build();
+        Frames(2);
+        Tap(app.Interface.ScreenCenter(app.Interface.Find("Graphics settings button")!));
+        var pivot = app.MainCamera.Parent!;
+        var rotation = pivot.Rotation;
+        var start = app.Interface.ScreenCenter(app.Interface.Find("Graphics settings")!);
+        Drag(start, start - new Vector2(300, 0));
+        Assert.Equal(rotation, pivot.Rotation);
+    }
+
     [Fact]
     public void Every_frame_is_drawn_for_the_first_five_seconds_and_then_an_idle_window_draws_none()
     {
