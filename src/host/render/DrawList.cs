@@ -11,8 +11,12 @@ sealed class DrawList
     readonly GpuTextures textures;
     readonly TextMeshes texts;
 
+    /// <summary>Gathers between sweeps that free the GPU copies of what the scene no longer holds.</summary>
+    const int ReleaseEvery = 600;
+
     DrawItem[] items = new DrawItem[256];
     int count;
+    long frame;
 
     ulong[] keys = new ulong[256];
     int[] order = new int[256];
@@ -36,6 +40,14 @@ sealed class DrawList
     public void Gather(Scene scene)
     {
         count = 0;
+        frame++;
+        meshes.Frame = textures.Frame = texts.Frame = frame;
+        if (frame % ReleaseEvery == 0)
+        {
+            texts.Release(frame - ReleaseEvery);
+            meshes.Release(frame - ReleaseEvery);
+            textures.Release(frame - ReleaseEvery);
+        }
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {

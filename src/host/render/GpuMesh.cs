@@ -41,6 +41,9 @@ sealed unsafe class GpuMesh : IDisposable
     }
 
     public int Id { get; }
+
+    /// <summary>The renderer's frame number when the mesh was last drawn, for releasing meshes the scene dropped.</summary>
+    public long LastUsed { get; set; }
     public int Version { get; private set; } = -1;
     public int IndexCount { get; private set; }
 

@@ -17,6 +17,9 @@ sealed class GpuMeshes : IDisposable
         this.instanceBuffer = instanceBuffer;
     }
 
+    /// <summary>The frame number that marks what is in use.</summary>
+    public long Frame { get; set; }
+
     public GpuMesh Get(Mesh mesh)
     {
         if (!meshes.TryGetValue(mesh, out var gpu))
@@ -28,7 +31,21 @@ sealed class GpuMeshes : IDisposable
         {
             gpu.Upload(mesh);
         }
+        gpu.LastUsed = Frame;
         return gpu;
+    }
+
+    /// <summary>Frees the meshes not drawn since the given frame: the scene let go of them.</summary>
+    public void Release(long unusedSince)
+    {
+        foreach (var (mesh, gpu) in meshes)
+        {
+            if (gpu.LastUsed < unusedSince)
+            {
+                gpu.Dispose();
+                meshes.Remove(mesh);
+            }
+        }
     }
 
     public void Dispose()

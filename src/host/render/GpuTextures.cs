@@ -12,7 +12,7 @@ sealed unsafe class GpuTextures : IDisposable
     const GLEnum TextureMaxAnisotropy = (GLEnum)0x84FE;
 
     readonly GL gl;
-    readonly Dictionary<Texture, (uint Handle, int Version, int Id)> textures = [];
+    readonly Dictionary<Texture, (uint Handle, int Version, int Id, long LastUsed)> textures = [];
     readonly float anisotropy;
     int nextId = 1;
 
@@ -26,17 +26,24 @@ sealed unsafe class GpuTextures : IDisposable
         }
     }
 
+    /// <summary>The frame number that marks what is in use.</summary>
+    public long Frame { get; set; }
+
     /// <summary>The GL handle and a small stable id (for sorting draws) of a texture, uploading it first if it changed.</summary>
     public (uint Handle, int Id) Get(Texture texture)
     {
         if (!textures.TryGetValue(texture, out var entry))
         {
-            entry = (gl.GenTexture(), -1, nextId++);
+            entry = (gl.GenTexture(), -1, nextId++, Frame);
         }
         if (entry.Version != texture.Version)
         {
             Upload(entry.Handle, texture);
             entry.Version = texture.Version;
+        }
+        if (entry.LastUsed != Frame || entry.Version != texture.Version)
+        {
+            entry.LastUsed = Frame;
             textures[texture] = entry;
         }
         return (entry.Handle, entry.Id);
@@ -68,12 +75,16 @@ sealed unsafe class GpuTextures : IDisposable
         }
     }
 
-    /// <summary>Releases the textures the scene no longer holds.</summary>
-    public void Forget(Texture texture)
+    /// <summary>Frees the textures not drawn since the given frame: the scene let go of them.</summary>
+    public void Release(long unusedSince)
     {
-        if (textures.Remove(texture, out var entry))
+        foreach (var (texture, entry) in textures)
         {
-            gl.DeleteTexture(entry.Handle);
+            if (entry.LastUsed < unusedSince)
+            {
+                gl.DeleteTexture(entry.Handle);
+                textures.Remove(texture);
+            }
         }
     }
 

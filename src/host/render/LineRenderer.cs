@@ -20,6 +20,7 @@ sealed unsafe class LineRenderer : IDisposable
         public uint Vao, Vbo;
         public int Version = -1;
         public int Count;
+        public bool Live;
     }
 
     public LineRenderer(GL gl)
@@ -38,6 +39,7 @@ sealed unsafe class LineRenderer : IDisposable
     public void Draw(Scene scene, int cullingMask, Matrix4x4 glViewProjection, Vector3 eye, Vector2 viewport, float pixelScale, bool display)
     {
         var sets = scene.Lines;
+        ReleaseDestroyed(sets);
         if (sets.Count == 0)
         {
             return;
@@ -79,6 +81,35 @@ sealed unsafe class LineRenderer : IDisposable
         gl.DepthMask(true);
         gl.Enable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Blend);
+    }
+
+    /// <summary>Frees the buffers of line sets the scene has destroyed.</summary>
+    void ReleaseDestroyed(IReadOnlyList<LineSet> sets)
+    {
+        if (buffers.Count <= sets.Count)
+        {
+            return;
+        }
+        foreach (var buffer in buffers.Values)
+        {
+            buffer.Live = false;
+        }
+        for (int i = 0; i < sets.Count; i++)
+        {
+            if (buffers.TryGetValue(sets[i], out var buffer))
+            {
+                buffer.Live = true;
+            }
+        }
+        foreach (var (set, buffer) in buffers)
+        {
+            if (!buffer.Live)
+            {
+                gl.DeleteVertexArray(buffer.Vao);
+                gl.DeleteBuffer(buffer.Vbo);
+                buffers.Remove(set);
+            }
+        }
     }
 
     Buffer Upload(LineSet set)

@@ -21,7 +21,11 @@ sealed class TextMeshes
         public Texture? Texture;
         public Color Color;
         public float Emission = -1;
+        public long LastUsed;
     }
+
+    /// <summary>The frame number that marks what is in use.</summary>
+    public long Frame { get; set; }
 
     /// <summary>The quad and material that draw a text, or false for an empty text.</summary>
     public bool TryGet(Text3D text, out Mesh quad, out Material material)
@@ -31,6 +35,7 @@ sealed class TextMeshes
             entry = new Entry();
             entries[text] = entry;
         }
+        entry.LastUsed = Frame;
         if (entry.Version != text.Version)
         {
             Layout(text, entry);
@@ -125,17 +130,13 @@ sealed class TextMeshes
             [0, 1, 2, 0, 2, 3]);
     }
 
-    /// <summary>Drops the layouts of texts whose nodes are gone; the caller passes the set still alive.</summary>
-    public void Retain(HashSet<Text3D> alive, GpuTextures textures)
+    /// <summary>Drops the layouts of texts not drawn since the given frame; their quads and glyph textures go with them.</summary>
+    public void Release(long unusedSince)
     {
         foreach (var (text, entry) in entries)
         {
-            if (!alive.Contains(text))
+            if (entry.LastUsed < unusedSince)
             {
-                if (entry.Texture != null)
-                {
-                    textures.Forget(entry.Texture);
-                }
                 entries.Remove(text);
             }
         }
