@@ -53,6 +53,9 @@ sealed unsafe class LineRenderer : IDisposable
         gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthMask(false);
         gl.Disable(EnableCap.CullFace);
+        // Lines often lie on a surface (the grid on the ground): let them win the depth test against it.
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.PolygonOffset(-1f, -2f);
         for (int pass = 0; pass < 2; pass++)
         {
             bool depthTested = pass == 0;
@@ -78,6 +81,7 @@ sealed unsafe class LineRenderer : IDisposable
                 gl.DrawArraysInstanced(PrimitiveType.Triangles, 0, 6, (uint)buffer.Count);
             }
         }
+        gl.Disable(EnableCap.PolygonOffsetFill);
         gl.DepthMask(true);
         gl.Enable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Blend);

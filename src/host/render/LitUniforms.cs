@@ -17,4 +17,6 @@ sealed class LitUniforms(GlProgram p)
     public readonly int HasAlbedo = p.Location("uHasAlbedo");
     public readonly int ToDisplay = p.Location("uToDisplay");
     public readonly int Exposure = p.Location("uExposure");
+    public readonly int Haze = p.Location("uHaze");
+    public readonly int HazeColor = p.Location("uHazeColor");
 }

@@ -84,6 +84,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void Render(Scene scene, uint framebuffer, int width, int height)
     {
+        ResetState();
         draws.Gather(scene);
         shadowsReady = false;
         DrawCalls = DrawnItems = 0;
@@ -116,6 +117,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         draws.Gather(scene);
         DrawCalls = DrawnItems = 0;
+        ResetState();
         var capture = CaptureTargetOf(width, height);
         shadowsReady = false;
         if (IsMainView(camera))
@@ -143,6 +145,31 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         image.Apply();
         return image;
+    }
+
+    /// <summary>Puts back the state the passes rely on: the interface's drawing leaves stencil, scissor, blending and
+    /// more set its own way.</summary>
+    void ResetState()
+    {
+        gl.Disable(EnableCap.StencilTest);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.PolygonOffsetFill);
+        gl.Disable(EnableCap.FramebufferSrgb);
+        gl.Disable(EnableCap.SampleAlphaToCoverage);
+        gl.Disable(EnableCap.PrimitiveRestart);
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.Multisample);
+        gl.DepthMask(true);
+        gl.ColorMask(true, true, true, true);
+        gl.StencilMask(0xFF);
+        gl.PolygonMode(TriangleFace.FrontAndBack, PolygonMode.Fill);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
+        gl.BindBuffer(BufferTargetARB.PixelPackBuffer, 0);
     }
 
     int SortCameras(Scene scene)
@@ -268,6 +295,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         bool shadowed = mainView && shadowsReady && scene.KeyLight.Shadows != ShadowMode.None;
         SetUpLit(scene, eye, glViewProjection, shadowed, toDisplay: !mainView);
+        // Main views fade into their background over the far half of their depth; overlays stay crisp.
+        var haze = camera.Background.ToLinear();
+        gl.Uniform2(litUniforms.Haze, mainView ? camera.FarClip * 0.4f : 0f, mainView ? camera.FarClip * 0.95f : 0f);
+        gl.Uniform3(litUniforms.HazeColor, haze.R, haze.G, haze.B);
         DrawOpaque();
         lines.Draw(scene, camera.CullingMask, glViewProjection, eye, new Vector2(mainView ? rw : width, mainView ? rh : height),
             MathF.Max(1f, pixelScale * scale), display: !mainView);

@@ -13,6 +13,8 @@ uniform sampler2D uAlbedo;
 uniform bool uHasAlbedo;
 uniform bool uToDisplay;  // overlay cameras draw straight to the window
 uniform float uExposure;
+uniform vec2 uHaze;        // distances (mm) where the view begins to fade into its background, and is gone
+uniform vec3 uHazeColor;   // the background, linear
 
 out vec4 fragColor;
 
@@ -25,5 +27,8 @@ void main()
         ? base.rgb
         : shade(base.rgb, vSurface.x, vSurface.y, vWorld, normalize(vNormal), vLightSpace, vSurface.w > 0.5);
     color += vEmission.rgb;
+    // Far surfaces melt into the background, so the ground shows no edge where the view ends.
+    if (uHaze.y > 0.0)
+        color = mix(color, uHazeColor, smoothstep(uHaze.x, uHaze.y, distance(vWorld, uCameraPosition)));
     fragColor = vec4(uToDisplay ? toDisplay(color, uExposure) : color, base.a);
 }
