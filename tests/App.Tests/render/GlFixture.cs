@@ -9,13 +9,16 @@ public sealed class GlFixture : IDisposable
     {
         Window = new HostWindow("Protobench renderer tests", 320, 200);
         Renderer = new SceneRenderer(Window.GetProcAddress);
+        Interface = new InterfaceSurface(Window.GetProcAddress);
     }
 
     public HostWindow Window { get; }
     public SceneRenderer Renderer { get; }
+    public InterfaceSurface Interface { get; }
 
     public void Dispose()
     {
+        Interface.Dispose();
         Renderer.Dispose();
         Window.Dispose();
     }

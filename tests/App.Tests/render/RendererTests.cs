@@ -140,6 +140,27 @@ public class RendererTests(GlFixture gl)
     }
 
     [Fact]
+    public void The_interface_painted_between_frames_leaves_the_next_picture_as_it_was()
+    {
+        var bench = new TestBench();
+        var before = gl.Renderer.CaptureAll(bench.Scene, W, H);
+
+        // Frames as the window draws them: the scene, then the interface over it with Skia, which sets GL state its own way.
+        var ui = new UiRoot();
+        ui.Resize(320, 200, 1);
+        ui.Content.Add(new Button("", Icons.Settings) { Anchors = Anchors.TopRight });
+        for (int frame = 0; frame < 3; frame++)
+        {
+            gl.Renderer.Render(bench.Scene, 320, 200);
+            ui.Paint(gl.Interface.Begin(320, 200));
+            gl.Interface.End();
+        }
+
+        var after = gl.Renderer.CaptureAll(bench.Scene, W, H);
+        Assert.True(Pictures.MeanDifference(before, after) < 0.01, $"the picture changed by {Pictures.MeanDifference(before, after):0.000}");
+    }
+
+    [Fact]
     public void Lines_and_text_are_drawn_where_they_are()
     {
         var bench = new TestBench();
