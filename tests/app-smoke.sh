@@ -20,8 +20,8 @@ fail() { echo "app-smoke: $*" >&2; echo "--- app log:" >&2; grep -v '^ALSA' "$wo
 # The colour of one pixel of a PNG as "r g b", 0..255.
 pixel() { convert "$1" -crop "1x1+$2+$3" -depth 8 txt:- | sed -n 2p | sed -E 's/.*\(([0-9]+),([0-9]+),([0-9]+).*/\1 \2 \3/'; }
 
-# Without a sound device, and with its data (preferences, the screenshot) in a folder of its own.
-export XDG_DATA_HOME="$work/data" SDL_AUDIO_DRIVER=dummy
+# Sound goes to a file instead of a device, and the data (preferences, the screenshot) to a folder of its own.
+export XDG_DATA_HOME="$work/data" SDL_AUDIO_DRIVER=disk SDL_AUDIO_DISK_OUTPUT_FILE="$work/sound.raw"
 start=$(date +%s.%N)
 "$app" --developer-aids 2>"$work/log" &
 pid=$!
@@ -60,6 +60,13 @@ size=$(identify -format '%wx%h' "$shot")
 [ "$size" = "${WIDTH}x${HEIGHT}" ] || fail "the screenshot is $size, the window ${WIDTH}x${HEIGHT}"
 read -r r g b <<<"$(pixel "$shot" $((WIDTH / 2)) $((HEIGHT * 2 / 3)))"
 [ $((r + g + b)) -gt 30 ] || fail "the screenshot is black where the ground is"
+
+# The space key starts the developer test tone: pulses, not silence, reach the sound output.
+xdotool key space
+sleep 1
+xdotool key space
+[ -s "$work/sound.raw" ] || fail "nothing reached the sound output"
+[ "$(tr -d '\000' <"$work/sound.raw" | head -c 1000 | wc -c)" -gt 0 ] || fail "the test tone was silent"
 
 # Left alone, the window soon stops drawing: measure its processor use over three seconds.
 sleep 6

@@ -15,7 +15,8 @@ static class Scenes
         var scene = device.Scene;
         var loop = device.Loop;
         loop.TargetFrameRate = 60;
-        device.Input.MouseAsTouch = options.FrontEnd == FrontEnd.Touch;
+        // Both front ends open the touch workspace for now, so the mouse stands in for fingers in both.
+        device.Input.MouseAsTouch = true;
 
         // 1. Light and the look of the room.
         var light = scene.KeyLight;
