@@ -117,14 +117,41 @@ sealed class DrawList
         item.Instance.UvTransform = new Vector4(material.TextureScale.X, material.TextureScale.Y, material.TextureOffset.X, material.TextureOffset.Y);
     }
 
-    /// <summary>Picks the items a view shows: on its layers, inside its frustum; opaque ones batched, translucent ones sorted.</summary>
-    public void Select(int cullingMask, in Frustum frustum, Vector3 eye, Vector3 forward)
+    /// <summary>Picks the shadow casters on a view's layers within a distance of its eye, batched, as <see cref="Opaque"/>,
+    /// and returns the box around them (empty when there are none).</summary>
+    public Bounds SelectCasters(int cullingMask, Vector3 eye, float reach)
+    {
+        EnsureOrder();
+        var box = Bounds.Empty;
+        opaqueCount = translucentCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.CastsShadows && Layers.Contains(cullingMask, item.Layer)
+                && Vector3.Distance(item.WorldBounds.Center, eye) - item.WorldBounds.Extents.Length() < reach)
+            {
+                box = box.Encapsulate(item.WorldBounds);
+                keys[opaqueCount] = item.BatchKey;
+                order[opaqueCount++] = i;
+            }
+        }
+        Array.Sort(keys, order, 0, opaqueCount);
+        return box;
+    }
+
+    void EnsureOrder()
     {
         if (keys.Length < count)
         {
             keys = new ulong[items.Length];
             order = new int[items.Length];
         }
+    }
+
+    /// <summary>Picks the items a view shows: on its layers, inside its frustum; opaque ones batched, translucent ones sorted.</summary>
+    public void Select(int cullingMask, in Frustum frustum, Vector3 eye, Vector3 forward)
+    {
+        EnsureOrder();
         opaqueCount = 0;
         for (int i = 0; i < count; i++)
         {

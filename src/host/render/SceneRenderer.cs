@@ -57,7 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The GL implementation's name, for the log.</summary>
     public string Renderer { get; }
 
-    /// <summary>What the last drawn frame or capture cost: instanced draw calls and the sub-meshes they drew.</summary>
+    /// <summary>What the views of the last drawn frame or capture cost: instanced draw calls and the sub-meshes they drew.</summary>
     public int DrawCalls { get; private set; }
     public int DrawnItems { get; private set; }
 
@@ -202,19 +202,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         // Fit the map around the casters the camera could see shadows of, within the light's shadow distance.
-        var eye = camera.Position;
-        float reach = light.ShadowDistance;
-        var box = Bounds.Empty;
-        var all = draws.All;
-        for (int i = 0; i < all.Length; i++)
-        {
-            ref readonly var item = ref all[i];
-            if (item.CastsShadows && Layers.Contains(camera.CullingMask, item.Layer)
-                && Vector3.Distance(item.WorldBounds.Center, eye) - item.WorldBounds.Extents.Length() < reach)
-            {
-                box = box.Encapsulate(item.WorldBounds);
-            }
-        }
+        var box = draws.SelectCasters(camera.CullingMask, camera.Position, light.ShadowDistance);
         if (box.IsEmpty)
         {
             return;
@@ -228,19 +216,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.Disable(EnableCap.Blend);
+        // Both faces cast: thin parts (leads, labels) have no back to speak of.
         gl.Disable(EnableCap.CullFace);
         gl.ColorMask(false, false, false, false);
-        // Casters are drawn one by one here; there are few and the map is drawn once a frame.
-        for (int i = 0; i < all.Length; i++)
-        {
-            ref readonly var item = ref all[i];
-            if (item.CastsShadows && Layers.Contains(camera.CullingMask, item.Layer))
-            {
-                runInstances[0] = item.Instance;
-                UploadInstances(1);
-                item.Mesh.Draw(item.SubMesh, 1);
-            }
-        }
+        DrawRuns(draws.Opaque, lit: false);
         gl.ColorMask(true, true, true, true);
         shadowsReady = true;
     }
@@ -299,7 +278,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var haze = camera.Background.ToLinear();
         gl.Uniform2(litUniforms.Haze, mainView ? camera.FarClip * 0.4f : 0f, mainView ? camera.FarClip * 0.95f : 0f);
         gl.Uniform3(litUniforms.HazeColor, haze.R, haze.G, haze.B);
-        DrawOpaque();
+        DrawRuns(draws.Opaque, lit: true);
         lines.Draw(scene, camera.CullingMask, glViewProjection, eye, new Vector2(mainView ? rw : width, mainView ? rh : height),
             MathF.Max(1f, pixelScale * scale), display: !mainView);
         lit.Use();
@@ -362,20 +341,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.CullFace(TriangleFace.Back);
     }
 
-    void DrawOpaque()
+    /// <summary>Draws a batched list: each run of equal batch keys in one instanced call.</summary>
+    void DrawRuns(ReadOnlySpan<int> list, bool lit)
     {
-        var opaque = draws.Opaque;
         int start = 0;
-        while (start < opaque.Length)
+        while (start < list.Length)
         {
-            ref readonly var first = ref draws[opaque[start]];
+            ref readonly var first = ref draws[list[start]];
             ulong key = first.BatchKey;
             int end = start + 1;
-            while (end < opaque.Length && draws[opaque[end]].BatchKey == key)
+            while (end < list.Length && draws[list[end]].BatchKey == key)
             {
                 end++;
             }
-            DrawRun(opaque.Slice(start, end - start), in first);
+            DrawRun(list.Slice(start, end - start), in first, lit);
             start = end;
         }
     }
@@ -391,14 +370,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var translucent = draws.Translucent;
         for (int i = 0; i < translucent.Length; i++)
         {
-            DrawRun(translucent.Slice(i, 1), in draws[translucent[i]]);
+            DrawRun(translucent.Slice(i, 1), in draws[translucent[i]], lit: true);
         }
         gl.Disable(EnableCap.PolygonOffsetFill);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
     }
 
-    void DrawRun(ReadOnlySpan<int> run, in DrawItem first)
+    void DrawRun(ReadOnlySpan<int> run, in DrawItem first, bool lit)
     {
         if (runInstances.Length < run.Length)
         {
@@ -409,19 +388,22 @@ public sealed unsafe class SceneRenderer : IDisposable
             runInstances[i] = draws[run[i]].Instance;
         }
         UploadInstances(run.Length);
-        if (first.DoubleSided)
+        if (lit)
         {
-            gl.Disable(EnableCap.CullFace);
+            if (first.DoubleSided)
+            {
+                gl.Disable(EnableCap.CullFace);
+            }
+            else
+            {
+                gl.Enable(EnableCap.CullFace);
+            }
+            gl.Uniform1(litUniforms.HasAlbedo, first.Texture != 0 ? 1 : 0);
+            gl.BindTexture(TextureTarget.Texture2D, first.Texture);
+            DrawCalls++;
+            DrawnItems += run.Length;
         }
-        else
-        {
-            gl.Enable(EnableCap.CullFace);
-        }
-        gl.Uniform1(litUniforms.HasAlbedo, first.Texture != 0 ? 1 : 0);
-        gl.BindTexture(TextureTarget.Texture2D, first.Texture);
         first.Mesh.Draw(first.SubMesh, run.Length);
-        DrawCalls++;
-        DrawnItems += run.Length;
     }
 
     void UploadInstances(int count)
