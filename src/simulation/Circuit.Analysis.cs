@@ -266,7 +266,9 @@ public sealed partial class Circuit
         var rows = full!.Compress();
         var reduced = RowSimplification.Reduce(rows, full.rhs, circuitRowInfo);
         circuitMatrixSize = matrixSize = reduced.size;
-        matrix = new DenseMatrix(reduced.matrix);
+        var dense = solveMethod == SolveMethod.Dense
+            || (solveMethod == SolveMethod.Auto && reduced.size <= denseLimit);
+        matrix = dense ? new DenseMatrix(reduced.matrix) : new SparseMatrix(reduced.matrix);
         oRs = reduced.rhs;
         circuitRS = new double[reduced.size];
         solution = new double[circuitMatrixFullSize + 1];

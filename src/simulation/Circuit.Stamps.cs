@@ -85,19 +85,24 @@ public sealed partial class Circuit
     /// <summary>A source holding n2 at v volts above n1.</summary>
     public void stampVoltageSource(int n1, int n2, int vs, double v)
     {
-        stampVoltageSource(n1, n2, vs);
+        StampSourceTerminals(n1, n2, vs);
         stampRightSide(nodeCount + vs, v);
     }
 
     /// <summary>A source whose voltage is given each sub-iteration by <see cref="updateVoltageSource"/>.</summary>
     public void stampVoltageSource(int n1, int n2, int vs)
     {
+        StampSourceTerminals(n1, n2, vs);
+        stampRightSide(nodeCount + vs);
+    }
+
+    void StampSourceTerminals(int n1, int n2, int vs)
+    {
         var vn = nodeCount + vs;
         stampMatrix(vn, n1, -1);
         stampMatrix(vn, n2, 1);
         stampMatrix(n1, vn, 1);
         stampMatrix(n2, vn, -1);
-        stampRightSide(vn);
     }
 
     /// <summary>The voltage of a variable source for this sub-iteration.</summary>

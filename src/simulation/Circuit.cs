@@ -175,7 +175,10 @@ public sealed partial class Circuit : IDisposable
             subIterations = i;
             RestoreStamps();
             for (var e = 0; e < elmCount; e++)
+            {
+                stamping = circElms[e];
                 circElms[e].step(this);
+            }
             if (i > 0 && converged)
             {
                 settled = true;
