@@ -13,7 +13,7 @@ public sealed class ArduinoElm : CircuitElement
     public const int V5 = 26, RST2 = 27, GND2 = 28, VIN = 29;
 
     /// <summary>VIN range (V) within which the board runs and drives its outputs.</summary>
-    public double VIN_MAX = 12, VIN_MIN = 7;
+    public const double VIN_MAX = 12, VIN_MIN = 7;
 
     /// <summary>Highest GND1 voltage (V) at which the board runs.</summary>
     public const double GND_MAX = 1;

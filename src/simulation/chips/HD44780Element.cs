@@ -10,13 +10,13 @@ public sealed class HD44780Element : CircuitElement
     public const int D0 = 6, D1 = 7, D2 = 8, D3 = 9, D4 = 10, D5 = 11, D6 = 12, D7 = 13, A = 14, K = 15;
 
     /// <summary>Highest VDD (V).</summary>
-    public double VIN_MAX = 11;
+    public const double VIN_MAX = 11;
 
     /// <summary>VDD above which the module is powered (V).</summary>
-    public double VIN_MIN = 3;
+    public const double VIN_MIN = 3;
 
     /// <summary>Input threshold (V): strictly above reads high.</summary>
-    public double V_HL = 0.75;
+    public const double V_HL = 0.75;
 
     /// <summary>Highest backlight current (A).</summary>
     public const double BacklightMax = 0.03;
@@ -24,9 +24,10 @@ public sealed class HD44780Element : CircuitElement
     /// <summary>The display whose operations the controller calls; set by the part.</summary>
     public IHD44780Display? hd;
 
+    /// <summary>The backlight LED between A and K: forward voltage (V) and saturation current (A).</summary>
+    public const double forwardV = 1.7, leakage = 1e-16;
+
     public readonly Diode backlightDiode = new();
-    public double forwardV = 1.7;
-    public double leakage = 1e-16;
 
     /// <summary>Current through the backlight (A), from anode A to cathode K.</summary>
     public double backlightCurrent;

@@ -9,12 +9,17 @@ public sealed class _28C16Element : CircuitElement
     public const int IO0 = 8, IO1 = 9, IO2 = 10, GND = 11, IO3 = 12, IO4 = 13, IO5 = 14, IO6 = 15, IO7 = 16;
     public const int _CE = 17, A10 = 18, _OE = 19, _WE = 20, A9 = 21, A8 = 22, Vcc = 23;
 
-    public double VIN_MAX = 7;
-    public double VIN_MIN = 2;
-    public double SINK_MAX = 0.00001;
-    public double SOURCE_MAX = 0.01;
-    public double V_HL = 1.1;
-    public double GND_VL = 0.5;
+    /// <summary>Highest supply (V) before the supply check counts, and lowest working supply (V).</summary>
+    public const double VIN_MAX = 7, VIN_MIN = 2;
+
+    /// <summary>Current limits (A) of a low and a high data output: a low output only pulls down weakly, so another driver on the bus wins.</summary>
+    public const double SINK_MAX = 0.00001, SOURCE_MAX = 0.01;
+
+    /// <summary>Input threshold (V): strictly above reads high.</summary>
+    public const double V_HL = 1.1;
+
+    /// <summary>Highest working GND voltage (V).</summary>
+    public const double GND_VL = 0.5;
 
     /// <summary>Lead of address bit 0 to 10.</summary>
     public static readonly int[] addressPins = [A0, A1, A2, A3, A4, A5, A6, A7, A8, A9, A10];
@@ -31,14 +36,8 @@ public sealed class _28C16Element : CircuitElement
 
     byte[] memory = new byte[Capacity];
 
-    /// <summary>Address of the current step.</summary>
-    public int address;
-
-    /// <summary>Byte read from the data pins in the current write cycle.</summary>
-    public int dataByte;
-
-    /// <summary>Levels of _WE and _CE at the previous step.</summary>
-    public bool lastWrite, lastEnable;
+    // Levels of _WE and _CE at the previous step.
+    bool lastWrite, lastEnable;
 
     // The levels above were read with the chip powered: only then is a change of level an edge.
     bool levelsKnown;
@@ -103,7 +102,7 @@ public sealed class _28C16Element : CircuitElement
 
     void execute()
     {
-        address = 0;
+        var address = 0;
         for (var i = 0; i < addressPins.Length; i++)
             if (pins[addressPins[i]].value)
                 address |= 1 << i;
@@ -126,15 +125,15 @@ public sealed class _28C16Element : CircuitElement
         }
         else if (!enable && outputEnable)
         {
-            ReadBus();
+            var value = ReadBus();
             if (writeEnds && writePulse)
-                Store();
+                Store(address, value);
         }
         else if (enable && outputEnable && !write)
         {
-            ReadBus();
+            var value = ReadBus();
             if (enableEnds && enablePulse)
-                Store();
+                Store(address, value);
         }
         // Any other levels leave the data pins as they are: after a read they go on driving the byte last read.
 
@@ -148,22 +147,23 @@ public sealed class _28C16Element : CircuitElement
     }
 
     // Lets go of the bus and samples the byte another driver puts on it.
-    void ReadBus()
+    byte ReadBus()
     {
-        dataByte = 0;
+        var dataByte = 0;
         for (var i = 0; i < dataPins.Length; i++)
         {
             pins[dataPins[i]].value = false;
             if (lead_volt[dataPins[i]] > V_HL)
                 dataByte |= 1 << i;
         }
+        return (byte)dataByte;
     }
 
-    void Store()
+    void Store(int address, byte value)
     {
         var edits = component as IEEPROMEdits;
         edits?.PreviousValues();
-        memory[address] = (byte)dataByte;
+        memory[address] = value;
         edits?.EEPROMUpdated();
     }
 

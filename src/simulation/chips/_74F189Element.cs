@@ -6,12 +6,17 @@ public sealed class _74F189Element : CircuitElement
     public const int A0 = 0, _CS = 1, _WE = 2, D0 = 3, _O0 = 4, D1 = 5, _O1 = 6, GND = 7;
     public const int _O2 = 8, D2 = 9, _O3 = 10, D3 = 11, A3 = 12, A2 = 13, A1 = 14, Vcc = 15;
 
-    public double VIN_MAX = 7;
-    public double VIN_MIN = 2;
-    public double SINK_MAX = 0.024;
-    public double SOURCE_MAX = 0.003;
-    public double V_HL = 1;
-    public double GND_VL = 0.5;
+    /// <summary>Highest supply (V) before the supply check counts, and lowest working supply (V).</summary>
+    public const double VIN_MAX = 7, VIN_MIN = 2;
+
+    /// <summary>Current limits (A) of a low and a high output.</summary>
+    public const double SINK_MAX = 0.024, SOURCE_MAX = 0.003;
+
+    /// <summary>Input threshold (V): strictly above reads high.</summary>
+    public const double V_HL = 1;
+
+    /// <summary>Highest working GND voltage (V).</summary>
+    public const double GND_VL = 0.5;
 
     /// <summary>Lead of address bit 0 to 3.</summary>
     public static readonly int[] addressPins = [A0, A1, A2, A3];
@@ -28,9 +33,6 @@ public sealed class _74F189Element : CircuitElement
 
     /// <summary>The memory, one 4-bit word a byte. It lives as long as the element, through analyses.</summary>
     public readonly byte[] data = new byte[16];
-
-    /// <summary>Address and sampled data word of the current step.</summary>
-    public int address, dataByte;
 
     readonly LimitedOutputs outputs;
     readonly LimitChain limits = new(3);
@@ -94,7 +96,7 @@ public sealed class _74F189Element : CircuitElement
 
     void execute()
     {
-        address = 0;
+        var address = 0;
         for (var i = 0; i < addressPins.Length; i++)
             if (pins[addressPins[i]].value)
                 address |= 1 << i;
@@ -105,7 +107,7 @@ public sealed class _74F189Element : CircuitElement
             SetOutputs(0);
             return;
         }
-        dataByte = 0;
+        var dataByte = 0;
         for (var i = 0; i < dataPins.Length; i++)
             if (lead_volt[dataPins[i]] > V_HL)
                 dataByte |= 1 << i;
