@@ -23,11 +23,12 @@ public sealed class LimitedOutputs(CircuitElement chip, CircuitElement.Pin[] pin
         sim.stampRightSide(node);
     }
 
-    /// <summary>Stamps every output's path for this sub-iteration.</summary>
+    /// <summary>Stamps every output's path for this sub-iteration, and the currents that follow.</summary>
     public void Stamp(Circuit sim)
     {
         foreach (var lead in outputs)
             Stamp(sim, lead);
+        UpdateCurrents();
     }
 
     /// <summary>Stamps one output, driven to the rail its value selects.</summary>
@@ -40,8 +41,11 @@ public sealed class LimitedOutputs(CircuitElement chip, CircuitElement.Pin[] pin
         sim.StampResistor(chip.getLeadNode(rail), chip.getLeadNode(lead), pin.voltDrop / (pin.value ? sourceMax : sinkMax) + 1);
     }
 
-    /// <summary>Sets each output's current and sums them into the supply pin that delivers it; all magnitudes.</summary>
-    public void CalculateCurrents()
+    /// <summary>
+    /// Sets each output's current and sums them into the supply pin that delivers it; all magnitudes. They follow
+    /// from the drops just stamped rather than from the solution, so they are worked out once a step.
+    /// </summary>
+    public void UpdateCurrents()
     {
         pins[vcc].current = 0;
         pins[gnd].current = 0;

@@ -167,8 +167,6 @@ public sealed class _28C16Element : CircuitElement
         edits?.EEPROMUpdated();
     }
 
-    public override void CalculateCurrent() => outputs.CalculateCurrents();
-
     public override void CheckFail() =>
         limits.CheckSupply(this, lead_volt[Vcc], VIN_MAX, pins[Vcc].current, pins[GND].current);
 

@@ -92,6 +92,7 @@ public sealed class _74F189Element : CircuitElement
             else
                 outputs.Stamp(sim, lead);
         }
+        outputs.UpdateCurrents();
     }
 
     void execute()
@@ -128,8 +129,6 @@ public sealed class _74F189Element : CircuitElement
         for (var i = 0; i < outputPins.Length; i++)
             pins[outputPins[i]].value = (word & (1 << i)) != 0;
     }
-
-    public override void CalculateCurrent() => outputs.CalculateCurrents();
 
     public override void CheckFail() =>
         limits.CheckSupply(this, lead_volt[Vcc], VIN_MAX, pins[Vcc].current, pins[GND].current);

@@ -95,6 +95,19 @@ public class StaticRAMTests
     }
 
     [Fact]
+    public void AHighOutputIntoAShortCarriesAtMostItsLimit()
+    {
+        var rig = new Rig();
+        var shunt = rig.bench.Add(new ResistorElement(1) { MAXPOWER = 1 });
+        rig.bench.Strip(new Circuit.Lead(rig.chip, _O0), shunt.lead0);
+        rig.bench.minus.Plug(shunt.lead1);
+        rig.bench.Run(20);
+        Bench.Near(SOURCE_MAX, shunt.getCurrent(), 1e-3);
+        Bench.Near(SOURCE_MAX, rig.chip.pins[_O0].current, 1e-3);
+        Assert.Null(rig.bench.Message);
+    }
+
+    [Fact]
     public void NeitherAnAnalysisNorPowerMakesAWrite()
     {
         var rig = new Rig();
