@@ -38,14 +38,14 @@ public sealed class HD44780Element : CircuitElement
     /// <summary>Bus width: true 8-bit, false 4-bit. Every powered period starts at 8 bits.</summary>
     public bool _8bit = true;
 
-    /// <summary>4-bit bus: the high half of a byte has been received and the next transfer completes it.</summary>
-    public bool _4bitEntry;
+    // 4-bit bus: the high half of a byte has been received and the next transfer completes it.
+    bool _4bitEntry;
 
-    /// <summary>E at the previous step.</summary>
-    public bool lastEnable;
+    // E at the previous step.
+    bool lastEnable;
 
-    /// <summary>The byte being assembled from bus transfers, bit 0 first.</summary>
-    public int dataBits;
+    // The byte being assembled from bus transfers, bit 0 first.
+    int dataBits;
 
     static readonly int[] dataPins = [D0, D1, D2, D3, D4, D5, D6, D7];
 
