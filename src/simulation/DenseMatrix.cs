@@ -73,7 +73,8 @@ sealed class DenseMatrix : SystemMatrix
                 a[i * n + j] = q;
             }
             var largest = 0.0;
-            var largestRow = -1;
+            // A column of NaN has no largest entry; it keeps its own row and the result shows the failure.
+            var largestRow = j;
             for (var i = j; i < n; i++)
             {
                 var q = a[i * n + j];

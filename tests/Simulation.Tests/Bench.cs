@@ -2,7 +2,8 @@ namespace Simulation.Tests;
 
 /// <summary>
 /// A breadboard in code: a supply and a ground element on their rails, strips whose leads share a
-/// net, and wires between strips. Each bench has its own banner, so tests can read what the user would.
+/// net, and wires between strips. A bench makes a fresh banner (there is one for the process), so
+/// tests read what the user would see for the bench built last.
 /// </summary>
 sealed class Bench
 {

@@ -28,6 +28,11 @@ public class CapacitorElement : CircuitElement
     // Voltage across at the previous tick, to see when it has settled (NaN: not known).
     double lastVoltdiff = double.NaN;
 
+    // The trapezoidal rule needs the current at the start of the step, which is unknown after an
+    // analysis (a supply has just been switched on, say): the first tick takes a backward-Euler step.
+    bool firstTick = true;
+    bool eulerStep;
+
     public CapacitorElement() { }
 
     public CapacitorElement(double c) => capacitance = c;
@@ -49,30 +54,45 @@ public class CapacitorElement : CircuitElement
         sim.StampResistor(lead_node[0], lead_node[1], compResistance);
         sim.stampRightSide(lead_node[0]);
         sim.stampRightSide(lead_node[1]);
+        if (isTrapezoidal)
+        {
+            sim.stampNonLinear(lead_node[0]);
+            sim.stampNonLinear(lead_node[1]);
+        }
     }
 
     public override void beginStep(Circuit sim)
     {
         voltdiff = lead_volt[0] - lead_volt[1];
-        curSourceValue = -voltdiff / compResistance;
+        eulerStep = isTrapezoidal && firstTick;
+        firstTick = false;
+        curSourceValue = -voltdiff / StepResistance;
         // The trapezoidal rule carries the last current forward, so across a stiff source it would
         // swing that current back and forth for ever. Once the voltage has stopped changing the
         // current it stands for is zero, so none is carried.
         var settled = Math.Abs(voltdiff - lastVoltdiff) <= 1e-9 * (1 + Math.Abs(voltdiff));
-        if (isTrapezoidal && !settled)
+        if (isTrapezoidal && !eulerStep && !settled)
             curSourceValue -= current;
         lastVoltdiff = voltdiff;
     }
 
-    public override void step(Circuit sim) =>
+    public override void step(Circuit sim)
+    {
+        // Backward Euler's companion conductance C/h is half the trapezoidal 2C/h stamped by the analysis.
+        if (eulerStep)
+            sim.stampConductance(lead_node[0], lead_node[1], -0.5 / compResistance);
         sim.stampCurrentSource(lead_node[0], lead_node[1], polarized && curSourceValue > 0 ? 0 : curSourceValue);
+    }
+
+    // Ohms of the companion conductance in effect this tick.
+    double StepResistance => eulerStep ? 2 * compResistance : compResistance;
 
     /// <summary>Positive from lead 0 through the capacitor to lead 1.</summary>
     public override void CalculateCurrent()
     {
         voltdiff = lead_volt[0] - lead_volt[1];
         if (compResistance > 0)
-            current = voltdiff / compResistance + curSourceValue;
+            current = voltdiff / StepResistance + curSourceValue;
     }
 
     /// <summary>Keeps the lead voltages, so the charge survives a re-analysis.</summary>
@@ -81,6 +101,8 @@ public class CapacitorElement : CircuitElement
         current = 0;
         voltdiff = 0;
         lastVoltdiff = double.NaN;
+        firstTick = true;
+        eulerStep = false;
     }
 
     public override double getVoltageDelta() => lead_volt[0] - lead_volt[1];
