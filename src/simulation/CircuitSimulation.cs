@@ -9,7 +9,8 @@ namespace Simulation;
 /// </summary>
 public sealed partial class CircuitSimulation : IDisposable
 {
-    public static CircuitSimulation inst { get; private set; } = null!;
+    /// <summary>The driver of the running app; set when it is created.</summary>
+    public static CircuitSimulation? inst { get; private set; }
 
     /// <summary>Run clock, seconds; advanced by every fixed step, restarted by every analysis.</summary>
     public static double CircuitTime;
@@ -92,18 +93,20 @@ public sealed partial class CircuitSimulation : IDisposable
     /// <summary>Raised by every change of the settings that the design should be saved with.</summary>
     public event Action? SettingsChanged;
 
-    public static Circuit Sim => inst.sim ?? throw new InvalidOperationException("The simulation has not started.");
+    static CircuitSimulation driver => inst ?? throw new InvalidOperationException("No simulation driver has been created.");
 
-    public static int Frequency => inst.freq;
+    public static Circuit Sim => driver.sim ?? throw new InvalidOperationException("The simulation has not started.");
 
-    public static float TimeStep => inst.tStep;
+    public static int Frequency => driver.freq;
 
-    public static bool Throttling => inst.autoThrottle;
+    public static float TimeStep => driver.tStep;
+
+    public static bool Throttling => driver.autoThrottle;
 
     public static Status SimStatus
     {
-        get => inst.status;
-        set => inst.ShowStatus(value);
+        get => driver.status;
+        set => driver.ShowStatus(value);
     }
 
     public static void Pause() => SimStatus = Status.Paused;
@@ -124,14 +127,15 @@ public sealed partial class CircuitSimulation : IDisposable
 
     public void Dispose() => sim?.Dispose();
 
-    // Response curves of the two sliders and their inverses.
+    // Response curves of the two sliders, from a position of 0 to 1, and back. A throttle can lengthen
+    // the time step past the slider's range; the slider then rests at its end.
     public static float freqSliderProfile(float x) => minFreq * MathF.Pow(maxFreq / minFreq, x);
 
-    public static float freqSliderProfileInverse(float f) => MathF.Log(f / minFreq) / MathF.Log(maxFreq / minFreq);
+    public static float freqSliderProfileInverse(float f) => Math.Clamp(MathF.Log(f / minFreq) / MathF.Log(maxFreq / minFreq), 0, 1);
 
     public static float tStepSliderProfile(float x) => minTStep * MathF.Pow(maxTStep / minTStep, x);
 
-    public static float tStepSliderProfileInverse(float t) => MathF.Log(t / minTStep) / MathF.Log(maxTStep / minTStep);
+    public static float tStepSliderProfileInverse(float t) => Math.Clamp(MathF.Log(t / minTStep) / MathF.Log(maxTStep / minTStep), 0, 1);
 
     /// <summary>One fixed step: advances the run clock, ticks the circuit while running, throttles slow ticks.</summary>
     public void FixedUpdate()
@@ -245,7 +249,7 @@ public sealed partial class CircuitSimulation : IDisposable
     /// <summary>Applies the settings read from a design file. A file without settings stores zeros.</summary>
     public static void Set(int f, float t, bool a)
     {
-        var d = inst;
+        var d = driver;
         if (f <= 0)
         {
             f = defaultFreq;
@@ -273,7 +277,7 @@ public sealed partial class CircuitSimulation : IDisposable
             circuit.elements.RemoveAt(i);
             circuit.nodeMesh.RemoveAt(i);
         }
-        inst.Analyze();
+        driver.Analyze();
     }
 
     // Every analysis starts the throttle's measurement again, with a fresh half second of run clock.

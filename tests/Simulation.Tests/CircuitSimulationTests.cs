@@ -255,4 +255,37 @@ public class CircuitSimulationTests
         Assert.DoesNotContain(resistor.nodeData, b.sim.nodeMesh);
         Assert.Equal(b.sim.elements.Count, b.sim.elmCount);
     }
+
+    [Fact]
+    public void A_steady_fixed_step_allocates_nothing()
+    {
+        var b = new DriverBench();
+        var sim = b.sim;
+        var ground = sim.Create<Ground>();
+        var supply = CircuitSimulation.CreateDCSource(null, 5);
+        var wire = CircuitSimulation.CreateElm<JumperWireElement>(null);
+        var button = CircuitSimulation.CreateElm<SwitchSPST>(null);
+        var load = CircuitSimulation.CreateResistorElm(220, null);
+        var led = CircuitSimulation.CreateLEDElm(null, 2.2f);
+        var baseResistor = CircuitSimulation.CreateResistorElm(10_000, null);
+        var q = CircuitSimulation.CreateTransistorElm(null, 0, 100);
+        load.MAXPOWER = baseResistor.MAXPOWER = q.I_MAX = 1;
+        // The button feeds an LED into the collector and 10 kΩ into the base of a switching transistor.
+        sim.Connect(supply.leadPos, wire.lead0);
+        sim.Connect(wire.lead1, button.lead0);
+        sim.Connect(new Circuit.Lead(button, 2), load.lead0);
+        sim.Connect(new Circuit.Lead(button, 2), baseResistor.lead0);
+        sim.Connect(load.lead1, led.leadIn);
+        sim.Connect(led.leadOut, q.leadCollector);
+        sim.Connect(baseResistor.lead1, q.leadBase);
+        sim.Connect(ground.lead0, q.leadEmitter);
+        b.Steps(100);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        b.Steps(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(led.getCurrent(), 0.01, 0.015);
+        Assert.False(b.banner.visible);
+    }
 }

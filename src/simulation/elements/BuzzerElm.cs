@@ -1,12 +1,12 @@
 namespace Simulation;
 
-/// <summary>Piezo or magnetic buzzer: a resistive load that must be driven with the right polarity and at most 8 V.</summary>
+/// <summary>Buzzer: a resistive load that must be driven with the right polarity and at most 8 V.</summary>
 public class BuzzerElm : CircuitElement
 {
     /// <summary>Highest voltage the buzzer takes, volts.</summary>
     public const double maxVoltage = 8;
 
-    /// <summary>Buzzer kind set by its part: 0 is the 16 Ω magnetic buzzer, any other the 250 Ω one.</summary>
+    /// <summary>Buzzer kind set by its part: 0 is a 16 Ω load, any other kind 250 Ω.</summary>
     public int type;
 
     /// <summary>Used by the part's sound output.</summary>

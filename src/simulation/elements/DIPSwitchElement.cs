@@ -22,6 +22,7 @@ public class DIPSwitchElement : CircuitElement
         pairs = new Pair[n];
         for (var j = 0; j < n; j++)
             pairs[j] = new Pair(j, 2 * n - 1 - j);
+        // The lead count depends on the size, which the base constructor could not see yet.
         allocLeads();
     }
 

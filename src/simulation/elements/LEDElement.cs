@@ -1,6 +1,6 @@
 namespace Simulation;
 
-/// <summary>Light-emitting diode that tells its part the current of every sub-iteration, so the part can glow.</summary>
+/// <summary>Light-emitting diode: a 2.2 V forward drop and a 30 mA rating; its part glows with the current of each tick.</summary>
 public class LEDElement : DiodeElm
 {
     public LEDElement()

@@ -8,8 +8,6 @@ public class SwitchSPDT : CircuitElement
     /// <summary>The selected throw minus one; read every sub-iteration, so a change needs no analysis.</summary>
     public int position;
 
-    public SwitchSPDT() => allocLeads();
-
     public override int getLeadCount() => 3;
 
     public void setPosition(int pos) => position = pos < posCount ? pos : 0;

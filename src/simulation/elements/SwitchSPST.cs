@@ -14,8 +14,6 @@ public class SwitchSPST : CircuitElement
     /// <summary>0 closed, 1 open; read every sub-iteration, so a change needs no analysis.</summary>
     public int position;
 
-    public SwitchSPST() => allocLeads();
-
     public override int getLeadCount() => 4;
 
     public void setPosition(int pos) => position = pos < posCount ? pos : 0;

@@ -3,7 +3,7 @@ namespace Simulation;
 /// <summary>Diode with a reverse breakdown; the diode part uses it for plain diodes too, with a Zener voltage of 0.</summary>
 public class ZenerElm : DiodeElm
 {
-    public static double default_zvoltage = 5.6;
+    public const double default_zvoltage = 5.6;
 
     public ZenerElm()
     {
