@@ -100,7 +100,7 @@ public class EEPROMTests
     }
 
     [Fact]
-    public void EveryStoredByteIsOneEditOfThePart()
+    public void EveryStoredByteIsOneUndoableEditOfThePart()
     {
         var rig = new Rig(fill: 0x11);
         rig.Write(0x123, 0x99);
@@ -109,6 +109,10 @@ public class EEPROMTests
         Assert.Equal(0x99, after[0x123]);
         after[0x123] = 0x11;
         Assert.Equal(before, after);
+
+        // Undo hands the chip the memory from before the write, and it reads from that at once.
+        rig.chip.data = before;
+        Assert.Equal(0x11, rig.Read(0x123));
     }
 
     [Fact]
