@@ -48,17 +48,17 @@ public class FieldEffectTransistorTests
     // Gate held at vg; the drain joined to vdd through rd and the source to vss through rs (0 Ω: directly).
     public static IEnumerable<object[]> Stages => AnalogBoards.WithEachSolve(
         // Common source into 100 Ω, in the linear region: vds² − 8 vds + 5 = 0.
-        ["n-MOSFET", 5.0, 5.0, 100.0, 0.0, 0.0, (1 + Math.Sqrt(11)) / 100],
+        ["n-MOSFET", 5.0, 5.0, 100.0, 0.0, 0.0, "linear", (1 + Math.Sqrt(11)) / 100],
         // Source follower into 1 kΩ, saturated: 10 (3.5 − vs)² = vs.
-        ["n-MOSFET", 5.0, 5.0, 0.0, 0.0, 1000.0, (71 - Math.Sqrt(141)) / 20 / 1000],
+        ["n-MOSFET", 5.0, 5.0, 0.0, 0.0, 1000.0, "saturation", (71 - Math.Sqrt(141)) / 20 / 1000],
         // The p-channel mirror of the common-source stage, its drain load to ground.
-        ["p-MOSFET", 0.0, 0.0, 100.0, 5.0, 0.0, -(1 + Math.Sqrt(11)) / 100],
+        ["p-MOSFET", 0.0, 0.0, 100.0, 5.0, 0.0, "linear", -(1 + Math.Sqrt(11)) / 100],
         // Self-biased JFET: 6.25 ids² − 1.5 ids + 0.01 = 0 with 100 Ω under the source.
-        ["n-JFET", 0.0, 5.0, 0.0, 0.0, 100.0, (1.5 - Math.Sqrt(2)) / 12.5]);
+        ["n-JFET", 0.0, 5.0, 0.0, 0.0, 100.0, "saturation", (1.5 - Math.Sqrt(2)) / 12.5]);
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void A_stage_settles_at_its_operating_point(SolveMethod solve, string kind, double vg, double vdd, double rd, double vss, double rs, double ids)
+    public void A_stage_settles_at_its_operating_point(SolveMethod solve, string kind, double vg, double vdd, double rd, double vss, double rs, string state, double ids)
     {
         var b = AnalogBoards.Board(solve);
         var fet = b.Add(Make(kind));
@@ -68,6 +68,7 @@ public class FieldEffectTransistorTests
 
         b.Settle(30);
 
+        Assert.Equal(state, fet.getState());
         // The closed forms leave out the 1e-8 S slope of the saturated channel.
         Bench.Near(ids, fet.getCurrent(), 1e-5);
         // The resistor carries what the transistor says it conducts.

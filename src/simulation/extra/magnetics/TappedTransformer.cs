@@ -3,7 +3,8 @@ namespace Simulation;
 /// <summary>
 /// Transformer with a centre-tapped secondary: the primary between leads 0 and 1, the secondary's
 /// upper half between leads 2 and 3 and its lower half between leads 3 and 4, lead 3 being the tap.
-/// Always integrated by the trapezoidal rule.
+/// Always integrated by the trapezoidal rule; the winding values are stamped once, so a change takes
+/// effect at the next analysis.
 /// </summary>
 public class TappedTransformer : CircuitElement
 {

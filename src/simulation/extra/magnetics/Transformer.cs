@@ -3,7 +3,8 @@ namespace Simulation;
 /// <summary>
 /// Two coupled windings: the primary between leads 0 and 2, the secondary between leads 1 and 3,
 /// leads 0 and 1 being the dotted ends. Each winding is a companion conductance, a conductance
-/// controlled by the other winding's voltage and a current source renewed each tick.
+/// controlled by the other winding's voltage and a current source renewed each tick. The winding
+/// values are stamped once, so a change takes effect at the next analysis.
 /// </summary>
 public class Transformer : CircuitElement
 {
