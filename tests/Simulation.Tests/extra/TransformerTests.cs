@@ -44,8 +44,8 @@ public class TransformerTests
         var open = new Bench(volts);
         var ideal = open.Add(new Transformer { isTrapezoidal = trapezoidal });
         open.PoweredRow().Plug(ideal.lead0);
+        // The secondary's lead 1 is left unplugged.
         open.GroundedRow().Plug(ideal.Lead(2)).Plug(ideal.Lead(3));
-        open.Strip(ideal.lead1);
 
         open.Settle(100);
         var before = ideal.current[0];
@@ -57,7 +57,6 @@ public class TransformerTests
         var t = limited.Add(new Transformer { isTrapezoidal = trapezoidal });
         limited.Resistor(limited.PoweredRow(), limited.Strip(t.lead0), 100);
         limited.GroundedRow().Plug(t.Lead(2)).Plug(t.Lead(3));
-        limited.Strip(t.lead1);
 
         // 4 H over 100 Ω is 8 ticks of 5 ms: 200 ticks leave the steady state.
         limited.Settle(200);
