@@ -12,11 +12,12 @@ public sealed class HeadlessDevice : IDisposable
     readonly bool ownsFolder;
 
     /// <summary>A device on a screen of the given size in pixels; the data folder is a fresh temporary one unless given.</summary>
-    public HeadlessDevice(int width = 1280, int height = 720, IHaptics? haptics = null, IReviewStore? store = null, string? dataFolder = null)
+    public HeadlessDevice(int width = 1280, int height = 720, IHaptics? haptics = null, IReviewStore? store = null, string? dataFolder = null,
+        ILinkOpener? links = null)
     {
         ownsFolder = dataFolder == null;
         var data = new DataFolder(dataFolder ?? Path.Combine(Path.GetTempPath(), "protobench-headless-" + Guid.NewGuid().ToString("N")));
-        Device = new Device(Clock, data, new Preferences(data.PathOf(Device.PreferencesFile)), haptics, store);
+        Device = new Device(Clock, data, new Preferences(data.PathOf(Device.PreferencesFile)), haptics, store, links);
         Device.Scene.ScreenSize = new Vector2(width, height);
     }
 
