@@ -98,6 +98,10 @@ public sealed class Scene
             Remove(node.Children[i]);
         }
         node.Alive = false;
+        if (node.Collider != null)
+        {
+            Physics.Remove(node.Collider);
+        }
         objects.Remove(node);
         if (node is Camera camera)
         {

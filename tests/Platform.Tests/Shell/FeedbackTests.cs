@@ -17,10 +17,10 @@ public class FeedbackTests
     {
         var haptics = new RecordingHaptics();
         var ui = UiDriver.Window();
-        var bar = ui.Content.Add(new Panel { Layout = PanelLayout.Row, Visible = false });
+        var bar = ui.Content.Add(new Panel { Layout = PanelLayout.Row, Anchors = Anchors.TopLeft, Visible = false });
         var quit = bar.Add(new Button("Quit"));
         _ = new Feedback(haptics, ui);
-        var entry = ui.Content.Add(new Button("Blink"));
+        var entry = ui.Content.Add(new Button("Blink") { Anchors = Anchors.BottomRight });
 
         bar.Visible = true;
         ui.Click(quit);

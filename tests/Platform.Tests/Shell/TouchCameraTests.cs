@@ -282,4 +282,26 @@ public sealed class TouchCameraTests : IDisposable
         Assert.True(camera.cam.LocalPosition.Z > z + 1f);
         Assert.Equal(0, device.Input.TouchCount);
     }
+
+    [Fact]
+    public void Steady_frames_of_a_held_finger_orbiting_allocate_nothing()
+    {
+        device.FingerDown(0, P(300f, 300f));
+        for (int i = 0; i < 60; i++)
+        {
+            device.FingerMove(0, P(300f + i, 300f));
+            device.Frame();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            device.FingerMove(0, P(360f + i, 300f));
+            device.Frame();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 60 * 16, $"60 frames allocated {allocated} bytes");
+        Assert.Equal(1, camera.RenderInterval);
+    }
 }

@@ -1,0 +1,4 @@
+namespace Simulation;
+
+/// <summary>An ideal current source: the analysis rejects one that has no path for its current.</summary>
+public interface ICurrentSource : ICircuitElement;

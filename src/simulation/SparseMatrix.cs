@@ -1,0 +1,292 @@
+namespace Simulation;
+
+/// <summary>
+/// A sparse system solved by left-looking LU with partial pivoting, its columns taken in a
+/// fill-reducing order. The matrix is held by columns; a stamp at a position the pattern lacks
+/// widens the pattern once, so the steady tick neither searches nor allocates beyond a binary search.
+/// </summary>
+sealed class SparseMatrix : SystemMatrix
+{
+    // A pivot off the diagonal is taken only when the diagonal is this much smaller than the largest candidate.
+    const double diagonalPreference = 1e-3;
+
+    readonly int n;
+
+    // The matrix by columns: column c's rows (ascending) and values at colStart[c] .. colStart[c + 1] − 1.
+    readonly int[] colStart;
+    int[] rowIdx;
+    double[] baseVals, vals;
+    int nnz;
+
+    // Columns in elimination order.
+    readonly int[] order;
+
+    // The factors: P·A·Q = L·U. L by columns with its unit diagonal first, row indices as in A;
+    // U by columns with row indices as elimination steps and the diagonal last.
+    readonly int[] lStart, uStart;
+    int[] lRow, uRow;
+    double[] lVal, uVal;
+
+    // Elimination step of each row, −1 while the row has no pivot.
+    readonly int[] pinv;
+
+    // Work space of one column: values by row, the reach in topological order, the search stacks.
+    readonly double[] x;
+    readonly int[] reach, stack, next, seen;
+    int generation;
+
+    // The values as last factored, to reuse the factors while the matrix is unchanged.
+    double[] factoredVals;
+    bool factored;
+
+    readonly double[] y;
+
+    public SparseMatrix(SparseRows m)
+    {
+        n = m.size;
+        colStart = new int[n + 1];
+        foreach (var c in m.cols.AsSpan(0, m.start[n]))
+            colStart[c + 1]++;
+        for (var c = 0; c < n; c++)
+            colStart[c + 1] += colStart[c];
+        nnz = colStart[n];
+        rowIdx = new int[nnz];
+        baseVals = new double[nnz];
+        var fill = colStart[..n];
+        for (var r = 0; r < n; r++)
+        {
+            for (var k = m.start[r]; k < m.start[r + 1]; k++)
+            {
+                var at = fill[m.cols[k]]++;
+                rowIdx[at] = r;
+                baseVals[at] = m.vals[k];
+            }
+        }
+        vals = (double[])baseVals.Clone();
+        factoredVals = new double[nnz];
+        order = FillReducingOrder.Of(n, colStart, rowIdx);
+
+        lStart = new int[n + 1];
+        uStart = new int[n + 1];
+        var guess = 4 * nnz + n;
+        lRow = new int[guess];
+        lVal = new double[guess];
+        uRow = new int[guess];
+        uVal = new double[guess];
+        pinv = new int[n];
+        x = new double[n];
+        y = new double[n];
+        reach = new int[n];
+        stack = new int[n];
+        next = new int[n];
+        seen = new int[n];
+    }
+
+    public override int size => n;
+
+    public override void Add(int row, int col, double v)
+    {
+        var lo = colStart[col];
+        var hi = colStart[col + 1] - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            var r = rowIdx[mid];
+            if (r == row)
+            {
+                vals[mid] += v;
+                return;
+            }
+            if (r < row)
+                lo = mid + 1;
+            else
+                hi = mid - 1;
+        }
+        Insert(lo, row, col);
+        vals[lo] += v;
+    }
+
+    // Widens the pattern by one position (a model stamping where the analysis stamped nothing).
+    void Insert(int at, int row, int col)
+    {
+        if (nnz == rowIdx.Length)
+        {
+            var cap = 2 * nnz + 8;
+            Array.Resize(ref rowIdx, cap);
+            Array.Resize(ref baseVals, cap);
+            Array.Resize(ref vals, cap);
+        }
+        var tail = nnz - at;
+        Array.Copy(rowIdx, at, rowIdx, at + 1, tail);
+        Array.Copy(baseVals, at, baseVals, at + 1, tail);
+        Array.Copy(vals, at, vals, at + 1, tail);
+        rowIdx[at] = row;
+        baseVals[at] = 0;
+        vals[at] = 0;
+        nnz++;
+        for (var c = col + 1; c <= n; c++)
+            colStart[c]++;
+        factoredVals = new double[rowIdx.Length];
+        factored = false;
+    }
+
+    public override void Restore() => baseVals.AsSpan(0, nnz).CopyTo(vals);
+
+    public override void Solve(double[] rhs)
+    {
+        if (!factored || !vals.AsSpan(0, nnz).SequenceEqual(factoredVals.AsSpan(0, nnz)))
+        {
+            vals.AsSpan(0, nnz).CopyTo(factoredVals);
+            Factor();
+            factored = true;
+        }
+        for (var i = 0; i < n; i++)
+            y[pinv[i]] = rhs[i];
+        for (var k = 0; k < n; k++)
+        {
+            var yk = y[k];
+            if (yk == 0)
+                continue;
+            for (var p = lStart[k] + 1; p < lStart[k + 1]; p++)
+                y[pinv[lRow[p]]] -= lVal[p] * yk;
+        }
+        for (var k = n - 1; k >= 0; k--)
+        {
+            var last = uStart[k + 1] - 1;
+            var yk = y[k] /= uVal[last];
+            if (yk == 0)
+                continue;
+            for (var p = uStart[k]; p < last; p++)
+                y[uRow[p]] -= uVal[p] * yk;
+        }
+        for (var k = 0; k < n; k++)
+            rhs[order[k]] = y[k];
+    }
+
+    void Factor()
+    {
+        Array.Fill(pinv, -1);
+        int lnz = 0, unz = 0;
+        for (var k = 0; k < n; k++)
+        {
+            var col = order[k];
+            lStart[k] = lnz;
+            uStart[k] = unz;
+            var top = Reach(col);
+            if (lnz + n - top + 1 > lRow.Length)
+                Grow(ref lRow, ref lVal, lnz + n - top + 1);
+            if (unz + n - top + 1 > uRow.Length)
+                Grow(ref uRow, ref uVal, unz + n - top + 1);
+
+            for (var p = colStart[col]; p < colStart[col + 1]; p++)
+                x[rowIdx[p]] = vals[p];
+            for (var px = top; px < n; px++)
+            {
+                var j = reach[px];
+                var step = pinv[j];
+                if (step < 0)
+                    continue;
+                var xj = x[j];
+                for (var p = lStart[step] + 1; p < lStart[step + 1]; p++)
+                    x[lRow[p]] -= lVal[p] * xj;
+            }
+
+            var pivotRow = -1;
+            var largest = -1.0;
+            for (var px = top; px < n; px++)
+            {
+                var i = reach[px];
+                if (pinv[i] < 0)
+                {
+                    var a = Math.Abs(x[i]);
+                    if (a > largest)
+                    {
+                        largest = a;
+                        pivotRow = i;
+                    }
+                }
+                else
+                {
+                    uRow[unz] = pinv[i];
+                    uVal[unz++] = x[i];
+                }
+            }
+            if (pinv[col] < 0 && seen[col] == generation && Math.Abs(x[col]) >= diagonalPreference * largest)
+                pivotRow = col;
+            if (pivotRow < 0)
+                pivotRow = Array.IndexOf(pinv, -1);
+            var pivot = x[pivotRow];
+            // A singular column still gives numbers; the solve's result then shows that it failed.
+            if (pivot == 0)
+                pivot = 1e-18;
+            uRow[unz] = k;
+            uVal[unz++] = pivot;
+            pinv[pivotRow] = k;
+            lRow[lnz] = pivotRow;
+            lVal[lnz++] = 1;
+            for (var px = top; px < n; px++)
+            {
+                var i = reach[px];
+                if (pinv[i] < 0)
+                {
+                    lRow[lnz] = i;
+                    lVal[lnz++] = x[i] / pivot;
+                }
+                x[i] = 0;
+            }
+            x[pivotRow] = 0;
+        }
+        lStart[n] = lnz;
+        uStart[n] = unz;
+    }
+
+    static void Grow(ref int[] rows, ref double[] values, int need)
+    {
+        var cap = Math.Max(need, 2 * rows.Length);
+        Array.Resize(ref rows, cap);
+        Array.Resize(ref values, cap);
+    }
+
+    // The rows that column col of L⁻¹·A can fill, in topological order at reach[top .. n − 1]:
+    // a depth-first search from the column's rows through the columns of L already made.
+    int Reach(int col)
+    {
+        generation++;
+        var top = n;
+        for (var p = colStart[col]; p < colStart[col + 1]; p++)
+        {
+            var start = rowIdx[p];
+            if (seen[start] == generation)
+                continue;
+            var head = 0;
+            stack[0] = start;
+            seen[start] = generation;
+            next[0] = pinv[start] < 0 ? 0 : lStart[pinv[start]];
+            while (head >= 0)
+            {
+                var j = stack[head];
+                var step = pinv[j];
+                var end = step < 0 ? 0 : lStart[step + 1];
+                var descended = false;
+                for (var q = next[head]; q < end; q++)
+                {
+                    var i = lRow[q];
+                    if (seen[i] == generation)
+                        continue;
+                    next[head] = q + 1;
+                    seen[i] = generation;
+                    stack[++head] = i;
+                    next[head] = pinv[i] < 0 ? 0 : lStart[pinv[i]];
+                    descended = true;
+                    break;
+                }
+                if (!descended)
+                {
+                    head--;
+                    reach[--top] = j;
+                }
+            }
+        }
+        return top;
+    }
+}

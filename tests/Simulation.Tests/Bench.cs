@@ -1,0 +1,89 @@
+namespace Simulation.Tests;
+
+/// <summary>
+/// A breadboard in code: a supply and a ground element on their rails, strips whose leads share a
+/// net, and wires between strips. A bench makes a fresh banner (there is one for the process), so
+/// tests read what the user would see for the bench built last.
+/// </summary>
+sealed class Bench
+{
+    public readonly Circuit circuit = new() { timeStep = 0.005 };
+    public readonly WarningDisplay banner = new();
+    public readonly VoltageInput supply;
+    public readonly Ground ground;
+
+    /// <summary>The positive and the ground rail.</summary>
+    public readonly Strip plus, minus;
+
+    public Bench(double volts = 5)
+    {
+        supply = Add(new VoltageInput { maxVoltage = volts });
+        ground = Add(new Ground());
+        plus = Strip(supply.lead0);
+        minus = Strip(ground.lead0);
+    }
+
+    public T Add<T>(T elm) where T : ICircuitElement => circuit.AddElement(elm);
+
+    /// <summary>A new strip with the given leads plugged in.</summary>
+    public Strip Strip(params Circuit.Lead[] leads)
+    {
+        var s = new Strip(circuit);
+        foreach (var l in leads)
+            s.Plug(l);
+        return s;
+    }
+
+    /// <summary>An ideal wire from one strip to another.</summary>
+    public BenchWire Wire(Strip a, Strip b)
+    {
+        var w = Add(new BenchWire());
+        a.Plug(w.lead0);
+        b.Plug(w.lead1);
+        return w;
+    }
+
+    /// <summary>Runs ticks as the driver's fixed step does.</summary>
+    public Bench Run(int ticks = 1)
+    {
+        for (var i = 0; i < ticks; i++)
+            circuit.TickCall();
+        return this;
+    }
+
+    /// <summary>What the banner shows, or null while it is hidden.</summary>
+    public string? Message => banner.visible ? banner.text : null;
+
+    /// <summary>The one tolerance check: <paramref name="actual"/> within <paramref name="relative"/> of <paramref name="expected"/>.</summary>
+    public static void Near(double expected, double actual, double relative)
+    {
+        var err = Math.Abs(actual - expected);
+        Assert.True(err <= relative * Math.Abs(expected), $"expected {expected:R} ± {relative:G3} relative, got {actual:R}");
+    }
+}
+
+/// <summary>A group of connected holes: every lead plugged in shares one net.</summary>
+sealed class Strip(Circuit circuit)
+{
+    readonly List<Circuit.Lead> leads = [];
+
+    public Strip Plug(Circuit.Lead lead)
+    {
+        foreach (var other in leads)
+            circuit.Connect(other, lead);
+        leads.Add(lead);
+        return this;
+    }
+}
+
+/// <summary>An ideal wire (a 0 V source), the minimum the solver needs to join two strips.</summary>
+sealed class BenchWire : CircuitElement
+{
+    public override void Stamp(Circuit sim) => sim.stampVoltageSource(lead_node[0], lead_node[1], voltSource, 0);
+
+    public override int getVoltageSourceCount() => 1;
+
+    public override bool isWire() => true;
+
+    public override double getVoltageDelta() => lead_volt[0];
+}
