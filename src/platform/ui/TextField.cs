@@ -89,6 +89,8 @@ public class TextField : Widget
 
     public override bool Focusable => true;
 
+    public override PointerShape PointerShape => IsEnabled ? PointerShape.Text : PointerShape.Arrow;
+
     protected internal override bool TakesAllKeys => true;
 
     protected override bool HandlesDrag => true;

@@ -64,6 +64,15 @@ public sealed class UiRoot
     /// <summary>Raised when the interface first needs a paint after the last one, so a frame loop that draws on demand draws soon.</summary>
     public event Action? PaintRequested;
 
+    /// <summary>Raised when <see cref="WantsKeyboard"/> changes, so the host can start or stop text input (and a screen keyboard).</summary>
+    public event Action<bool>? KeyboardWanted;
+
+    /// <summary>The mouse pointer's look for what lies under it.</summary>
+    public PointerShape PointerShape => hovered?.PointerShape ?? PointerShape.Arrow;
+
+    /// <summary>Raised when <see cref="PointerShape"/> changes.</summary>
+    public event Action<PointerShape>? PointerShapeChanged;
+
     public void Resize(int width, int height, float scale)
     {
         if (width == Width && height == Height && scale == Scale)
@@ -335,10 +344,13 @@ public sealed class UiRoot
         if (widget == Focused)
             return;
         var old = Focused;
+        var wanted = WantsKeyboard;
         Focused = widget;
         old?.OnFocusChanged(false);
         widget?.OnFocusChanged(true);
         RequestPaint();
+        if (WantsKeyboard != wanted)
+            KeyboardWanted?.Invoke(WantsKeyboard);
     }
 
     /// <summary>The first widget of that name, searching from the top layer down.</summary>
@@ -384,10 +396,7 @@ public sealed class UiRoot
         if (Focused is not null && Focused.IsWithin(widget))
             Focus(null);
         if (hovered is not null && hovered.IsWithin(widget))
-        {
-            hovered.SetHovered(false);
-            hovered = null;
-        }
+            Hover(null, default, default);
         foreach (var state in pointers)
         {
             if (state.Held && ((state.Target?.IsWithin(widget) ?? false) || (state.DragTarget?.IsWithin(widget) ?? false)))
@@ -426,7 +435,10 @@ public sealed class UiRoot
         pointerEvent.ScreenPosition = screen;
         pointerEvent.Position = at;
         var old = hovered;
+        var shape = PointerShape;
         hovered = widget;
+        if (PointerShape != shape)
+            PointerShapeChanged?.Invoke(PointerShape);
         if (old is not null)
         {
             old.SetHovered(false);
