@@ -239,6 +239,8 @@ public sealed class UiRoot
             MoveFocus((modifiers & KeyModifiers.Shift) != 0 ? -1 : 1);
             return true;
         }
+        // A key a focused widget leaves goes on to the widgets around it; a text field's keys go nowhere else in any case.
+        var takesAll = WantsKeyboard;
         var start = Focused ?? (layers.Count > 1 ? layers[^1] : null);
         for (var w = start; w is not null; w = w.Parent)
         {
@@ -248,7 +250,7 @@ public sealed class UiRoot
                 return true;
             }
         }
-        return Focused is { TakesAllKeys: true };
+        return takesAll;
     }
 
     /// <summary>Typed text (after the keyboard layout and input method); true when a widget took it.</summary>
