@@ -107,27 +107,22 @@ sealed class PointerRouter
     public void Cancel(int pointerId)
     {
         var state = Find(pointerId);
-        if (state is null)
-            return;
-        pointerEvent.PointerId = pointerId;
-        if (state.Dragging)
-            state.DragTarget?.OnDragEnd(pointerEvent);
-        state.Target?.SetPressed(false);
-        state.Reset();
+        if (state is not null)
+            End(state);
     }
 
-    /// <summary>Forgets every press and the hover, as a new layer comes up over them.</summary>
+    /// <summary>Ends every press (and drag) and the hover, as a new layer comes up over them.</summary>
     public void CancelAll()
     {
         foreach (var state in pointers)
         {
-            state.Target?.SetPressed(false);
-            state.Reset();
+            if (state.Held)
+                End(state);
         }
         Hover(null, default, default);
     }
 
-    /// <summary>A widget left the tree or was disabled: presses on it and its children end, and it is no longer hovered.</summary>
+    /// <summary>A widget left the tree or was disabled: presses and drags on it and its children end, and it is no longer hovered.</summary>
     public void Release(Widget widget)
     {
         if (Hovered is not null && Hovered.IsWithin(widget))
@@ -135,10 +130,7 @@ sealed class PointerRouter
         foreach (var state in pointers)
         {
             if (state.Held && ((state.Target?.IsWithin(widget) ?? false) || (state.DragTarget?.IsWithin(widget) ?? false)))
-            {
-                state.Target?.SetPressed(false);
-                state.Reset();
-            }
+                End(state);
         }
     }
 
@@ -164,6 +156,17 @@ sealed class PointerRouter
             widget.SetHovered(true);
             widget.OnPointerEnter(pointerEvent);
         }
+    }
+
+    // A press that ends without a release: a drag under way is told it ended, so whoever holds it lets go; nothing clicks.
+    void End(PointerState state)
+    {
+        pointerEvent.PointerId = state.Id;
+        pointerEvent.Delta = default;
+        if (state.Dragging)
+            state.DragTarget?.OnDragEnd(pointerEvent);
+        state.Target?.SetPressed(false);
+        state.Reset();
     }
 
     void Fill(PointerState state, Vector2 screen, SKPoint at, KeyModifiers modifiers)

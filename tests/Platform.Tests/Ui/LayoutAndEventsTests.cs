@@ -96,4 +96,24 @@ public class LayoutAndEventsTests
 
         Assert.Equal((1f, 0f), (left.Value, right.Value));
     }
+
+    [Fact]
+    public void A_dialog_that_opens_during_a_drag_ends_the_drag_and_later_moves_go_nowhere()
+    {
+        var ui = UiDriver.Window();
+        var pad = ui.Content.Add(new Panel { Anchors = Anchors.Fill, BlocksPointer = true });
+        var log = new List<string>();
+        pad.DragBegin += _ => log.Add("begin");
+        pad.Drag += _ => log.Add("drag");
+        pad.DragEnd += _ => log.Add("end");
+        var center = ui.ScreenCenter(pad);
+
+        ui.PointerDown(0, center);
+        ui.PointerMove(0, center + new Vector2(20, 0));
+        new ModalDialog("Quit?").Show(ui);
+        ui.PointerMove(0, center + new Vector2(40, 0));
+        ui.PointerUp(0, center + new Vector2(40, 0));
+
+        Assert.Equal(["begin", "drag", "end"], log);
+    }
 }
