@@ -134,6 +134,18 @@ sealed class PointerRouter
         }
     }
 
+    /// <summary>After a layout: presses, drags and the hover on widgets no longer shown end.</summary>
+    public void ReleaseHidden()
+    {
+        if (Hovered is { IsShown: false })
+            Hover(null, default, default);
+        foreach (var state in pointers)
+        {
+            if (state.Held && (state.Target is { IsShown: false } || state.DragTarget is { IsShown: false }))
+                End(state);
+        }
+    }
+
     public void Hover(Widget? widget, Vector2 screen, SKPoint at)
     {
         if (widget == Hovered)

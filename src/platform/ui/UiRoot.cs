@@ -168,8 +168,7 @@ public sealed class UiRoot
         }
         if (Focused is not null && !Focused.IsShown)
             Focus(null);
-        if (pointers.Hovered is { IsShown: false })
-            pointers.Hover(null, default, default);
+        pointers.ReleaseHidden();
     }
 
     /// <summary>Paints every layer over what the canvas already holds (the 3D view).</summary>

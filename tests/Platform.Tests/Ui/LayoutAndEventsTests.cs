@@ -98,7 +98,7 @@ public class LayoutAndEventsTests
     }
 
     [Fact]
-    public void A_dialog_that_opens_during_a_drag_ends_the_drag_and_later_moves_go_nowhere()
+    public void A_drag_ends_when_a_dialog_comes_up_over_it_or_its_widget_is_hidden()
     {
         var ui = UiDriver.Window();
         var pad = ui.Content.Add(new Panel { Anchors = Anchors.Fill, BlocksPointer = true });
@@ -113,7 +113,13 @@ public class LayoutAndEventsTests
         new ModalDialog("Quit?").Show(ui);
         ui.PointerMove(0, center + new Vector2(40, 0));
         ui.PointerUp(0, center + new Vector2(40, 0));
-
         Assert.Equal(["begin", "drag", "end"], log);
+
+        ui.CloseLayer(ui.Layers[^1]);
+        ui.PointerDown(0, center);
+        ui.PointerMove(0, center + new Vector2(20, 0));
+        pad.Visible = false;
+        ui.PointerMove(0, center + new Vector2(40, 0));
+        Assert.Equal(["begin", "drag", "end", "begin", "drag", "end"], log);
     }
 }
