@@ -64,6 +64,15 @@ public sealed class UiRoot
     /// <summary>Raised when the interface first needs a paint after the last one, so a frame loop that draws on demand draws soon.</summary>
     public event Action? PaintRequested;
 
+    /// <summary>Raised when <see cref="WantsKeyboard"/> changes, so the host can start or stop text input (and a screen keyboard).</summary>
+    public event Action<bool>? KeyboardWanted;
+
+    /// <summary>The mouse pointer's look for what lies under it.</summary>
+    public PointerShape PointerShape => hovered?.PointerShape ?? PointerShape.Arrow;
+
+    /// <summary>Raised when <see cref="PointerShape"/> changes.</summary>
+    public event Action<PointerShape>? PointerShapeChanged;
+
     public void Resize(int width, int height, float scale)
     {
         if (width == Width && height == Height && scale == Scale)
@@ -105,15 +114,16 @@ public sealed class UiRoot
     {
         loop.AddFrameStep(() =>
         {
-            Handle(loop.Input.Events);
+            Handle(loop.Input);
             Update(loop.Time);
         });
         PaintRequested += loop.RequestDraw;
     }
 
     /// <summary>Delivers a frame's input events in order. Only the left mouse button presses widgets; with the mouse standing in for fingers, fingers do.</summary>
-    public void Handle(IReadOnlyList<InputEvent> events)
+    public void Handle(InputState input)
     {
+        var events = input.Events;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -121,7 +131,7 @@ public sealed class UiRoot
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown when pointerOk:
-                    PointerDown(e.Pointer, e.Position, e.Modifiers);
+                    PointerDown(e.Pointer, e.Position, input.Modifiers);
                     break;
                 case InputEventKind.PointerMove:
                     PointerMove(e.Pointer, e.Position);
@@ -155,12 +165,14 @@ public sealed class UiRoot
     /// <summary>Lays out what changed since the last layout.</summary>
     public void Layout()
     {
-        if (!layoutDirty)
-            return;
-        layoutDirty = false;
-        var window = SKRect.Create(Width, Height);
-        foreach (var layer in layers)
-            layer.Arrange(layer.Anchors.Place(window, layer.Measure(Width, Scale), Scale), Scale);
+        // A widget may move others while it is placed (a field scrolling its caret into view): lay out again, a few times at most.
+        for (var pass = 0; layoutDirty && pass < 4; pass++)
+        {
+            layoutDirty = false;
+            var window = SKRect.Create(Width, Height);
+            foreach (var layer in layers)
+                layer.Arrange(layer.Anchors.Place(window, layer.Measure(Width, Scale), Scale), Scale);
+        }
         if (Focused is not null && !Focused.IsShown)
             Focus(null);
         if (hovered is not null && !hovered.IsShown)
@@ -254,10 +266,10 @@ public sealed class UiRoot
         Fill(state, screen, at, KeyModifiers.None);
         var target = state.Target;
         var clicked = target is not null && !state.Dragging && target.IsPressed && target.IsEnabled;
-        if (state.Dragging)
-            state.DragTarget?.OnDragEnd(pointerEvent);
         target?.SetPressed(false);
         target?.OnPointerUp(pointerEvent);
+        if (state.Dragging)
+            state.DragTarget?.OnDragEnd(pointerEvent);
         state.Reset();
         if (clicked)
             target!.OnClick(pointerEvent);
@@ -332,10 +344,13 @@ public sealed class UiRoot
         if (widget == Focused)
             return;
         var old = Focused;
+        var wanted = WantsKeyboard;
         Focused = widget;
         old?.OnFocusChanged(false);
         widget?.OnFocusChanged(true);
         RequestPaint();
+        if (WantsKeyboard != wanted)
+            KeyboardWanted?.Invoke(WantsKeyboard);
     }
 
     /// <summary>The first widget of that name, searching from the top layer down.</summary>
@@ -381,10 +396,7 @@ public sealed class UiRoot
         if (Focused is not null && Focused.IsWithin(widget))
             Focus(null);
         if (hovered is not null && hovered.IsWithin(widget))
-        {
-            hovered.SetHovered(false);
-            hovered = null;
-        }
+            Hover(null, default, default);
         foreach (var state in pointers)
         {
             if (state.Held && ((state.Target?.IsWithin(widget) ?? false) || (state.DragTarget?.IsWithin(widget) ?? false)))
@@ -419,11 +431,14 @@ public sealed class UiRoot
     {
         if (widget == hovered)
             return;
-        pointerEvent.PointerId = 0;
+        pointerEvent.PointerId = InputState.MousePointer;
         pointerEvent.ScreenPosition = screen;
         pointerEvent.Position = at;
         var old = hovered;
+        var shape = PointerShape;
         hovered = widget;
+        if (PointerShape != shape)
+            PointerShapeChanged?.Invoke(PointerShape);
         if (old is not null)
         {
             old.SetHovered(false);
