@@ -3,6 +3,7 @@ using Shell;
 
 namespace Platform.Tests.Shell;
 
+[Collection(TouchCameraSingleton.Name)]
 public sealed class TouchCameraTests : IDisposable
 {
     const float Width = 1000f, Height = 600f;
