@@ -55,4 +55,25 @@ public class TriodeTests
 
         Assert.True(Math.Abs(186 - tube.getLeadVoltage(Triode.plate)) < 0.01, $"plate at {tube.getLeadVoltage(Triode.plate)} V");
     }
+
+    // The grid, fed through 1 kΩ, conducts through its 6 kΩ as soon as it is above the cathode, even
+    // by a few millivolts, and not at all below it.
+    public static IEnumerable<object[]> GridDrives() => WithEachSolve([0.011], [0.5], [-0.5]);
+
+    [Theory]
+    [MemberData(nameof(GridDrives))]
+    public void The_grid_draws_current_from_the_moment_it_rises_above_the_cathode(SolveMethod solve, double drive)
+    {
+        var b = Board(solve, 286);
+        var tube = b.Add(new Triode());
+        b.Resistor(b.plus, b.Strip(tube.leadPlate), 68e3);
+        b.Resistor(b.Supplied(drive).row, b.Strip(tube.leadGrid), 1000);
+        b.minus.Plug(tube.leadCath);
+
+        b.Settle(20);
+
+        var grid = drive > 0 ? drive * 6 / 7 : drive;
+        Bench.Near(grid, tube.getLeadVoltage(Triode.grid), 1e-8);
+        Bench.Near(Math.Max(grid, 0) / 6000, tube.currentg, 1e-8);
+    }
 }

@@ -16,9 +16,6 @@ public class Triode : CircuitElement
     // Volts of change between sub-iterations under which the tube counts as settled.
     const double settledVoltage = 0.01;
 
-    // Grid volts above the cathode at which the grid starts to conduct.
-    const double gridConducts = 0.01;
-
     // Siemens from plate to cathode of a tube cut off.
     const double cutoffConductance = 1e-8;
 
@@ -77,8 +74,11 @@ public class Triode : CircuitElement
         int p = lead_node[plate], g = lead_node[grid], k = lead_node[cathode];
         var vgk = vg - vk;
         var vpk = vp - vk;
+        // The grid conducts as soon as it is above the cathode. Its current thus starts from 0 A
+        // without a step: a step would leave no consistent solution for a grid driven, through a
+        // resistance, to just above it, and the tick would never settle.
         currentg = 0;
-        if (vgk > gridConducts)
+        if (vgk > 0)
         {
             sim.StampResistor(g, k, gridCurrentR);
             currentg = vgk / gridCurrentR;
