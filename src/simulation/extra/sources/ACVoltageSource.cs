@@ -5,9 +5,9 @@ public class ACVoltageSource : Voltage
 {
     public ACVoltageSource() : base(WaveType.AC) { }
 
-    /// <summary>Lead 0, the reference terminal: lead 1 is driven to the waveform's voltage above it.</summary>
+    /// <summary>Lead 0, despite its name the reference terminal: lead 1 is driven to the waveform's voltage above it.</summary>
     public Circuit.Lead leadPos => lead0;
 
-    /// <summary>Lead 1, the driven terminal.</summary>
+    /// <summary>Lead 1, despite its name the driven terminal, positive in the first half-cycle.</summary>
     public Circuit.Lead leadNeg => lead1;
 }

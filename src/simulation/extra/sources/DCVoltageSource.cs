@@ -5,9 +5,9 @@ public class DCVoltageSource : Voltage
 {
     public DCVoltageSource() : base(WaveType.DC) { }
 
-    /// <summary>Lead 0, the negative terminal: lead 1 stands the source's voltage above it.</summary>
+    /// <summary>Lead 0, despite its name the negative terminal: lead 1 stands the source's voltage above it.</summary>
     public Circuit.Lead leadPos => lead0;
 
-    /// <summary>Lead 1, the positive terminal.</summary>
+    /// <summary>Lead 1, despite its name the positive terminal.</summary>
     public Circuit.Lead leadNeg => lead1;
 }

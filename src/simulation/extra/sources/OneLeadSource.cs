@@ -1,8 +1,8 @@
 namespace Simulation;
 
 /// <summary>
-/// Base of the one-lead signal sources that are no waveform source of their own: a voltage source
-/// from ground to lead 0, set in every sub-iteration to <see cref="getVoltage"/> at the circuit's time.
+/// Base of the modulated one-lead sources: a voltage source from ground to lead 0, set in every
+/// sub-iteration to <see cref="getVoltage"/> at the circuit's time.
 /// </summary>
 public abstract class OneLeadSource : CircuitElement
 {
