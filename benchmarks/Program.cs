@@ -1,1 +1,5 @@
-Console.WriteLine("Protobench benchmarks");
+using Benchmarks;
+
+SolverBenchmark.Run();
+Console.WriteLine();
+PlatformBenchmark.Run();
