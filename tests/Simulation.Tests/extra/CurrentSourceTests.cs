@@ -1,11 +1,11 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
 public class CurrentSourceTests
 {
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void Ten_milliamperes_into_100_ohms_raise_the_node_to_1_V(SolveMethod solve)
     {
         var b = Board(solve);
@@ -13,7 +13,7 @@ public class CurrentSourceTests
         var source = b.Between(new CurrentSource(), b.minus, node);
         var r = b.Resistor(node, b.minus, 100);
 
-        b.Settle();
+        b.Settle(1);
 
         Bench.Near(1, r.getLeadVoltage(0), 1e-9);
         Bench.Near(1, source.getVoltageDelta(), 1e-9);

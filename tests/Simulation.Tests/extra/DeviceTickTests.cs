@@ -1,4 +1,4 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
@@ -52,7 +52,7 @@ public class DeviceTickTests
     }
 
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void Every_device_and_source_ticks_through_each_solve_without_allocating(SolveMethod solve)
     {
         var b = EveryModel(solve);

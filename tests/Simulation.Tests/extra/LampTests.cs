@@ -1,4 +1,4 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
@@ -15,13 +15,13 @@ public class LampTests
     }
 
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void A_lamp_on_its_rated_voltage_takes_a_cold_inrush_then_settles_at_its_rated_power(SolveMethod solve)
     {
         var b = Board(solve, 120);
         var lamp = b.Between(new Lamp(), b.plus, b.minus);
 
-        b.Settle();
+        b.Settle(1);
         Bench.Near(120 / 7.2, lamp.getCurrent(), 1e-5);
 
         b.Settle(1000);
@@ -31,7 +31,7 @@ public class LampTests
     }
 
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void A_dark_lamp_cools_towards_room_temperature_with_a_time_constant_of_0_41_s(SolveMethod solve)
     {
         var b = Board(solve, 120);
@@ -39,7 +39,7 @@ public class LampTests
         b.Settle(400);
         b.supply.maxVoltage = 0;
         // The first dark tick still heats by the power of the last lit solve.
-        b.Settle();
+        b.Settle(1);
         var hot = lamp.temp;
 
         b.Settle(100);
@@ -51,7 +51,7 @@ public class LampTests
     }
 
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void Halving_the_warm_time_heats_the_filament_twice_as_fast(SolveMethod solve)
     {
         var b = Board(solve, 120);
@@ -73,7 +73,7 @@ public class LampTests
         Assert.True(lamp.temp > 1000);
 
         b.circuit.needAnalyze();
-        b.Settle();
+        b.Settle(1);
 
         Bench.Near(120 / 7.2, lamp.getCurrent(), 1e-5);
     }

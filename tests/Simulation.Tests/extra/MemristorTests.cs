@@ -1,4 +1,4 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
@@ -22,13 +22,13 @@ public class MemristorTests
         var row = b.Strip();
         var source = b.Between(new CurrentSource { sourceCurrent = amperes }, b.minus, row);
         var m = into ? b.Between(new Memristor(), row, b.minus) : b.Between(new Memristor(), b.minus, row);
-        b.Settle();
+        b.Settle(1);
         if (!into)
             m._dopeWidth = m._totalWidth;
 
         for (var tick = 2; tick <= 15; tick++)
         {
-            b.Settle();
+            b.Settle(1);
             var moved = Math.Min(tick - 2, 10) * ohmsPerTick;
             var expected = into ? 16000 - moved : 100 + moved;
             // The solver's tiny leak from each node to ground takes a few parts in 1e8 of the current.

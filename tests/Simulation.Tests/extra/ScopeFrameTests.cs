@@ -1,18 +1,18 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
 public class ScopeFrameTests
 {
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void A_sample_of_a_resistor_holds_the_time_asked_its_current_and_its_voltage_difference(SolveMethod solve)
     {
         var b = Board(solve);
         var node = b.Strip();
         var r = b.Resistor(node, b.plus, 1000);
         b.Resistor(node, b.minus, 1000);
-        b.Settle();
+        b.Settle(1);
 
         var frame = r.GetScopeFrame(1.25);
 

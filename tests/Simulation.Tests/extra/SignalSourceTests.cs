@@ -1,4 +1,4 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
@@ -37,7 +37,7 @@ public class SignalSourceTests
     }
 
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void An_fm_source_runs_fast_while_the_modulation_is_positive_whatever_the_sub_iterations(SolveMethod solve)
     {
         // Over the first half of the 40 Hz modulation the carrier makes 800 / 80 cycles plus the
@@ -54,7 +54,7 @@ public class SignalSourceTests
     }
 
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void An_antenna_carries_one_fm_and_three_am_stations(SolveMethod solve)
     {
         // One second at 20 kHz: every modulation completes whole cycles, so each AM carrier shows its
@@ -101,7 +101,7 @@ public class SignalSourceTests
         var levels = new List<double>();
         for (var i = 0; i < 8 * halfPeriod; i++)
         {
-            b.Settle();
+            b.Settle(1);
             levels.Add(clock.getVoltageDelta());
         }
 
@@ -120,13 +120,13 @@ public class SignalSourceTests
         var b = Board(solve);
         var rail = Loaded(b, new VarRailElm { output = output, bias = bias, maxVoltage = max });
 
-        b.Settle();
+        b.Settle(1);
 
         Assert.Equal(volts, rail.getVoltageDelta(), 12);
     }
 
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void Two_lead_sources_drive_their_lead_1_above_their_lead_0(SolveMethod solve)
     {
         // Each source has its lead 0 on the ground rail and its lead 1 on a row with 1 kΩ to ground.

@@ -1,4 +1,4 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
@@ -17,14 +17,13 @@ public class SiliconRectifierTests
 
         public Board(SolveMethod solve)
         {
-            bench = DeviceBoards.Board(solve, 10);
+            bench = AnalogBoards.Board(solve, 10);
             var anode = bench.Strip();
             bench.Resistor(bench.plus, anode, 100);
             bench.Between(scr, anode, bench.minus);
-            var (gateRow, source) = bench.Supplied(0);
-            gate = source;
+            gate = bench.Add(new VoltageInput { maxVoltage = 0 });
             bench.Add(button);
-            gateRow.Plug(new Circuit.Lead(button, 0));
+            bench.Strip(gate.lead0, new Circuit.Lead(button, 0));
             bench.Strip(scr.leadGate, new Circuit.Lead(button, 2));
         }
 

@@ -1,4 +1,4 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
@@ -11,7 +11,7 @@ public class SparkGapTests
     /// drops under 1 mA (1.5 V gives 0.75 mA); struck out, 500 V no longer lights it.
     /// </summary>
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void The_arc_strikes_above_the_breakdown_voltage_and_goes_out_below_the_holding_current(SolveMethod solve)
     {
         var b = Board(solve, 999);
@@ -49,7 +49,7 @@ public class SparkGapTests
         Bench.Near(-0.75, spark.getCurrent(), 1e-6);
 
         b.circuit.needAnalyze();
-        b.Settle();
+        b.Settle(1);
 
         Assert.False(spark.state);
     }

@@ -1,4 +1,4 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
@@ -26,7 +26,7 @@ public class TriodeTests
         var grid = b.Strip(tube.leadGrid);
         b.minus.Plug(tube.leadCath);
         b.Resistor(b.plus, plate, load);
-        b.Resistor(b.Supplied(gridVolts).row, grid, gridOhms);
+        b.Resistor(b.Held(gridVolts), grid, gridOhms);
 
         b.Settle(50);
 
@@ -38,7 +38,7 @@ public class TriodeTests
     }
 
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void A_step_on_the_grid_reaches_the_new_operating_point_within_one_tick(SolveMethod solve)
     {
         var b = Board(solve, 286);
@@ -46,12 +46,12 @@ public class TriodeTests
         var plate = b.Strip(tube.leadPlate);
         b.minus.Plug(tube.leadCath);
         b.Resistor(b.plus, plate, 68e3);
-        var (grid, source) = b.Supplied(-3);
-        grid.Plug(tube.leadGrid);
+        var source = b.Add(new VoltageInput { maxVoltage = -3 });
+        b.Strip(source.lead0, tube.leadGrid);
         b.Settle(20);
 
         source.maxVoltage = -1;
-        b.Settle();
+        b.Settle(1);
 
         Assert.True(Math.Abs(186 - tube.getLeadVoltage(Triode.plate)) < 0.01, $"plate at {tube.getLeadVoltage(Triode.plate)} V");
     }
@@ -67,7 +67,7 @@ public class TriodeTests
         var b = Board(solve, 286);
         var tube = b.Add(new Triode());
         b.Resistor(b.plus, b.Strip(tube.leadPlate), 68e3);
-        b.Resistor(b.Supplied(drive).row, b.Strip(tube.leadGrid), 1000);
+        b.Resistor(b.Held(drive), b.Strip(tube.leadGrid), 1000);
         b.minus.Plug(tube.leadCath);
 
         b.Settle(20);

@@ -1,4 +1,4 @@
-using static Simulation.Tests.DeviceBoards;
+using static Simulation.Tests.AnalogBoards;
 
 namespace Simulation.Tests;
 
@@ -13,7 +13,7 @@ public class TunnelDiodeTests
     public void Held_at_a_voltage_it_carries_the_current_of_its_curve(SolveMethod solve, double volts, double amperes)
     {
         var b = Board(solve);
-        var diode = b.Between(new TunnelDiode(), b.Supplied(volts).row, b.minus);
+        var diode = b.Between(new TunnelDiode(), b.Held(volts), b.minus);
 
         b.Settle(5);
 
@@ -21,7 +21,7 @@ public class TunnelDiodeTests
     }
 
     [Theory]
-    [MemberData(nameof(EachSolve), MemberType = typeof(DeviceBoards))]
+    [MemberData(nameof(EachSolve), MemberType = typeof(AnalogBoards))]
     public void Behind_50_ohms_it_settles_inside_its_negative_resistance_region(SolveMethod solve)
     {
         // The load line of 0.388512 V through 50 Ω crosses the curve once, at 0.2 V and 3.7702 mA,
