@@ -7,16 +7,17 @@ public class SignalSourceTests
     /// <summary>A one-lead source driving 1 kΩ to ground, or a diode and 1 kΩ when the circuit should iterate.</summary>
     static T Loaded<T>(Bench b, T source, bool nonLinear = false) where T : CircuitElement
     {
-        b.Add(source);
-        var row = b.Strip(source.lead0);
-        if (!nonLinear)
+        var row = b.Strip(b.Add(source).lead0);
+        if (nonLinear)
+        {
+            var anode = b.Strip();
+            b.Resistor(row, anode, 1000);
+            b.Between(new DiodeElm { I_MAX = 1 }, anode, b.minus);
+        }
+        else
         {
             b.Resistor(row, b.minus, 1000);
-            return source;
         }
-        var anode = b.Strip();
-        b.Resistor(row, anode, 1000);
-        b.Between(new DiodeElm { I_MAX = 1 }, anode, b.minus);
         return source;
     }
 
@@ -47,6 +48,8 @@ public class SignalSourceTests
 
         b.Settle(1251);
 
+        // Every tick of the diode's circuit evaluates the source at least twice.
+        Assert.True(b.circuit.subIterations > 0);
         Assert.Equal(0.0125, fm.lasttime, 12);
         Bench.Near(10 + 200 / (40 * Math.PI), fm.funcx, 1e-6);
         var v = fm.getVoltage(fm.lasttime);
