@@ -3,7 +3,8 @@ namespace Simulation;
 /// <summary>
 /// Base of the logic chips without supply pins: every output is an ideal voltage source to ground at
 /// 0 V or 5 V, every input a high-impedance threshold at 2.5 V. Output i, counted in pin order, is
-/// the chip's voltage source i.
+/// the chip's voltage source i. A model writes its logic in <c>execute</c>; one that can let an
+/// output float (so that an outside driver sets the net) stamps it with the releasable helpers.
 /// </summary>
 public abstract class FixedLevelChip(int bits) : Chip
 {
@@ -19,15 +20,14 @@ public abstract class FixedLevelChip(int bits) : Chip
     /// </summary>
     public readonly int bits = bits;
 
-    // Lead of each output in source order, and the global number of the first output's source;
-    // both are taken when the analysis numbers the sources, so that the write-back of the source
-    // currents finds its pin at once.
+    // Lead of each output in source order, and the global number of the first output's source, so
+    // that the write-back of the source currents finds its pin at once.
     int[] outputLeads = [];
     int firstSource;
 
     // Per lead: an output plugged into nothing. Every unconnected lead of the circuit shares one
     // node, where two such outputs would be sources fighting each other; an open output therefore
-    // drives nothing and only shows its level on its lead. Taken at each analysis.
+    // drives nothing and only shows its level on its lead.
     bool[] open = [];
 
     protected FixedLevelChip()
@@ -62,18 +62,26 @@ public abstract class FixedLevelChip(int bits) : Chip
     public override void setVoltageSource(int index, int number)
     {
         if (index == 0)
-        {
-            if (outputLeads.Length != getVoltageSourceCount())
-                outputLeads = new int[getVoltageSourceCount()];
-            var k = 0;
-            for (var i = 0; i < pins.Length; i++)
-            {
-                if (pins[i].output)
-                    outputLeads[k++] = i;
-            }
-            firstSource = number;
-        }
+            IndexOutputs(number);
         pins[outputLeads[index]].voltSource = number;
+    }
+
+    // Run by the analysis once the leads have their nodes and before anything stamps.
+    void IndexOutputs(int first)
+    {
+        var count = getVoltageSourceCount();
+        if (outputLeads.Length != count)
+            outputLeads = new int[count];
+        if (open.Length != leadCount)
+            open = new bool[leadCount];
+        var k = 0;
+        for (var i = 0; i < leadCount; i++)
+        {
+            open[i] = pins[i].output && (i >= nodeData.Length || nodeData[i] == -1);
+            if (pins[i].output)
+                outputLeads[k++] = i;
+        }
+        firstSource = first;
     }
 
     /// <summary>An output's current (A), positive out of the pin into its net.</summary>
@@ -105,7 +113,6 @@ public abstract class FixedLevelChip(int bits) : Chip
     /// <summary>Each output a source to ground whose level is set every step.</summary>
     public override void Stamp(Circuit sim)
     {
-        FindOpenOutputs();
         for (var i = 0; i < leadCount; i++)
         {
             if (!pins[i].output)
@@ -115,15 +122,6 @@ public abstract class FixedLevelChip(int bits) : Chip
             else
                 sim.stampVoltageSource(0, getLeadNode(i), pins[i].voltSource);
         }
-    }
-
-    /// <summary>Marks the outputs whose lead is on no net; models with their own stamping call it first.</summary>
-    protected void FindOpenOutputs()
-    {
-        if (open.Length != leadCount)
-            open = new bool[leadCount];
-        for (var i = 0; i < leadCount; i++)
-            open[i] = pins[i].output && (i >= nodeData.Length || nodeData[i] == -1);
     }
 
     /// <summary>The output is plugged into nothing, so its level is shown on its lead rather than driven.</summary>
@@ -166,8 +164,7 @@ public abstract class FixedLevelChip(int bits) : Chip
 
     /// <summary>
     /// Declares, at analysis, an output that can let go of its net: its source is then not stamped
-    /// once but every step, by <see cref="DriveReleasable"/> or <see cref="Release"/>. Call
-    /// <see cref="FindOpenOutputs"/> first.
+    /// once but every step, by <see cref="DriveReleasable"/> or <see cref="Release"/>.
     /// </summary>
     protected void DeclareReleasable(Circuit sim, int lead)
     {
