@@ -87,6 +87,8 @@ public class ExtraFlipFlopTests
     public void A_JK_flip_flop_acts_on_falling_edges_only(bool j, bool k, bool[] qAfterEachFall)
     {
         var b = new LogicBench(new JKFlipFlopElm()).Set(JKFlipFlopElm.J, j).Set(JKFlipFlopElm.K, k).Set(JKFlipFlopElm.Clock, false).Settle();
+        // Like the other flip-flops it starts with |Q high, so its outputs never agree.
+        Assert.Equal((false, true), (b.High(JKFlipFlopElm.Q), b.High(JKFlipFlopElm.QL)));
         foreach (var q in qAfterEachFall)
         {
             var before = b.High(JKFlipFlopElm.Q);

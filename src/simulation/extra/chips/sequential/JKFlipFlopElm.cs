@@ -1,32 +1,22 @@
 namespace Simulation;
 
 /// <summary>A JK flip-flop clocked on the falling edge: J sets, K resets, both toggle; an optional reset pin wins.</summary>
-public sealed class JKFlipFlopElm : FixedLevelChip
+public sealed class JKFlipFlopElm : FlipFlopChip
 {
     public const int J = 0, Clock = 1, K = 2, Q = 3, QL = 4, R = 5;
 
-    bool _hasResetPin;
+    public JKFlipFlopElm()
+        : base(Q, QL, R)
+    {
+    }
 
     public Circuit.Lead leadJ => new(this, J);
     public Circuit.Lead leadCLK => new(this, Clock);
     public Circuit.Lead leadK => new(this, K);
-    public Circuit.Lead leadQ => new(this, Q);
-    public Circuit.Lead leadQL => new(this, QL);
-
-    /// <summary>Adds the reset pin, lead 5.</summary>
-    public bool hasResetPin
-    {
-        get => _hasResetPin;
-        set
-        {
-            _hasResetPin = value;
-            RebuildPins();
-        }
-    }
 
     public override string GetName() => "JK flip-flop";
 
-    protected override void setupPins() => pins = _hasResetPin
+    protected override void setupPins() => pins = hasResetPin
         ? [In("J"), ClockIn(""), In("K"), Out(" Q"), InvertedOut("|Q"), In("R")]
         : [In("J"), ClockIn(""), In("K"), Out(" Q"), InvertedOut("|Q")];
 
@@ -35,14 +25,7 @@ public sealed class JKFlipFlopElm : FixedLevelChip
         var clock = pins[Clock].value;
         if (!clock && lastClock)
             SetQ(pins[Q].value ? !pins[K].value : pins[J].value);
-        if (_hasResetPin && pins[R].value)
-            SetQ(false);
+        ApplyReset();
         lastClock = clock;
-    }
-
-    void SetQ(bool q)
-    {
-        pins[Q].value = q;
-        pins[QL].value = !q;
     }
 }

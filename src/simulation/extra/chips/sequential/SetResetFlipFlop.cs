@@ -1,33 +1,25 @@
 namespace Simulation;
 
 /// <summary>
-/// Base of the D and T flip-flops: data input, Q, inverted Q and a rising-edge clock, with optional
-/// asynchronous set and reset pins. Reset wins over set; the inverted output starts high.
+/// Base of the D and T flip-flops: data input, Q, |Q and a rising-edge clock, with optional
+/// asynchronous set and reset pins; reset wins over set.
 /// </summary>
-public abstract class SetResetFlipFlop : FixedLevelChip
+public abstract class SetResetFlipFlop : FlipFlopChip
 {
     public const int Input = 0, Q = 1, QL = 2, Clock = 3, R = 4, S = 5;
 
-    bool _hasResetPin, _hasSetPin;
+    bool _hasSetPin;
 
-    public Circuit.Lead leadQ => new(this, Q);
-    public Circuit.Lead leadQL => new(this, QL);
-    public Circuit.Lead leadCLK => new(this, Clock);
-
-    /// <summary>Adds the reset pin, lead 4.</summary>
-    public bool hasResetPin
+    protected SetResetFlipFlop()
+        : base(Q, QL, R)
     {
-        get => _hasResetPin;
-        set
-        {
-            _hasResetPin = value;
-            RebuildPins();
-        }
     }
+
+    public Circuit.Lead leadCLK => new(this, Clock);
 
     /// <summary>
     /// Adds the set pin, lead 5; lead 4 is then present too, so that set keeps its place, but it
-    /// resets only while <see cref="hasResetPin"/> is on.
+    /// resets only while <see cref="FlipFlopChip.hasResetPin"/> is on.
     /// </summary>
     public bool hasSetPin
     {
@@ -48,7 +40,7 @@ public abstract class SetResetFlipFlop : FixedLevelChip
     protected override void setupPins()
     {
         var (input, q) = Labels;
-        pins = (_hasSetPin, _hasResetPin) switch
+        pins = (_hasSetPin, hasResetPin) switch
         {
             (true, _) => [In(input), Out(q), InvertedOut("|Q"), ClockIn(""), In("R"), In("S")],
             (false, true) => [In(input), Out(q), InvertedOut("|Q"), ClockIn(""), In("R")],
@@ -63,22 +55,7 @@ public abstract class SetResetFlipFlop : FixedLevelChip
             Clocked();
         if (_hasSetPin && pins[S].value)
             SetQ(true);
-        if (_hasResetPin && pins[R].value)
-            SetQ(false);
+        ApplyReset();
         lastClock = clock;
-    }
-
-    protected void SetQ(bool q)
-    {
-        pins[Q].value = q;
-        pins[QL].value = !q;
-    }
-
-    /// <summary>Q low and inverted Q high, as at power-up.</summary>
-    public override void reset()
-    {
-        base.reset();
-        lead_volt[QL] = HighVolts;
-        pins[QL].value = true;
     }
 }
