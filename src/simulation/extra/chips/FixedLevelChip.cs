@@ -115,13 +115,22 @@ public abstract class FixedLevelChip(int bits) : Chip
     {
         for (var i = 0; i < leadCount; i++)
         {
-            if (!pins[i].output)
-                continue;
-            if (open[i])
-                ReleaseSource(sim, i);
-            else
-                sim.stampVoltageSource(0, getLeadNode(i), pins[i].voltSource);
+            if (pins[i].output)
+                StampOutput(sim, i);
         }
+    }
+
+    /// <summary>
+    /// Stamps one output as a source to ground whose level <see cref="Drive(Circuit, int, double)"/>
+    /// sets every step, or, when it is plugged into nothing, as a released source. Models that write
+    /// their own <c>Stamp</c> stamp their fixed-level outputs with it.
+    /// </summary>
+    protected void StampOutput(Circuit sim, int lead)
+    {
+        if (IsOpen(lead))
+            ReleaseSource(sim, lead);
+        else
+            sim.stampVoltageSource(0, getLeadNode(lead), pins[lead].voltSource);
     }
 
     /// <summary>The output is plugged into nothing, so its level is shown on its lead rather than driven.</summary>
@@ -150,10 +159,10 @@ public abstract class FixedLevelChip(int bits) : Chip
 
     protected static bool IsHigh(double volts) => volts > Threshold;
 
-    /// <summary>Sets the source of an output stamped by <see cref="Stamp"/> to the pin's level.</summary>
+    /// <summary>Sets the source of an output stamped by <see cref="StampOutput"/> to the pin's level.</summary>
     protected void Drive(Circuit sim, int lead) => Drive(sim, lead, pins[lead].value ? HighVolts : 0);
 
-    /// <summary>Sets the source of an output stamped by <see cref="Stamp"/> to <paramref name="volts"/>.</summary>
+    /// <summary>Sets the source of an output stamped by <see cref="StampOutput"/> to <paramref name="volts"/>.</summary>
     protected void Drive(Circuit sim, int lead, double volts)
     {
         if (IsOpen(lead))
