@@ -37,7 +37,7 @@ public class FixedLevelChipTests
     }
 
     [Fact]
-    public void An_output_drives_a_load_with_its_full_level_and_reports_the_current()
+    public void An_output_drives_a_load_with_its_full_level_and_reports_the_current_until_a_reset()
     {
         var b = new LogicBench(new HalfAdder()).Set(HalfAdder.In0, true);
         var load = b.bench.Add(new ResistorElement(1000) { MAXPOWER = 100 });
@@ -48,15 +48,8 @@ public class FixedLevelChipTests
         var chip = (HalfAdder)b.chip;
         Bench.Near(0.005, chip.pins[HalfAdder.Out1].current, 1e-9);
         Assert.Equal(0, chip.pins[HalfAdder.Out2].current);
-    }
-
-    [Fact]
-    public void A_reset_clears_levels_voltages_and_currents()
-    {
-        var b = new LogicBench(new HalfAdder()).Set(HalfAdder.In0, true).Settle();
-        var chip = (HalfAdder)b.chip;
         chip.reset();
-        Assert.All(chip.pins, p => Assert.False(p.value));
+        Assert.All(chip.pins, p => Assert.Equal((false, 0.0), (p.value, p.current)));
         Assert.All(chip.lead_volt, v => Assert.Equal(0, v));
     }
 
