@@ -1,3 +1,5 @@
 using Benchmarks;
 
 SolverBenchmark.Run();
+Console.WriteLine();
+PlatformBenchmark.Run();

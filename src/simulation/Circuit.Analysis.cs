@@ -38,8 +38,10 @@ public sealed partial class Circuit
     // Internal nodes of this analysis (they get no floating tie).
     readonly List<bool> internalNode = [];
 
-    // The lead graph of this analysis, for the reachability and path checks.
+    // The lead graph of this analysis, for the reachability and path checks, and the group of
+    // nodes that wires join each node to.
     LeadGraph graph = LeadGraph.empty;
+    int[] wireGroup = [];
 
     /// <summary>Number of nodes of the last analysis; voltage-source rows follow them.</summary>
     public int nodeCount => nodeList.Count;
@@ -175,7 +177,8 @@ public sealed partial class Circuit
         circuitRowInfo = new RowInfo[matrixSize];
         full = new FullSystem(matrixSize);
         graph = new LeadGraph(this);
-        graph.ChooseReferenceGrounds();
+        wireGroup = graph.WireGroups();
+        graph.ChooseReferenceGrounds(wireGroup);
         foreach (var e in circElms)
         {
             stamping = e;
@@ -199,13 +202,25 @@ public sealed partial class Circuit
         }
     }
 
-    // The loop and short checks, element by element; false when one stopped the analysis.
+    // The loop and short checks, element by element; false when one stopped the analysis. Loops of
+    // wires and sources, and of those and capacitors, are found for all elements at once.
     bool CheckPaths()
     {
-        foreach (var e in circElms)
+        var sourceLoop = graph.OnLoop(e => e.isWire() || e is Voltage);
+        var capacitorLoop = graph.OnLoop(e => e.isWire() || e is CapacitorElement || e is Voltage);
+        var groundedGroups = new HashSet<int>();
+        foreach (var g in circElms)
         {
+            if (g is Ground)
+                groundedGroups.Add(wireGroup[g.getLeadNode(0)]);
+        }
+        for (var i = 0; i < circElms.Length; i++)
+        {
+            var e = circElms[i];
             var a = e.getLeadCount() > 0 ? e.getLeadNode(0) : 0;
             var b = e.getLeadCount() > 1 ? e.getLeadNode(1) : 0;
+            bool Loop(bool?[] loops, PathType type, int dest) =>
+                loops[i] ?? new FindPathInfo(this, type, e, dest).findPath(a);
             switch (e)
             {
                 case InductorElm:
@@ -219,39 +234,28 @@ public sealed partial class Circuit
                     break;
                 case VoltageInput:
                     // A second supply on the same net is a loop of sources through ground.
-                    if (new FindPathInfo(this, PathType.VOLTAGE, e, 0).findPath(a))
+                    if (Loop(sourceLoop, PathType.VOLTAGE, 0))
                         return Fault(e, "Voltage source/wire loop with no resistance");
-                    if (gndElem is not null && ShortedToGround(e, a))
+                    if (groundedGroups.Contains(wireGroup[a]))
                         return Fault(e, "Short Circuit");
                     break;
                 case Voltage when e.getLeadCount() == 2:
-                    if (new FindPathInfo(this, PathType.VOLTAGE, e, b).findPath(a))
+                    if (Loop(sourceLoop, PathType.VOLTAGE, b))
                         return Fault(e, "Voltage source/wire loop with no resistance");
                     break;
                 case CapacitorElement:
-                    if (new FindPathInfo(this, PathType.SHORT, e, b).findPath(a))
+                    if (wireGroup[a] == wireGroup[b])
                         e.reset();
-                    else if (new FindPathInfo(this, PathType.CAP_V, e, b).findPath(a))
+                    else if (Loop(capacitorLoop, PathType.CAP_V, b))
                         return Fault(e, "Capacitor loop with no resistance");
                     break;
                 default:
-                    if (e.isWire() && new FindPathInfo(this, PathType.VOLTAGE, e, b).findPath(a))
+                    if (e.isWire() && Loop(sourceLoop, PathType.VOLTAGE, b))
                         return Fault(e, "Voltage source/wire loop with no resistance");
                     break;
             }
         }
         return true;
-    }
-
-    // Whether wires alone join the supply's lead to the lead of any ground element.
-    bool ShortedToGround(ICircuitElement supply, int node)
-    {
-        foreach (var g in circElms)
-        {
-            if (g is Ground && new FindPathInfo(this, PathType.SHORT, supply, node).findPath(g.getLeadNode(0)))
-                return true;
-        }
-        return false;
     }
 
     static bool Fault(ICircuitElement e, string message)

@@ -1,20 +1,139 @@
 namespace Simulation;
 
 /// <summary>
-/// A minimum-degree elimination order on the pattern of A + Aᵀ: eliminating the variable with
-/// the fewest neighbours first keeps the fill of the LU factors small on circuit matrices.
+/// An approximate minimum-degree elimination order on the pattern of A + Aᵀ: eliminating the variable
+/// with the fewest neighbours first keeps the fill of the LU factors small on circuit matrices. The
+/// eliminated variables are kept as elements (the cliques they leave), so the graph never grows.
 /// </summary>
 static class FillReducingOrder
 {
     /// <summary>The columns of the matrix (held by columns) in elimination order.</summary>
     public static int[] Of(int n, int[] colStart, int[] rowIdx)
     {
+        var adj = SymmetricPattern(n, colStart, rowIdx);
+        var order = new int[n];
+        var done = new bool[n];
+
+        // A node joined to a large share of all others (a supply rail) would make every elimination
+        // around it costly and gains nothing from being early: such nodes go last, as they are.
+        var denseDegree = Math.Max(16, (int)(10 * Math.Sqrt(n)));
+        var last = n;
+        for (var i = n - 1; i >= 0; i--)
+        {
+            if (adj[i].Count > denseDegree)
+            {
+                done[i] = true;
+                order[--last] = i;
+            }
+        }
+
+        // Elements: the variables each eliminated node left joined, alive until a later pivot absorbs them.
+        var elements = new List<int>?[n];
+        var adjElements = new List<int>[n];
+        var degree = new int[n];
+        var queue = new PriorityQueue<int, (int degree, int node)>(n);
+        for (var i = 0; i < n; i++)
+        {
+            adjElements[i] = [];
+            if (done[i])
+                continue;
+            Prune(adj[i], a => done[a]);
+            degree[i] = adj[i].Count;
+            queue.Enqueue(i, (degree[i], i));
+        }
+
+        var mark = new int[n];
+        var wMark = new int[n];
+        var outside = new int[n];
+        var gen = 0;
+        var k = 0;
+        while (queue.TryDequeue(out var v, out var key))
+        {
+            if (done[v] || key.degree != degree[v])
+                continue;
+            var remaining = last - k;
+            done[v] = true;
+            order[k++] = v;
+            // What is left is one clique: any order is as good as another.
+            if (key.degree >= remaining - 1)
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    if (!done[i])
+                        order[k++] = i;
+                }
+                break;
+            }
+
+            // The new element: v's variables and those of the elements it absorbs.
+            gen++;
+            mark[v] = gen;
+            var lv = new List<int>();
+            foreach (var a in adj[v])
+            {
+                if (!done[a] && mark[a] != gen)
+                {
+                    mark[a] = gen;
+                    lv.Add(a);
+                }
+            }
+            foreach (var e in adjElements[v])
+            {
+                if (elements[e] is not { } le)
+                    continue;
+                foreach (var a in le)
+                {
+                    if (!done[a] && mark[a] != gen)
+                    {
+                        mark[a] = gen;
+                        lv.Add(a);
+                    }
+                }
+                elements[e] = null;
+            }
+            elements[v] = lv;
+            adj[v] = [];
+            adjElements[v] = [];
+
+            // |Le \ Lv| for every element next to Lv, for the degree bound below.
+            foreach (var i in lv)
+            {
+                foreach (var e in adjElements[i])
+                {
+                    if (elements[e] is not { } le)
+                        continue;
+                    if (wMark[e] != gen)
+                    {
+                        wMark[e] = gen;
+                        outside[e] = le.Count;
+                    }
+                    outside[e]--;
+                }
+            }
+
+            foreach (var i in lv)
+            {
+                // Edges inside Lv are now held by the element.
+                Prune(adj[i], a => done[a] || mark[a] == gen);
+                Prune(adjElements[i], e => elements[e] is null);
+                var d = adj[i].Count + lv.Count - 1;
+                foreach (var e in adjElements[i])
+                    d += Math.Max(0, outside[e]);
+                adjElements[i].Add(v);
+                d = Math.Min(d, Math.Min(remaining - 2, degree[i] + lv.Count - 1));
+                degree[i] = d;
+                queue.Enqueue(i, (d, i));
+            }
+        }
+        return order;
+    }
+
+    // The pattern of A + Aᵀ without the diagonal, each neighbour once.
+    static List<int>[] SymmetricPattern(int n, int[] colStart, int[] rowIdx)
+    {
         var adj = new List<int>[n];
         for (var i = 0; i < n; i++)
             adj[i] = [];
-        var mark = new int[n];
-        var gen = 0;
-        // The symmetric pattern without the diagonal, each neighbour once.
         for (var c = 0; c < n; c++)
         {
             for (var p = colStart[c]; p < colStart[c + 1]; p++)
@@ -27,59 +146,33 @@ static class FillReducingOrder
                 }
             }
         }
+        var seen = new int[n];
+        Array.Fill(seen, -1);
         for (var i = 0; i < n; i++)
         {
-            gen++;
-            mark[i] = gen;
             var list = adj[i];
             var kept = 0;
             for (var j = 0; j < list.Count; j++)
             {
-                var a = list[j];
-                if (mark[a] != gen)
+                if (seen[list[j]] != i)
                 {
-                    mark[a] = gen;
-                    list[kept++] = a;
+                    seen[list[j]] = i;
+                    list[kept++] = list[j];
                 }
             }
             list.RemoveRange(kept, list.Count - kept);
         }
+        return adj;
+    }
 
-        var queue = new PriorityQueue<int, (int degree, int node)>(n);
-        for (var i = 0; i < n; i++)
-            queue.Enqueue(i, (adj[i].Count, i));
-        var done = new bool[n];
-        var order = new int[n];
-        var k = 0;
-        while (queue.TryDequeue(out var v, out var key))
+    static void Prune(List<int> list, Func<int, bool> drop)
+    {
+        var kept = 0;
+        for (var j = 0; j < list.Count; j++)
         {
-            // Entries queued before a node's degree last changed are stale.
-            if (done[v] || key.degree != adj[v].Count)
-                continue;
-            done[v] = true;
-            order[k++] = v;
-            var around = adj[v];
-            // The neighbours of v become a clique once v is eliminated.
-            foreach (var a in around)
-            {
-                var list = adj[a];
-                list.Remove(v);
-                gen++;
-                mark[a] = gen;
-                foreach (var b in list)
-                    mark[b] = gen;
-                foreach (var b in around)
-                {
-                    if (mark[b] != gen)
-                    {
-                        mark[b] = gen;
-                        list.Add(b);
-                    }
-                }
-                queue.Enqueue(a, (list.Count, a));
-            }
-            adj[v] = [];
+            if (!drop(list[j]))
+                list[kept++] = list[j];
         }
-        return order;
+        list.RemoveRange(kept, list.Count - kept);
     }
 }

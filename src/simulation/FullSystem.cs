@@ -8,35 +8,44 @@ sealed class FullSystem(int size)
 {
     public readonly int size = size;
     public readonly double[] rhs = new double[size];
-    readonly List<(int row, int col, double x)> entries = [];
 
-    public void Add(int row, int col, double x) => entries.Add((row, col, x));
+    // Each entry's position as row × size + column, which sorts by row and then by column.
+    readonly List<long> keys = [];
+    readonly List<double> values = [];
+
+    public void Add(int row, int col, double x)
+    {
+        keys.Add((long)row * size + col);
+        values.Add(x);
+    }
 
     /// <summary>Merges the entries into rows sorted by column, duplicates summed and zeros left out.</summary>
     public SparseRows Compress()
     {
-        entries.Sort((a, b) => a.row != b.row ? a.row.CompareTo(b.row) : a.col.CompareTo(b.col));
+        var k = keys.ToArray();
+        var v = values.ToArray();
+        Array.Sort(k, v);
         var start = new int[size + 1];
-        var cols = new List<int>(entries.Count);
-        var vals = new List<double>(entries.Count);
-        var k = 0;
-        for (var r = 0; r < size; r++)
+        var cols = new int[k.Length];
+        var vals = new double[k.Length];
+        var count = 0;
+        var row = 0;
+        for (var i = 0; i < k.Length;)
         {
-            start[r] = cols.Count;
-            while (k < entries.Count && entries[k].row == r)
-            {
-                var c = entries[k].col;
-                var sum = 0.0;
-                for (; k < entries.Count && entries[k].row == r && entries[k].col == c; k++)
-                    sum += entries[k].x;
-                if (sum != 0)
-                {
-                    cols.Add(c);
-                    vals.Add(sum);
-                }
-            }
+            var key = k[i];
+            var sum = 0.0;
+            for (; i < k.Length && k[i] == key; i++)
+                sum += v[i];
+            if (sum == 0)
+                continue;
+            var r = (int)(key / size);
+            while (row < r)
+                start[++row] = count;
+            cols[count] = (int)(key % size);
+            vals[count++] = sum;
         }
-        start[size] = cols.Count;
-        return new SparseRows(size, start, [.. cols], [.. vals]);
+        while (row < size)
+            start[++row] = count;
+        return new SparseRows(size, start, cols[..count], vals[..count]);
     }
 }

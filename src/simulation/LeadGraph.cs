@@ -59,11 +59,8 @@ sealed class LeadGraph
 
     public ReadOnlySpan<(int elm, int lead)> LeadsAt(int node) => incidence.AsSpan(at[node], at[node + 1] - at[node]);
 
-    /// <summary>
-    /// Makes one ground element per wire-connected group the group's reference: two ideal 0 V
-    /// sources joined by wires would leave the system without a unique solution.
-    /// </summary>
-    public void ChooseReferenceGrounds()
+    /// <summary>For each node, a representative of the group of nodes that wires join it to.</summary>
+    public int[] WireGroups()
     {
         var parent = new int[nodeCount];
         for (var u = 0; u < parent.Length; u++)
@@ -81,12 +78,147 @@ sealed class LeadGraph
             for (var j = 1; j < e.getLeadCount(); j++)
                 parent[Root(e.getLeadNode(j))] = Root(e.getLeadNode(0));
         }
+        for (var u = 0; u < parent.Length; u++)
+            parent[u] = Root(u);
+        return parent;
+    }
+
+    /// <summary>
+    /// Makes one ground element per wire-connected group the group's reference: two ideal 0 V
+    /// sources joined by wires would leave the system without a unique solution.
+    /// </summary>
+    public void ChooseReferenceGrounds(int[] wireGroup)
+    {
         var grounded = new HashSet<int>();
         foreach (var e in elms)
         {
             if (e is Ground g)
-                g.isReference = grounded.Add(Root(g.getLeadNode(0)));
+                g.isReference = grounded.Add(wireGroup[g.getLeadNode(0)]);
         }
+    }
+
+    /// <summary>
+    /// Which elements close a loop of the elements <paramref name="allowed"/> accepts: true when the
+    /// element's own branch (lead 0 to lead 1, or lead 0 to ground for a one-lead element that ties
+    /// its lead to ground) lies on a cycle, that is when a path joins its ends without it. Found as the
+    /// branches that are not bridges, in one depth-first pass over all of them. Null for elements
+    /// with more than one branch, which a search must check.
+    /// </summary>
+    public bool?[] OnLoop(Func<ICircuitElement, bool> allowed)
+    {
+        var from = new List<int>();
+        var to = new List<int>();
+        var own = new int[elms.Length];
+        for (var ei = 0; ei < elms.Length; ei++)
+        {
+            own[ei] = -1;
+            var e = elms[ei];
+            if (!allowed(e))
+                continue;
+            var first = from.Count;
+            var leads = e.getLeadCount();
+            for (var j = 0; j < leads; j++)
+            {
+                for (var k = j + 1; k < leads; k++)
+                {
+                    if (e.leadsAreConnected(j, k))
+                    {
+                        from.Add(e.getLeadNode(j));
+                        to.Add(e.getLeadNode(k));
+                    }
+                }
+                if (e.leadIsGround(j))
+                {
+                    from.Add(e.getLeadNode(j));
+                    to.Add(0);
+                }
+            }
+            own[ei] = from.Count - first == 1 ? first : -2;
+        }
+        var onCycle = CycleBranches(from, to);
+        var result = new bool?[elms.Length];
+        for (var ei = 0; ei < elms.Length; ei++)
+            result[ei] = own[ei] >= 0 ? onCycle[own[ei]] : own[ei] == -1 ? false : null;
+        return result;
+    }
+
+    // Tarjan's bridge finding, iteratively so that no circuit can overflow the stack; a branch is
+    // on a cycle when it is not a bridge (parallel branches and a branch from a node to itself are).
+    bool[] CycleBranches(List<int> from, List<int> to)
+    {
+        var m = from.Count;
+        var n = nodeCount;
+        var start = new int[n + 1];
+        for (var b = 0; b < m; b++)
+        {
+            start[from[b] + 1]++;
+            start[to[b] + 1]++;
+        }
+        for (var u = 0; u < n; u++)
+            start[u + 1] += start[u];
+        var branchAt = new int[2 * m];
+        var fill = start[..n];
+        for (var b = 0; b < m; b++)
+        {
+            branchAt[fill[from[b]]++] = b;
+            branchAt[fill[to[b]]++] = b;
+        }
+        var onCycle = new bool[m];
+        var tree = new bool[m];
+        var disc = new int[n];
+        Array.Fill(disc, -1);
+        var low = new int[n];
+        var stackNode = new int[n];
+        var stackBranch = new int[n];
+        var next = new int[n];
+        var time = 0;
+        for (var root = 0; root < n; root++)
+        {
+            if (disc[root] >= 0)
+                continue;
+            var head = 0;
+            stackNode[0] = root;
+            stackBranch[0] = -1;
+            next[0] = start[root];
+            disc[root] = low[root] = time++;
+            while (head >= 0)
+            {
+                var u = stackNode[head];
+                if (next[head] < start[u + 1])
+                {
+                    var b = branchAt[next[head]++];
+                    if (b == stackBranch[head])
+                        continue;
+                    var v = from[b] == u ? to[b] : from[b];
+                    if (disc[v] < 0)
+                    {
+                        tree[b] = true;
+                        disc[v] = low[v] = time++;
+                        head++;
+                        stackNode[head] = v;
+                        stackBranch[head] = b;
+                        next[head] = start[v];
+                    }
+                    else
+                        low[u] = Math.Min(low[u], disc[v]);
+                    continue;
+                }
+                var pb = stackBranch[head--];
+                if (head < 0)
+                    break;
+                var p = stackNode[head];
+                low[p] = Math.Min(low[p], low[u]);
+                if (low[u] <= disc[p])
+                    onCycle[pb] = true;
+            }
+        }
+        // Every branch outside the search tree closes a cycle (a branch from a node to itself too).
+        for (var b = 0; b < m; b++)
+        {
+            if (!tree[b])
+                onCycle[b] = true;
+        }
+        return onCycle;
     }
 
     /// <summary>Nodes that a conductive path joins to ground.</summary>

@@ -18,8 +18,9 @@ sealed class SparseMatrix : SystemMatrix
     double[] baseVals, vals;
     int nnz;
 
-    // Columns in elimination order.
-    readonly int[] order;
+    // Columns in elimination order; worked out again when the pattern has grown.
+    int[] order;
+    bool orderStale;
 
     // The factors: P·A·Q = L·U. L by columns with its unit diagonal first, row indices as in A;
     // U by columns with row indices as elimination steps and the diagonal last.
@@ -38,6 +39,12 @@ sealed class SparseMatrix : SystemMatrix
     // The values as last factored, to reuse the factors while the matrix is unchanged.
     double[] factoredVals;
     bool factored;
+
+    // What a full factorisation chose, for a refactorisation of new values on the same pattern:
+    // each column's reach in topological order and its pivot row.
+    int[] reachStore;
+    readonly int[] reachStart, pivotRowOf;
+    bool pivotsKnown;
 
     readonly double[] y;
 
@@ -74,6 +81,9 @@ sealed class SparseMatrix : SystemMatrix
         uRow = new int[guess];
         uVal = new double[guess];
         pinv = new int[n];
+        reachStore = new int[guess];
+        reachStart = new int[n + 1];
+        pivotRowOf = new int[n];
         x = new double[n];
         y = new double[n];
         reach = new int[n];
@@ -115,6 +125,7 @@ sealed class SparseMatrix : SystemMatrix
             Array.Resize(ref rowIdx, cap);
             Array.Resize(ref baseVals, cap);
             Array.Resize(ref vals, cap);
+            factoredVals = new double[cap];
         }
         var tail = nnz - at;
         Array.Copy(rowIdx, at, rowIdx, at + 1, tail);
@@ -126,8 +137,9 @@ sealed class SparseMatrix : SystemMatrix
         nnz++;
         for (var c = col + 1; c <= n; c++)
             colStart[c]++;
-        factoredVals = new double[rowIdx.Length];
         factored = false;
+        pivotsKnown = false;
+        orderStale = true;
     }
 
     public override void Restore() => baseVals.AsSpan(0, nnz).CopyTo(vals);
@@ -137,7 +149,8 @@ sealed class SparseMatrix : SystemMatrix
         if (!factored || !vals.AsSpan(0, nnz).SequenceEqual(factoredVals.AsSpan(0, nnz)))
         {
             vals.AsSpan(0, nnz).CopyTo(factoredVals);
-            Factor();
+            if (!pivotsKnown || !Refactor())
+                Factor();
             factored = true;
         }
         for (var i = 0; i < n; i++)
@@ -163,20 +176,32 @@ sealed class SparseMatrix : SystemMatrix
             rhs[order[k]] = y[k];
     }
 
+    // Full factorisation: finds each column's reach and chooses its pivot.
     void Factor()
     {
+        if (orderStale)
+        {
+            order = FillReducingOrder.Of(n, colStart, rowIdx);
+            orderStale = false;
+        }
         Array.Fill(pinv, -1);
-        int lnz = 0, unz = 0;
+        int lnz = 0, unz = 0, rnz = 0;
         for (var k = 0; k < n; k++)
         {
             var col = order[k];
             lStart[k] = lnz;
             uStart[k] = unz;
+            reachStart[k] = rnz;
             var top = Reach(col);
-            if (lnz + n - top + 1 > lRow.Length)
-                Grow(ref lRow, ref lVal, lnz + n - top + 1);
-            if (unz + n - top + 1 > uRow.Length)
-                Grow(ref uRow, ref uVal, unz + n - top + 1);
+            var need = n - top + 1;
+            if (lnz + need > lRow.Length)
+                Grow(ref lRow, ref lVal, lnz + need);
+            if (unz + need > uRow.Length)
+                Grow(ref uRow, ref uVal, unz + need);
+            if (rnz + need > reachStore.Length)
+                Array.Resize(ref reachStore, Math.Max(rnz + need, 2 * reachStore.Length));
+            Array.Copy(reach, top, reachStore, rnz, n - top);
+            rnz += n - top;
 
             for (var p = colStart[col]; p < colStart[col + 1]; p++)
                 x[rowIdx[p]] = vals[p];
@@ -222,6 +247,7 @@ sealed class SparseMatrix : SystemMatrix
             uRow[unz] = k;
             uVal[unz++] = pivot;
             pinv[pivotRow] = k;
+            pivotRowOf[k] = pivotRow;
             lRow[lnz] = pivotRow;
             lVal[lnz++] = 1;
             for (var px = top; px < n; px++)
@@ -238,6 +264,64 @@ sealed class SparseMatrix : SystemMatrix
         }
         lStart[n] = lnz;
         uStart[n] = unz;
+        reachStart[n] = rnz;
+        pivotsKnown = true;
+    }
+
+    // New values on the pattern and pivots of the last full factorisation: the same arithmetic
+    // without the searches. False when a pivot has grown too small to trust, and nothing is kept.
+    bool Refactor()
+    {
+        for (var k = 0; k < n; k++)
+        {
+            var col = order[k];
+            for (var p = colStart[col]; p < colStart[col + 1]; p++)
+                x[rowIdx[p]] = vals[p];
+            var from = reachStart[k];
+            var to = reachStart[k + 1];
+            for (var px = from; px < to; px++)
+            {
+                var j = reachStore[px];
+                var step = pinv[j];
+                if (step >= k)
+                    continue;
+                var xj = x[j];
+                for (var p = lStart[step] + 1; p < lStart[step + 1]; p++)
+                    x[lRow[p]] -= lVal[p] * xj;
+            }
+            var pivotRow = pivotRowOf[k];
+            var pivot = x[pivotRow];
+            var largest = 0.0;
+            var u = uStart[k];
+            for (var px = from; px < to; px++)
+            {
+                var i = reachStore[px];
+                if (pinv[i] < k)
+                    uVal[u++] = x[i];
+                else
+                    largest = Math.Max(largest, Math.Abs(x[i]));
+            }
+            if (pivot == 0 || Math.Abs(pivot) < diagonalPreference * largest)
+            {
+                for (var px = from; px < to; px++)
+                    x[reachStore[px]] = 0;
+                x[pivotRow] = 0;
+                pivotsKnown = false;
+                return false;
+            }
+            uVal[u] = pivot;
+            var l = lStart[k];
+            lVal[l++] = 1;
+            for (var px = from; px < to; px++)
+            {
+                var i = reachStore[px];
+                if (pinv[i] > k)
+                    lVal[l++] = x[i] / pivot;
+                x[i] = 0;
+            }
+            x[pivotRow] = 0;
+        }
+        return true;
     }
 
     static void Grow(ref int[] rows, ref double[] values, int need)

@@ -58,6 +58,36 @@ public class AnalysisTests
         Assert.Equal("WARNING : Voltage source/wire loop with no resistance", twoSupplies.Run().Message);
     }
 
+    [Theory]
+    [InlineData("wire ab, wire bc", null)]
+    [InlineData("wire ab, wire bc, wire ca", "Voltage source/wire loop with no resistance")]
+    [InlineData("wire ab, wire ab", "Voltage source/wire loop with no resistance")]
+    [InlineData("cap ab, cap bc, wire ca", "Capacitor loop with no resistance")]
+    [InlineData("cap ab, res bc, wire ca", null)]
+    [InlineData("cap ab, wire bc, wire ca", null)]
+    public void Loops_of_branches_without_resistance(string branches, string? fault)
+    {
+        var b = new Bench();
+        var strips = new Dictionary<char, Strip> { ['a'] = b.Strip(), ['b'] = b.Strip(), ['c'] = b.Strip() };
+        Resistor(b, 1000, b.plus, strips['a']);
+        Resistor(b, 1000, strips['c'], b.minus);
+        foreach (var branch in branches.Split(", "))
+        {
+            var (from, to) = (strips[branch[^2]], strips[branch[^1]]);
+            CircuitElement e = branch[..3] switch
+            {
+                "cap" => new CapacitorElement(1e-6),
+                "res" => new ResistorElement(100) { MAXPOWER = 1 },
+                _ => new BenchWire(),
+            };
+            b.Add(e);
+            from.Plug(e.lead0);
+            to.Plug(e.lead1);
+        }
+        b.Run();
+        Assert.Equal(fault is null ? null : "WARNING : " + fault, b.Message);
+    }
+
     [Fact]
     public void Every_supply_is_checked_for_a_short()
     {

@@ -5,13 +5,15 @@ namespace Platform;
 /// devices; tests build one with a manual clock.</summary>
 public sealed class Device
 {
-    public Device(IClock clock, DataFolder data, Preferences preferences, IHaptics? haptics = null, IReviewStore? store = null)
+    public Device(IClock clock, DataFolder data, Preferences preferences, IHaptics? haptics = null, IReviewStore? store = null,
+        ILinkOpener? links = null)
     {
         Clock = clock;
         Data = data;
         Preferences = preferences;
         Haptics = haptics ?? new NoHaptics();
         Store = store ?? new NoStore();
+        Links = links ?? new NoLinkOpener();
         Loop = new FrameLoop(clock, Input);
         Loop.AddFrameStep(ReportAudioFaults);
         Loop.AfterEachFixedStep = StepPhysics;
@@ -26,15 +28,19 @@ public sealed class Device
     public Preferences Preferences { get; }
     public IHaptics Haptics { get; }
     public IReviewStore Store { get; }
+    public ILinkOpener Links { get; }
+
+    /// <summary>The mouse pointer's picture, or null for the system's arrow; the host shows it when it changes.</summary>
+    public PointerImage? PointerImage { get; set; }
 
     /// <summary>The name of the preferences file in the data folder.</summary>
     public const string PreferencesFile = "preferences.json";
 
     /// <summary>A device on this user's data folder and stored preferences.</summary>
-    public static Device ForUser(IClock clock, IHaptics? haptics = null, IReviewStore? store = null)
+    public static Device ForUser(IClock clock, IHaptics? haptics = null, IReviewStore? store = null, ILinkOpener? links = null)
     {
         var data = DataFolder.ForUser();
-        return new Device(clock, data, new Preferences(data.PathOf(PreferencesFile)), haptics, store);
+        return new Device(clock, data, new Preferences(data.PathOf(PreferencesFile)), haptics, store, links);
     }
 
     void StepPhysics() => Scene.Physics.Step(Loop.FixedDeltaTime);

@@ -12,11 +12,12 @@ public sealed class HeadlessDevice : IDisposable
     readonly bool ownsFolder;
 
     /// <summary>A device on a screen of the given size in pixels; the data folder is a fresh temporary one unless given.</summary>
-    public HeadlessDevice(int width = 1280, int height = 720, IHaptics? haptics = null, IReviewStore? store = null, string? dataFolder = null)
+    public HeadlessDevice(int width = 1280, int height = 720, IHaptics? haptics = null, IReviewStore? store = null, string? dataFolder = null,
+        ILinkOpener? links = null)
     {
         ownsFolder = dataFolder == null;
         var data = new DataFolder(dataFolder ?? Path.Combine(Path.GetTempPath(), "protobench-headless-" + Guid.NewGuid().ToString("N")));
-        Device = new Device(Clock, data, new Preferences(data.PathOf(Device.PreferencesFile)), haptics, store);
+        Device = new Device(Clock, data, new Preferences(data.PathOf(Device.PreferencesFile)), haptics, store, links);
         Device.Scene.ScreenSize = new Vector2(width, height);
     }
 
@@ -61,6 +62,13 @@ public sealed class HeadlessDevice : IDisposable
         FingerUp(0, position);
         Frame();
     }
+
+    /// <summary>The screen position of the middle of a named widget, to send events at.</summary>
+    public static Vector2 PositionOf(UiRoot ui, string widgetName) =>
+        ui.Find(widgetName) is { } widget ? ui.ScreenCenter(widget) : throw new ArgumentException($"No widget is named '{widgetName}'.", nameof(widgetName));
+
+    /// <summary>A finger taps the middle of a named widget.</summary>
+    public void Tap(UiRoot ui, string widgetName) => Tap(PositionOf(ui, widgetName));
 
     /// <summary>One finger down, moved evenly over a number of frames, then lifted.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10) => Drag([from], [to], steps);

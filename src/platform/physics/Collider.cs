@@ -13,10 +13,27 @@ public abstract class Collider
     }
 
     public SceneObject Node { get; }
-    public bool Enabled { get; set; } = true;
+
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            Node.Scene.Physics.Changed(this);
+        }
+    } = true;
 
     /// <summary>A trigger reports contacts with any collider it overlaps; two colliders that are not triggers report none.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get;
+        set
+        {
+            field = value;
+            Node.Scene.Physics.Changed(this);
+        }
+    }
 
     /// <summary>Who hears about this collider's contacts.</summary>
     public IContactHandler? Contacts { get; set; }
@@ -26,6 +43,9 @@ public abstract class Collider
 
     /// <summary>The order of creation, which makes contact reports come in a fixed order.</summary>
     internal int Id { get; }
+
+    /// <summary>Where the collider stands in the physics' list since its last rebuild.</summary>
+    internal int Index { get; set; } = -1;
 
     internal bool Live => Enabled && Node.ActiveInHierarchy;
 

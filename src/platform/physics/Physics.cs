@@ -5,7 +5,8 @@ namespace Platform;
 /// <summary>The scene's colliders and the queries on them: ray and sphere casts by layer mask (and tag), and the trigger
 /// contacts worked out at each explicit physics step, reported in a fixed order.</summary>
 /// <remarks>Colliders are kept in a bounding-volume tree, refitted when nodes move and rebuilt when colliders come or go,
-/// so a query among a thousand parts tests only the shapes near it.</remarks>
+/// so a query among a thousand parts tests only the shapes near it. A step tests again only the pairs of colliders that
+/// moved or changed since the last one.</remarks>
 public sealed class Physics
 {
     readonly List<Collider> colliders = [];
@@ -16,7 +17,12 @@ public sealed class Physics
     bool rebuild = true;
     int nextId;
 
-    // Contact pairs by collider ids (lower first), now and at the last step; swapped each step to avoid garbage.
+    // Colliders that moved or changed since the last step, by index; all of them after a rebuild.
+    bool[] changed = [];
+    readonly List<int> changedList = [];
+    bool allChanged = true;
+
+    // Contact pairs (lower id first), now and at the last step; swapped each step to avoid garbage.
     HashSet<(Collider, Collider)> contacts = new(PairComparer.Instance);
     HashSet<(Collider, Collider)> previous = new(PairComparer.Instance);
     readonly List<(Collider, Collider)> ordered = [];
@@ -27,11 +33,12 @@ public sealed class Physics
 
     public MeshCollider AddMesh(SceneObject node, Mesh mesh) => Add(new MeshCollider(node, nextId++, mesh));
 
-    /// <summary>Removes a collider; its contacts end at the next step.</summary>
+    /// <summary>Removes a collider (destroying its node does it too); its contacts end at the next step.</summary>
     public void Remove(Collider collider)
     {
         if (colliders.Remove(collider))
         {
+            collider.Node.Collider = null;
             rebuild = true;
         }
     }
@@ -47,6 +54,30 @@ public sealed class Physics
         colliders.Add(collider);
         rebuild = true;
         return collider;
+    }
+
+    /// <summary>A collider was switched on or off or became a trigger or not: its contacts are tested again at the next step.</summary>
+    internal void Changed(Collider collider)
+    {
+        int i = collider.Index;
+        if (!rebuild && i >= 0 && i < changed.Length && colliders[i] == collider && !changed[i])
+        {
+            changed[i] = true;
+            changedList.Add(i);
+        }
+    }
+
+    /// <summary>A node was switched on or off: every collider under it is tested again at the next step.</summary>
+    internal void SubtreeChanged(SceneObject node)
+    {
+        if (node.Collider != null)
+        {
+            Changed(node.Collider);
+        }
+        foreach (var child in node.Children)
+        {
+            SubtreeChanged(child);
+        }
     }
 
     /// <summary>The nearest collider on the mask (and with the tag, if given) that the ray enters within maxDistance.
@@ -85,20 +116,52 @@ public sealed class Physics
         Refresh();
         (previous, contacts) = (contacts, previous);
         contacts.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        if (allChanged)
         {
-            var trigger = colliders[i];
-            if (!trigger.IsTrigger || !trigger.Live)
+            for (int i = 0; i < colliders.Count; i++)
             {
-                continue;
+                if (colliders[i].IsTrigger)
+                {
+                    FindContacts(i);
+                }
             }
-            var visitor = new PairVisitor(this, trigger);
-            tree.Overlap(boxes[i], Matrix4x4.Identity, transformed: false, ref visitor);
         }
+        else
+        {
+            // Pairs of colliders that stayed as they were stay as they were; the changed ones look again.
+            foreach (var pair in previous)
+            {
+                if (!changed[pair.Item1.Index] && !changed[pair.Item2.Index])
+                {
+                    contacts.Add(pair);
+                }
+            }
+            foreach (int i in changedList)
+            {
+                FindContacts(i);
+            }
+        }
+        allChanged = false;
+        foreach (int i in changedList)
+        {
+            changed[i] = false;
+        }
+        changedList.Clear();
 
-        Report(previous, contacts, (handler, own, other) => handler.ContactEnded(own, other));
-        Report(contacts, previous, (handler, own, other) => handler.ContactBegan(own, other));
-        Report(contacts, null, (handler, own, other) => handler.ContactPersists(own, other));
+        Report(previous, contacts, static (handler, own, other) => handler.ContactEnded(own, other));
+        Report(contacts, previous, static (handler, own, other) => handler.ContactBegan(own, other));
+        Report(contacts, null, static (handler, own, other) => handler.ContactPersists(own, other));
+    }
+
+    /// <summary>Adds the contacts of one collider: with every collider it meets when it is a trigger, else with the triggers.</summary>
+    void FindContacts(int index)
+    {
+        var collider = colliders[index];
+        if (collider.Live)
+        {
+            var visitor = new PairVisitor(this, collider);
+            tree.Overlap(boxes[index], Matrix4x4.Identity, transformed: false, ref visitor);
+        }
     }
 
     void Report(HashSet<(Collider, Collider)> pairs, HashSet<(Collider, Collider)>? except, Action<IContactHandler, Collider, Collider> tell)
@@ -125,26 +188,29 @@ public sealed class Physics
         }
     }
 
-    /// <summary>Brings the tree up to date: rebuilt when colliders came or went, refitted when any node moved.</summary>
+    /// <summary>Brings the tree up to date: rebuilt when colliders came or went, refitted when any node moved; what moved
+    /// is marked for the next step.</summary>
     void Refresh()
     {
-        if (colliders.RemoveAll(c => !c.Node.Alive) > 0)
-        {
-            rebuild = true;
-        }
         if (rebuild)
         {
-            boxes = new Bounds[colliders.Count];
-            versions = new int[colliders.Count];
-            shapeVersions = new int[colliders.Count];
-            for (int i = 0; i < colliders.Count; i++)
+            int n = colliders.Count;
+            boxes = new Bounds[n];
+            versions = new int[n];
+            shapeVersions = new int[n];
+            changed = new bool[n];
+            changedList.Clear();
+            for (int i = 0; i < n; i++)
             {
-                boxes[i] = colliders[i].WorldBounds();
-                versions[i] = colliders[i].Node.TransformVersion;
-                shapeVersions[i] = colliders[i].ShapeVersion;
+                var c = colliders[i];
+                c.Index = i;
+                boxes[i] = c.WorldBounds();
+                versions[i] = c.Node.TransformVersion;
+                shapeVersions[i] = c.ShapeVersion;
             }
             tree.Build(boxes);
             rebuild = false;
+            allChanged = true;
             return;
         }
         bool moved = false;
@@ -157,6 +223,11 @@ public sealed class Physics
                 shapeVersions[i] = c.ShapeVersion;
                 boxes[i] = c.WorldBounds();
                 moved = true;
+                if (!changed[i])
+                {
+                    changed[i] = true;
+                    changedList.Add(i);
+                }
             }
         }
         if (moved)
@@ -185,24 +256,24 @@ public sealed class Physics
         }
     }
 
-    struct PairVisitor(Physics physics, Collider trigger) : IOverlapVisitor
+    struct PairVisitor(Physics physics, Collider collider) : IOverlapVisitor
     {
         public bool Visit(int item)
         {
             var other = physics.colliders[item];
-            // A pair of triggers is found from both sides; keep it once, from the lower id.
-            if (other == trigger || !other.Live || (other.IsTrigger && other.Id < trigger.Id))
+            // Only pairs with a trigger report; a set keeps a pair found from both sides once.
+            if (other == collider || (!collider.IsTrigger && !other.IsTrigger) || !other.Live)
             {
                 return true;
             }
-            var body = trigger.Body;
+            var body = collider.Body;
             if (body != null && body == other.Body)
             {
                 return true;
             }
-            if (trigger.Overlaps(other))
+            if (collider.Overlaps(other))
             {
-                physics.contacts.Add(trigger.Id < other.Id ? (trigger, other) : (other, trigger));
+                physics.contacts.Add(collider.Id < other.Id ? (collider, other) : (other, collider));
             }
             return true;
         }

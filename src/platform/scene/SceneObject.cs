@@ -60,7 +60,14 @@ public class SceneObject
     public bool ActiveSelf
     {
         get => activeSelf;
-        set => activeSelf = value;
+        set
+        {
+            if (value != activeSelf)
+            {
+                activeSelf = value;
+                Scene.Physics.SubtreeChanged(this);
+            }
+        }
     }
 
     public bool ActiveInHierarchy

@@ -45,18 +45,26 @@ public sealed class Texture
     /// <summary>Hands the written pixels to the renderer.</summary>
     public void Apply() => Version++;
 
-    /// <summary>A texture with the pixels of a Skia bitmap, whose rows run top down.</summary>
+    /// <summary>A texture with the pixels of a Skia bitmap (rows top down, any colour type, alpha made straight).</summary>
     public static Texture FromBitmap(string name, SKBitmap bitmap)
     {
-        using var rgba = bitmap.ColorType == SKColorType.Rgba8888 && bitmap.AlphaType != SKAlphaType.Opaque
-            ? bitmap.Copy()
-            : bitmap.Copy(SKColorType.Rgba8888);
-        var texture = new Texture(name, rgba.Width, rgba.Height);
-        var span = rgba.GetPixelSpan();
-        for (int y = 0; y < rgba.Height; y++)
+        var texture = new Texture(name, bitmap.Width, bitmap.Height);
+        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var rows = new uint[texture.Pixels.Length];
+        unsafe
         {
-            var row = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(span.Slice(y * rgba.RowBytes, rgba.Width * 4));
-            row.CopyTo(texture.Pixels.AsSpan((rgba.Height - 1 - y) * rgba.Width, rgba.Width));
+            fixed (uint* p = rows)
+            {
+                using var source = bitmap.PeekPixels();
+                if (source == null || !source.ReadPixels(info, (nint)p, info.RowBytes, 0, 0))
+                {
+                    throw new ArgumentException($"Texture '{name}': the bitmap's pixels cannot be read as RGBA.", nameof(bitmap));
+                }
+            }
+        }
+        for (int y = 0; y < bitmap.Height; y++)
+        {
+            rows.AsSpan(y * bitmap.Width, bitmap.Width).CopyTo(texture.Pixels.AsSpan((bitmap.Height - 1 - y) * bitmap.Width, bitmap.Width));
         }
         texture.Apply();
         return texture;

@@ -89,6 +89,8 @@ public class TextField : Widget
 
     public override bool Focusable => true;
 
+    public override PointerShape PointerShape => IsEnabled ? PointerShape.Text : PointerShape.Arrow;
+
     protected internal override bool TakesAllKeys => true;
 
     protected override bool HandlesDrag => true;
@@ -184,13 +186,14 @@ public class TextField : Widget
             case Key.Enter when Multiline:
                 Edit(editor.Insert("\n"));
                 return true;
+            // Enter and Escape end the edit and then go on to what holds the field, so a dialog confirms or cancels.
             case Key.Enter:
                 Submitted?.Invoke(editor.Text);
                 Root?.Focus(null);
-                return true;
+                return false;
             case Key.Escape:
                 Root?.Focus(null);
-                return true;
+                return false;
             case Key.A when control:
                 editor.SelectAll();
                 break;

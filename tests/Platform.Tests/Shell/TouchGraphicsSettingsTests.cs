@@ -2,6 +2,7 @@ using Shell;
 
 namespace Platform.Tests.Shell;
 
+[Collection(TouchCameraSingleton.Name)]
 public class TouchGraphicsSettingsTests
 {
     /// <summary>The touch camera and its settings panel on a headless device, started as the app starts them.</summary>

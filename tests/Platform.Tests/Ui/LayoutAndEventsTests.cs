@@ -96,4 +96,30 @@ public class LayoutAndEventsTests
 
         Assert.Equal((1f, 0f), (left.Value, right.Value));
     }
+
+    [Fact]
+    public void A_drag_ends_when_a_dialog_comes_up_over_it_or_its_widget_is_hidden()
+    {
+        var ui = UiDriver.Window();
+        var pad = ui.Content.Add(new Panel { Anchors = Anchors.Fill, BlocksPointer = true });
+        var log = new List<string>();
+        pad.DragBegin += _ => log.Add("begin");
+        pad.Drag += _ => log.Add("drag");
+        pad.DragEnd += _ => log.Add("end");
+        var center = ui.ScreenCenter(pad);
+
+        ui.PointerDown(0, center);
+        ui.PointerMove(0, center + new Vector2(20, 0));
+        new ModalDialog("Quit?").Show(ui);
+        ui.PointerMove(0, center + new Vector2(40, 0));
+        ui.PointerUp(0, center + new Vector2(40, 0));
+        Assert.Equal(["begin", "drag", "end"], log);
+
+        ui.CloseLayer(ui.Layers[^1]);
+        ui.PointerDown(0, center);
+        ui.PointerMove(0, center + new Vector2(20, 0));
+        pad.Visible = false;
+        ui.PointerMove(0, center + new Vector2(40, 0));
+        Assert.Equal(["begin", "drag", "end", "begin", "drag", "end"], log);
+    }
 }

@@ -169,4 +169,22 @@ public class TextFieldTests
         ui.Layout();
         Assert.Equal(0, view.Offset);
     }
+
+    [Fact]
+    public void A_field_asks_for_the_text_beam_under_the_mouse_and_for_text_input_while_focused()
+    {
+        var (ui, field) = Field("x");
+        var shapes = new List<PointerShape>();
+        var wanted = new List<bool>();
+        ui.PointerShapeChanged += shapes.Add;
+        ui.KeyboardWanted += wanted.Add;
+
+        ui.PointerMove(0, ui.ScreenCenter(field));
+        ui.Click(field);
+        ui.Key(Key.Enter);
+        ui.PointerMove(0, new System.Numerics.Vector2(1, 1));
+
+        Assert.Equal([PointerShape.Text, PointerShape.Arrow], shapes);
+        Assert.Equal([true, false], wanted);
+    }
 }

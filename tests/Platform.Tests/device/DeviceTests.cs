@@ -104,4 +104,13 @@ public sealed class DeviceTests : IDisposable
             }
         }
     }
+
+    [Theory]
+    [InlineData("https://www.example.com/datasheets/74hc00.pdf", true)]
+    [InlineData("http://example.com/lm555", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    public void Only_web_links_may_be_handed_to_the_system(string link, bool allowed) =>
+        Assert.Equal(allowed, ILinkOpener.IsWebLink(new Uri(link, UriKind.RelativeOrAbsolute)));
 }

@@ -61,12 +61,18 @@ public class ContactTests
         var chip = Box("chip", 0f, trigger: true);
         var board = Box("board", 1f, trigger: false);
         var rail = Box("rail", -1f, trigger: false);
+        var led = Box("led", 0.5f, trigger: false);
+        var host = scene.CreateObject("host");
+        led.Node.SetParent(host);
         Step();
 
         board.Enabled = false;
-        scene.Destroy(rail.Node);
+        host.ActiveSelf = false;
+        Assert.Equal(["chip ended board", "board ended chip", "chip ended led", "led ended chip", "chip persists rail", "rail persists chip"], Step());
 
-        Assert.Equal(["chip ended board", "board ended chip", "chip ended rail", "rail ended chip"], Step());
+        scene.Destroy(rail.Node);
+        board.Enabled = true;
+        Assert.Equal(["chip ended rail", "rail ended chip", "chip began board", "board began chip", "chip persists board", "board persists chip"], Step());
     }
 
     [Fact]
