@@ -74,10 +74,22 @@ vec3 shade(vec3 albedo, float metallic, float smoothness, vec3 world, vec3 n, ve
     return direct + ambient * diffuse + ambientSpecular;
 }
 
-// Filmic curve and the sRGB transfer, for passes that draw straight to the display.
+float filmic(float x)
+{
+    return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+}
+
+// Linear light to the display, then the sRGB transfer. Near-neutral colours take the filmic curve channel by channel, so
+// bright white stays white; saturated ones take it on their brightest channel with the colour scaled along, so their hue
+// survives (a lit red LED stays red instead of turning orange).
 vec3 toDisplay(vec3 hdr, float exposure)
 {
-    vec3 x = hdr * exposure;
-    vec3 mapped = clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+    vec3 x = max(hdr * exposure, vec3(0.0));
+    float peak = max(x.r, max(x.g, x.b));
+    float low = min(x.r, min(x.g, x.b));
+    vec3 perChannel = vec3(filmic(x.r), filmic(x.g), filmic(x.b));
+    vec3 keepHue = peak > 1e-5 ? x * (filmic(peak) / peak) : vec3(0.0);
+    float saturation = peak > 1e-5 ? (peak - low) / peak : 0.0;
+    vec3 mapped = mix(perChannel, keepHue, smoothstep(0.3, 0.9, saturation));
     return pow(mapped, vec3(1.0 / 2.2));
 }
