@@ -27,10 +27,11 @@ start=$(date +%s.%N)
 pid=$!
 
 wid=$(timeout 20 xdotool search --sync --onlyvisible --name '^Protobench$' | head -1) || fail "no window titled Protobench appeared"
+shown=$(awk -v a="$start" -v b="$(date +%s.%N)" 'BEGIN { printf "%.2f", b - a }')
 sleep 1.5
 kill -0 "$pid" 2>/dev/null || fail "the app exited"
 eval "$(xdotool getwindowgeometry --shell "$wid")"
-echo "app-smoke: window ${WIDTH}x${HEIGHT} shown $(awk -v a="$start" -v b="$(date +%s.%N)" 'BEGIN { printf "%.2f", b - a }') s after launch"
+echo "app-smoke: window ${WIDTH}x${HEIGHT} shown ${shown} s after launch"
 
 import -window "$wid" "$work/before.png"
 read -r r g b <<<"$(pixel "$work/before.png" $((WIDTH / 2)) $((HEIGHT * 2 / 3)))"

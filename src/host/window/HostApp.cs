@@ -14,7 +14,7 @@ public sealed unsafe class HostApp : IDisposable
     readonly HostWindow window;
     readonly InterfaceSurface ui;
     readonly SdlAudioOutput? audio;
-    readonly TextWriter log;
+    readonly FaultLog faults;
     volatile bool quit;
 
     HostApp(HostWindow window, SceneRenderer renderer, InterfaceSurface ui, Device device, SdlAudioOutput? audio, TextWriter log)
@@ -24,9 +24,9 @@ public sealed unsafe class HostApp : IDisposable
         this.ui = ui;
         Device = device;
         this.audio = audio;
-        this.log = log;
+        faults = new FaultLog(log);
         Input = new SdlInput(device.Input);
-        device.Loop.ErrorHandler = LogFault;
+        device.Loop.ErrorHandler = faults.Write;
     }
 
     /// <summary>Opens the window, its GL context, the renderer, the interface surface and the sound device; a display
@@ -188,7 +188,7 @@ public sealed unsafe class HostApp : IDisposable
         }
         catch (Exception ex)
         {
-            LogFault(ex);
+            faults.Write(ex);
         }
         window.Swap();
     }
@@ -220,10 +220,9 @@ public sealed unsafe class HostApp : IDisposable
         return Texture.FromBitmap(source.Name, resized);
     }
 
-    void LogFault(Exception e) => log.WriteLine($"Protobench: a frame failed and was skipped: {e}");
-
     public void Dispose()
     {
+        faults.Flush();
         audio?.Dispose();
         ui.Dispose();
         Renderer.Dispose();
