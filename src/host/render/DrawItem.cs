@@ -7,6 +7,7 @@ struct DrawItem
 {
     public GpuMesh Mesh;
     public SubMesh SubMesh;
+    public int SubMeshIndex;
     public uint Texture;
     public int TextureId;
     public int Layer;
@@ -16,7 +17,9 @@ struct DrawItem
     public bool CastsShadows;
     public InstanceData Instance;
 
-    /// <summary>Items with equal keys draw in one instanced call.</summary>
+    /// <summary>Items with equal keys draw in one instanced call: from the top bit, double-sided, 20 bits of texture id,
+    /// 27 of mesh id and 16 of sub-mesh index.</summary>
     public readonly ulong BatchKey =>
-        ((ulong)(DoubleSided ? 1 : 0) << 60) | ((ulong)(uint)TextureId << 40) | ((ulong)(uint)Mesh.Id << 16) | (ulong)(uint)SubMesh.Start % 65536;
+        ((DoubleSided ? 1UL : 0UL) << 63) | (((ulong)TextureId & 0xFFFFF) << 43) | (((ulong)Mesh.Id & 0x7FFFFFF) << 16)
+        | ((ulong)SubMeshIndex & 0xFFFF);
 }

@@ -68,19 +68,19 @@ sealed class DrawList
                 var subMeshes = mesh.SubMeshes;
                 for (int s = 0; s < subMeshes.Length; s++)
                 {
-                    Add(gpu, subMeshes[s], renderer.MaterialFor(s), world, bounds, node.Layer, renderer.CastShadows,
+                    Add(gpu, s, subMeshes[s], renderer.MaterialFor(s), world, bounds, node.Layer, renderer.CastShadows,
                         renderer.ReceiveShadows, renderer.OutlineColor);
                 }
             }
             if (text != null && texts.TryGet(text, out var quad, out var material))
             {
-                Add(meshes.Get(quad), quad.SubMeshes[0], material, world, quad.Bounds.Transform(world), node.Layer,
+                Add(meshes.Get(quad), 0, quad.SubMeshes[0], material, world, quad.Bounds.Transform(world), node.Layer,
                     castsShadows: false, receivesShadows: true, Color.Clear);
             }
         }
     }
 
-    void Add(GpuMesh gpu, SubMesh subMesh, Material material, Matrix4x4 world, Bounds bounds, int layer,
+    void Add(GpuMesh gpu, int subMeshIndex, SubMesh subMesh, Material material, Matrix4x4 world, Bounds bounds, int layer,
         bool castsShadows, bool receivesShadows, Color outline)
     {
         if (count == items.Length)
@@ -90,6 +90,7 @@ sealed class DrawList
         ref var item = ref items[count++];
         item.Mesh = gpu;
         item.SubMesh = subMesh;
+        item.SubMeshIndex = subMeshIndex;
         if (material.Texture != null)
         {
             (item.Texture, item.TextureId) = textures.Get(material.Texture);

@@ -51,24 +51,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         litUniforms = new LitUniforms(lit);
         depth = new GlProgram(gl, "depth.vert.glsl", "depth.frag.glsl");
         depthViewProjection = depth.Location("uViewProjection");
-        Renderer = gl.GetStringS(StringName.Renderer);
     }
-
-    /// <summary>The GL implementation's name, for the log.</summary>
-    public string Renderer { get; }
 
     /// <summary>What the views of the last drawn frame or capture cost: instanced draw calls and the sub-meshes they drew.</summary>
     public int DrawCalls { get; private set; }
     public int DrawnItems { get; private set; }
 
     /// <summary>Draws every enabled camera of the scene into the window's framebuffer of the given size in pixels.</summary>
-    public void Render(Scene scene, int width, int height) => Render(scene, 0, width, height);
+    public void Render(Scene scene, int width, int height) => Render(scene, null, 0, width, height);
+
+    /// <summary>Draws one camera alone into an image of the given size and returns its pixels, bottom row first.</summary>
+    public Texture Capture(Scene scene, Camera camera, int width, int height)
+    {
+        var target = CaptureTargetOf(width, height);
+        Render(scene, camera, target.Framebuffer, width, height);
+        return ReadBack(target.Framebuffer, width, height);
+    }
 
     /// <summary>Draws every camera, overlays included, into an image of the given size, as the window would show it.</summary>
     internal Texture CaptureAll(Scene scene, int width, int height)
     {
         var target = CaptureTargetOf(width, height);
-        Render(scene, target.Framebuffer, width, height);
+        Render(scene, null, target.Framebuffer, width, height);
         return ReadBack(target.Framebuffer, width, height);
     }
 
@@ -82,22 +86,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         return capture;
     }
 
-    void Render(Scene scene, uint framebuffer, int width, int height)
+    /// <summary>Draws the enabled cameras in order of depth, or only the given one over the whole target, as a thumbnail
+    /// wants it whether or not the camera is enabled.</summary>
+    void Render(Scene scene, Camera? only, uint framebuffer, int width, int height)
     {
         ResetState();
         draws.Gather(scene);
         shadowsReady = false;
         DrawCalls = DrawnItems = 0;
-        int cameraCount = SortCameras(scene);
-        bool shadowsDrawn = false;
+        int cameraCount = only == null ? SortCameras(scene) : 1;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.Viewport(0, 0, (uint)width, (uint)height);
         gl.ClearColor(0f, 0f, 0f, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        // Images read back keep off-screen targets of their own, so a thumbnail does not resize the window's.
+        ref var viewTargets = ref (only == null ? ref targets : ref captureTargets);
+        bool shadowsDrawn = false;
         for (int i = 0; i < cameraCount; i++)
         {
-            var camera = cameraOrder[i];
-            var v = camera.Viewport;
+            var camera = only ?? cameraOrder[i];
+            var v = only == null ? camera.Viewport : ViewportRect.Full;
             int x = (int)MathF.Round(v.X * width), y = (int)MathF.Round(v.Y * height);
             int w = Math.Max(1, (int)MathF.Round(v.Width * width)), h = Math.Max(1, (int)MathF.Round(v.Height * height));
             if (IsMainView(camera) && !shadowsDrawn)
@@ -105,31 +113,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawShadows(scene, camera);
                 shadowsDrawn = true;
             }
-            DrawCamera(scene, camera, ref targets, framebuffer, x, y, w, h, scene.DisplayScale);
+            DrawCamera(scene, camera, ref viewTargets, framebuffer, x, y, w, h, only == null ? scene.DisplayScale : 1f);
         }
         Array.Clear(cameraOrder, 0, cameraCount);
         gl.BindVertexArray(0);
         gl.UseProgram(0);
-    }
-
-    /// <summary>Draws one camera alone into an image of the given size and returns its pixels, bottom row first.</summary>
-    public Texture Capture(Scene scene, Camera camera, int width, int height)
-    {
-        draws.Gather(scene);
-        DrawCalls = DrawnItems = 0;
-        ResetState();
-        var capture = CaptureTargetOf(width, height);
-        shadowsReady = false;
-        if (IsMainView(camera))
-        {
-            DrawShadows(scene, camera);
-        }
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, capture.Framebuffer);
-        gl.Viewport(0, 0, (uint)width, (uint)height);
-        gl.ClearColor(0f, 0f, 0f, 1f);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        DrawCamera(scene, camera, ref captureTargets, capture.Framebuffer, 0, 0, width, height, 1f);
-        return ReadBack(capture.Framebuffer, width, height);
     }
 
     /// <summary>The pixels of a framebuffer as a texture, bottom row first as GL and the texture both count.</summary>
