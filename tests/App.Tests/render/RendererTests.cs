@@ -117,6 +117,25 @@ public class RendererTests(GlFixture gl)
     }
 
     [Fact]
+    public void Each_sub_mesh_shows_its_own_material()
+    {
+        var bench = new TestBench();
+        var builder = new MeshBuilder().AddBevelledBox(new Vector3(10, 6, 10), 0f);
+        builder.NextSubMesh();
+        builder.Transform = Matrix4x4.CreateTranslation(12, 0, 0);
+        builder.AddBevelledBox(new Vector3(10, 6, 10), 0f);
+        var pair = bench.Add("Pair", builder.Build("Pair"), new Material("Green") { BaseColor = Color.FromRgb(0x00FF00), Unlit = true },
+            new Vector3(-6, 11, 8));
+        pair.Renderer!.Materials = [pair.Renderer.Materials[0], new Material("Magenta") { BaseColor = Color.FromRgb(0xFF00FF), Unlit = true }];
+
+        var image = Shot(bench);
+        var (green, greens) = Pictures.Find(image, Green);
+        var (magenta, magentas) = Pictures.Find(image, c => c.R > 0.8f && c.B > 0.8f && c.G < 0.3f);
+        Assert.True(greens > 20 && magentas > 20);
+        Assert.True(magenta.X > green.X);
+    }
+
+    [Fact]
     public void An_overlay_camera_draws_its_layer_over_the_main_view()
     {
         var bench = new TestBench();
