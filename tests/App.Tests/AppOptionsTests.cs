@@ -26,7 +26,7 @@ public class AppOptionsTests
     [Fact]
     public void An_unknown_argument_prints_the_usage_and_fails()
     {
-        var (code, _, error) = Run(["--frobnicate"], display: ":99");
+        var (code, _, error) = Run(["--frobnicate"], display: null);
         Assert.NotEqual(0, code);
         Assert.Contains("Usage: protobench", error);
         Assert.Contains("--developer-aids", error);
@@ -43,8 +43,21 @@ public class AppOptionsTests
         Assert.Contains("display", lines[0]);
     }
 
+    [Fact]
+    public void Without_OpenGL_3_3_the_app_says_so_in_one_line_and_fails()
+    {
+        // Mesa's software renderer then offers only OpenGL 3.0.
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display), "these tests need a display");
+        var (code, _, error) = Run([], display, ("MESA_GL_VERSION_OVERRIDE", "3.0"), ("SDL_AUDIO_DRIVER", "dummy"));
+        Assert.NotEqual(0, code);
+        var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("OpenGL 3.3", lines[0]);
+    }
+
     /// <summary>Runs the built app with a display of the given name, or none at all.</summary>
-    static (int Code, string Output, string Error) Run(string[] args, string? display)
+    static (int Code, string Output, string Error) Run(string[] args, string? display, params (string Name, string Value)[] environment)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -61,6 +74,10 @@ public class AppOptionsTests
         if (display != null)
         {
             start.Environment["DISPLAY"] = display;
+        }
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
         }
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "protobench-options-" + Guid.NewGuid().ToString("N"));
         using var process = Process.Start(start)!;
