@@ -51,6 +51,12 @@ import -window "$wid" "$work/after.png"
 changed=$(compare -metric AE -fuzz 3% "$work/before.png" "$work/after.png" null: 2>&1 || true)
 [ "${changed%%.*}" -gt $((WIDTH * HEIGHT / 50)) ] 2>/dev/null || fail "a drag changed only $changed pixels of the view"
 
+# The window resizes; what it draws follows.
+xdotool windowsize --sync "$wid" 1000 640 2>/dev/null || xdotool windowsize "$wid" 1000 640
+sleep 0.8
+eval "$(xdotool getwindowgeometry --shell "$wid")"
+[ "$WIDTH" = 1000 ] && [ "$HEIGHT" = 640 ] || fail "the window did not resize (it is ${WIDTH}x${HEIGHT})"
+
 # The developer screenshot key writes the whole window into the data folder.
 xdotool windowfocus --sync "$wid" 2>/dev/null || true
 xdotool key j

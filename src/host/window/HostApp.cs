@@ -16,6 +16,7 @@ public sealed unsafe class HostApp : IDisposable
     readonly SdlAudioOutput? audio;
     readonly FaultLog faults;
     volatile bool quit;
+    bool resized;
 
     HostApp(HostWindow window, SceneRenderer renderer, InterfaceSurface ui, Device device, SdlAudioOutput? audio, TextWriter log)
     {
@@ -116,8 +117,9 @@ public sealed unsafe class HostApp : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             if (loop.RunFrame())
             {
-                // A steady frame: nothing typed or touched, no picture to read back; only the redraw itself.
-                bool steady = loop.Time > 1 && loop.Input.Events.Count == 0 && !Device.Scene.HasPendingCapture;
+                // A steady frame: nothing typed, touched or resized, no picture to read back; only the redraw itself.
+                bool steady = loop.Time > 1 && loop.Input.Events.Count == 0 && !Device.Scene.HasPendingCapture && !resized;
+                resized = false;
                 Draw();
                 if (FirstFrameSeconds == null)
                 {
@@ -161,6 +163,7 @@ public sealed unsafe class HostApp : IDisposable
 
     void UpdateSize()
     {
+        resized = true;
         var (pw, ph) = window.PixelSize;
         var (lw, _) = window.LogicalSize;
         float density = lw > 0 ? (float)pw / lw : 1f;
