@@ -74,7 +74,7 @@ static class Scenes
     {
         var loop = host.Device.Loop;
         string bytes = host.SteadyFrames > 0 ? $"{host.SteadyFrameBytes / (double)host.SteadyFrames:0} bytes" : "no steady frames";
-        return $"Protobench: first frame after {host.FirstFrameSeconds:0.000} s; {loop.DrawnFrames} of {loop.FrameCount} frames drawn; " +
+        return $"Protobench: first frame {host.FirstFrameSeconds:0.000} s after launch; {loop.DrawnFrames} of {loop.FrameCount} frames drawn; " +
             $"a steady drawn frame allocated {bytes}.";
     }
 }

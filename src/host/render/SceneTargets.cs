@@ -10,6 +10,7 @@ sealed class SceneTargets : IDisposable
     public const int BloomLevels = 5;
 
     readonly GL gl;
+    readonly uint multisampleColor, multisampleDepth;
 
     public SceneTargets(GL gl, int width, int height, bool multisample)
     {
@@ -24,16 +25,16 @@ sealed class SceneTargets : IDisposable
 
         if (multisample)
         {
-            MultisampleColor = gl.GenRenderbuffer();
-            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, MultisampleColor);
+            multisampleColor = gl.GenRenderbuffer();
+            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, multisampleColor);
             gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, Samples, InternalFormat.Rgba16f, (uint)width, (uint)height);
-            MultisampleDepth = gl.GenRenderbuffer();
-            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, MultisampleDepth);
+            multisampleDepth = gl.GenRenderbuffer();
+            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, multisampleDepth);
             gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, Samples, InternalFormat.DepthComponent24, (uint)width, (uint)height);
             Draw = gl.GenFramebuffer();
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, Draw);
-            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, MultisampleColor);
-            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, MultisampleDepth);
+            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, multisampleColor);
+            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, multisampleDepth);
             GlTargets.Check(gl);
         }
         else
@@ -70,8 +71,6 @@ sealed class SceneTargets : IDisposable
     public uint Resolved { get; }
     public uint SceneColor { get; }
     public uint SceneDepth { get; }
-    uint MultisampleColor { get; }
-    uint MultisampleDepth { get; }
 
     public uint OcclusionRaw { get; }
     public uint OcclusionRawTarget { get; }
@@ -108,8 +107,8 @@ sealed class SceneTargets : IDisposable
         if (Multisample)
         {
             gl.DeleteFramebuffer(Draw);
-            gl.DeleteRenderbuffer(MultisampleColor);
-            gl.DeleteRenderbuffer(MultisampleDepth);
+            gl.DeleteRenderbuffer(multisampleColor);
+            gl.DeleteRenderbuffer(multisampleDepth);
         }
         gl.DeleteFramebuffer(OcclusionRawTarget);
         gl.DeleteTexture(OcclusionRaw);

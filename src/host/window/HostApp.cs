@@ -15,18 +15,20 @@ public sealed unsafe class HostApp : IDisposable
     readonly InterfaceSurface ui;
     readonly SdlAudioOutput? audio;
     readonly FaultLog faults;
+    readonly SceneRenderer renderer;
+    readonly SdlInput input;
     volatile bool quit;
     bool resized;
 
     HostApp(HostWindow window, SceneRenderer renderer, InterfaceSurface ui, Device device, SdlAudioOutput? audio, TextWriter log)
     {
         this.window = window;
-        Renderer = renderer;
+        this.renderer = renderer;
         this.ui = ui;
         Device = device;
         this.audio = audio;
         faults = new FaultLog(log);
-        Input = new SdlInput(device.Input);
+        input = new SdlInput(device.Input);
         device.Loop.ErrorHandler = faults.Write;
     }
 
@@ -53,21 +55,17 @@ public sealed unsafe class HostApp : IDisposable
     }
 
     public Device Device { get; }
-    public SceneRenderer Renderer { get; }
-    public SdlInput Input { get; }
     public IClipboard Clipboard { get; } = new SdlClipboard();
 
     /// <summary>Paints the interface over the 3D picture, in drawable pixels from the top left.</summary>
     public Action<SKCanvas>? PaintInterface { get; set; }
 
-    /// <summary>Seconds from <see cref="Run"/> to the first frame on screen, once it has been shown.</summary>
+    /// <summary>Seconds from the start of the process to the first frame on screen, once it has been shown.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
     /// <summary>Bytes allocated on the main thread by drawn frames after the first second, and their count.</summary>
     public long SteadyFrameBytes { get; private set; }
     public long SteadyFrames { get; private set; }
-
-    public void RequestQuit() => quit = true;
 
     void Quit(PosixSignalContext context)
     {
@@ -78,7 +76,6 @@ public sealed unsafe class HostApp : IDisposable
     /// <summary>Runs frames until the window is closed.</summary>
     public void Run()
     {
-        var started = Stopwatch.GetTimestamp();
         // Ctrl-C and a polite kill close the window as its close button would.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
@@ -123,7 +120,7 @@ public sealed unsafe class HostApp : IDisposable
                 Draw();
                 if (FirstFrameSeconds == null)
                 {
-                    FirstFrameSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                    FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
                 }
                 else if (steady)
                 {
@@ -136,7 +133,7 @@ public sealed unsafe class HostApp : IDisposable
 
     void HandleEvent(in SDL_Event e)
     {
-        if (Input.Handle(e))
+        if (input.Handle(e))
         {
             return;
         }
@@ -167,8 +164,8 @@ public sealed unsafe class HostApp : IDisposable
         var (pw, ph) = window.PixelSize;
         var (lw, _) = window.LogicalSize;
         float density = lw > 0 ? (float)pw / lw : 1f;
-        Input.PixelSize = new System.Numerics.Vector2(pw, ph);
-        Input.PixelDensity = density;
+        input.PixelSize = new System.Numerics.Vector2(pw, ph);
+        input.PixelDensity = density;
         Device.Scene.ScreenSize = new System.Numerics.Vector2(pw, ph);
         Device.Scene.DisplayScale = window.DisplayScale;
         Device.Input.DisplayScale = window.DisplayScale;
@@ -183,7 +180,7 @@ public sealed unsafe class HostApp : IDisposable
         }
         try
         {
-            Renderer.Render(Device.Scene, width, height);
+            renderer.Render(Device.Scene, width, height);
             var canvas = ui.Begin(width, height);
             PaintInterface?.Invoke(canvas);
             ui.End();
@@ -204,12 +201,12 @@ public sealed unsafe class HostApp : IDisposable
             Texture image;
             if (request.Camera == null)
             {
-                var whole = Renderer.ReadBack(0, width, height);
+                var whole = renderer.ReadBack(0, width, height);
                 image = request.Width == width && request.Height == height ? whole : Scaled(whole, request.Width, request.Height);
             }
             else
             {
-                image = Renderer.Capture(scene, request.Camera, request.Width, request.Height);
+                image = renderer.Capture(scene, request.Camera, request.Width, request.Height);
             }
             request.Done(image);
         }
@@ -228,7 +225,7 @@ public sealed unsafe class HostApp : IDisposable
         faults.Flush();
         audio?.Dispose();
         ui.Dispose();
-        Renderer.Dispose();
+        renderer.Dispose();
         window.Dispose();
     }
 }

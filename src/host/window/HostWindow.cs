@@ -50,10 +50,6 @@ public sealed unsafe class HostWindow : IDisposable
         SDL_SetWindowMinimumSize(window, 640, 400);
     }
 
-    internal SDL_Window* Handle => window;
-
-    public uint Id => (uint)SDL_GetWindowID(window);
-
     /// <summary>Size of the drawable in physical pixels.</summary>
     public (int Width, int Height) PixelSize
     {
