@@ -1,6 +1,6 @@
 namespace Simulation;
 
-/// <summary>A current conveyor built as its own class; it is the same conveyor, with a gain of 1.</summary>
+/// <summary>Despite its name not an inverting conveyor: the same conveyor as <see cref="CC2Elm"/>, with a gain of 1.</summary>
 public sealed class CC2NegElm : CC2Elm
 {
     public CC2NegElm() => gain = 1;

@@ -6,12 +6,6 @@ namespace Simulation;
 /// </summary>
 public sealed class DACElm : FixedLevelChip
 {
-    /// <summary>A converter <paramref name="bits"/> wide; fewer than one bit or more than 30 is refused.</summary>
-    public DACElm(int bits = 4)
-        : base(ConverterScale.Width(bits))
-    {
-    }
-
     /// <summary>Lead of the first data input; D(i) is lead i.</summary>
     public const int D0 = 0;
 
@@ -20,6 +14,12 @@ public sealed class DACElm : FixedLevelChip
 
     /// <summary>Lead of the reference, the output voltage of the full-scale code.</summary>
     public int Reference => bits + 1;
+
+    /// <summary>A converter <paramref name="bits"/> wide; fewer than one bit or more than 30 is refused.</summary>
+    public DACElm(int bits = 4)
+        : base(ConverterScale.Width(bits))
+    {
+    }
 
     public override string GetName() => "DAC";
 
