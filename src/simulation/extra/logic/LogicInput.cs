@@ -2,7 +2,7 @@ namespace Simulation;
 
 /// <summary>
 /// A fixed logic level on one lead, chosen by the switch position: <see cref="highVoltage"/> for any
-/// position but 0, <see cref="lowVoltage"/> for 0, or 2.5 V a position step in ternary mode. The level
+/// position but 0, <see cref="lowVoltage"/> for 0, or 2.5 V per position in ternary mode. The level
 /// is stamped once an analysis, so a new position takes effect at the next one.
 /// </summary>
 public class LogicInput : SwitchSPST
@@ -21,8 +21,8 @@ public class LogicInput : SwitchSPST
 
     public Circuit.Lead leadOut => lead0;
 
-    /// <summary>Volts the lead is held at for the present position.</summary>
-    public double Level => isTernary ? position * ternaryStep : position != 0 ? highVoltage : lowVoltage;
+    // Volts the lead is held at for the present position.
+    double Level => isTernary ? position * ternaryStep : position != 0 ? highVoltage : lowVoltage;
 
     public override void Stamp(Circuit sim) => output.Stamp(sim, this, 0, Level);
 
