@@ -37,7 +37,7 @@ public class OscillatorAndComparatorTests
         }
         Assert.Equal(method, b.bench.circuit.activeSolver);
         Assert.Null(b.bench.Message);
-        Assert.Equal(vco.cDir, was ? -1 : 1);
+        Assert.Equal(was ? -1 : 1, vco.cDir);
         return ((rises.Count - 1) / (rises[^1] - rises[0]), low, high);
     }
 
