@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Simulation;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Simulation;
 static class FillReducingOrder
 {
     /// <summary>The columns of the matrix (held by columns) in elimination order.</summary>
+    // Runs once an analysis, too rarely for tiered compilation to optimise it in time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int[] Of(int n, int[] colStart, int[] rowIdx)
     {
         var adj = SymmetricPattern(n, colStart, rowIdx);
@@ -16,7 +20,7 @@ static class FillReducingOrder
 
         // A node joined to a large share of all others (a supply rail) would make every elimination
         // around it costly and gains nothing from being early: such nodes go last, as they are.
-        var denseDegree = Math.Max(16, (int)(10 * Math.Sqrt(n)));
+        var denseDegree = Math.Max(16, (int)(4 * Math.Sqrt(n)));
         var last = n;
         for (var i = n - 1; i >= 0; i--)
         {
@@ -30,32 +34,33 @@ static class FillReducingOrder
         // Elements: the variables each eliminated node left joined, alive until a later pivot absorbs them.
         var elements = new List<int>?[n];
         var adjElements = new List<int>[n];
+        var mark = new int[n];
         var degree = new int[n];
-        var queue = new PriorityQueue<int, (int degree, int node)>(n);
+        var queue = new PriorityQueue<int, long>(n);
         for (var i = 0; i < n; i++)
         {
             adjElements[i] = [];
             if (done[i])
                 continue;
-            Prune(adj[i], a => done[a]);
+            PruneDone(adj[i], done, mark, -1);
             degree[i] = adj[i].Count;
-            queue.Enqueue(i, (degree[i], i));
+            queue.Enqueue(i, Priority(degree[i], i));
         }
 
-        var mark = new int[n];
         var wMark = new int[n];
         var outside = new int[n];
         var gen = 0;
         var k = 0;
         while (queue.TryDequeue(out var v, out var key))
         {
-            if (done[v] || key.degree != degree[v])
+            var keyDegree = (int)(key >> 32);
+            if (done[v] || keyDegree != degree[v])
                 continue;
             var remaining = last - k;
             done[v] = true;
             order[k++] = v;
             // What is left is one clique: any order is as good as another.
-            if (key.degree >= remaining - 1)
+            if (keyDegree >= remaining - 1)
             {
                 for (var i = 0; i < n; i++)
                 {
@@ -114,21 +119,22 @@ static class FillReducingOrder
             foreach (var i in lv)
             {
                 // Edges inside Lv are now held by the element.
-                Prune(adj[i], a => done[a] || mark[a] == gen);
-                Prune(adjElements[i], e => elements[e] is null);
+                PruneDone(adj[i], done, mark, gen);
+                PruneAbsorbed(adjElements[i], elements);
                 var d = adj[i].Count + lv.Count - 1;
                 foreach (var e in adjElements[i])
                     d += Math.Max(0, outside[e]);
                 adjElements[i].Add(v);
                 d = Math.Min(d, Math.Min(remaining - 2, degree[i] + lv.Count - 1));
                 degree[i] = d;
-                queue.Enqueue(i, (d, i));
+                queue.Enqueue(i, Priority(d, i));
             }
         }
         return order;
     }
 
     // The pattern of A + Aᵀ without the diagonal, each neighbour once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static List<int>[] SymmetricPattern(int n, int[] colStart, int[] rowIdx)
     {
         var adj = new List<int>[n];
@@ -165,12 +171,28 @@ static class FillReducingOrder
         return adj;
     }
 
-    static void Prune(List<int> list, Func<int, bool> drop)
+    // Lower degree first, then lower node number.
+    static long Priority(int degree, int node) => ((long)degree << 32) | (uint)node;
+
+    // Drops eliminated variables and those marked with this generation from an adjacency list.
+    static void PruneDone(List<int> list, bool[] done, int[] mark, int gen)
     {
         var kept = 0;
         for (var j = 0; j < list.Count; j++)
         {
-            if (!drop(list[j]))
+            var a = list[j];
+            if (!done[a] && mark[a] != gen)
+                list[kept++] = a;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    static void PruneAbsorbed(List<int> list, List<int>?[] elements)
+    {
+        var kept = 0;
+        for (var j = 0; j < list.Count; j++)
+        {
+            if (elements[list[j]] is not null)
                 list[kept++] = list[j];
         }
         list.RemoveRange(kept, list.Count - kept);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Simulation;
 
 /// <summary>
@@ -26,6 +28,8 @@ static class RowSimplification
         return BuildReduced(m, rhs, info, MapColumns(info)!.Value)!.Value;
     }
 
+    // Runs once an analysis, too rarely for tiered compilation to optimise it in time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void MarkTrivialRows(SparseRows m, double[] rhs, RowInfo[] info)
     {
         for (var i = 0; i < m.size; i++)
@@ -93,6 +97,7 @@ static class RowSimplification
     }
 
     // Numbers the reduced columns; null when an equal row leads to no variable within the chain limit.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int? MapColumns(RowInfo[] info)
     {
         var n = 0;
@@ -139,6 +144,7 @@ static class RowSimplification
 
     // The kept equations over the remaining variables, constants moved to the right side; null when
     // the kept equations and the variables differ in number.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Reduced? BuildReduced(SparseRows m, double[] rhs, RowInfo[] info, int n)
     {
         var sys = new FullSystem(n);

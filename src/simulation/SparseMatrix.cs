@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Simulation;
 
 /// <summary>
@@ -48,6 +50,8 @@ sealed class SparseMatrix : SystemMatrix
 
     readonly double[] y;
 
+    // Runs once an analysis, too rarely for tiered compilation to optimise it in time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SparseMatrix(SparseRows m)
     {
         n = m.size;
@@ -177,6 +181,7 @@ sealed class SparseMatrix : SystemMatrix
     }
 
     // Full factorisation: finds each column's reach and chooses its pivot.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Factor()
     {
         if (orderStale)
