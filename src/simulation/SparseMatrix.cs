@@ -42,10 +42,8 @@ sealed class SparseMatrix : SystemMatrix
     double[] factoredVals;
     bool factored;
 
-    // What a full factorisation chose, for a refactorisation of new values on the same pattern:
-    // each column's reach in topological order and its pivot row.
-    int[] reachStore;
-    readonly int[] reachStart, pivotRowOf;
+    // The pivot row of each elimination step, for a refactorisation of new values on the same pattern.
+    readonly int[] pivotRowOf;
     bool pivotsKnown;
 
     readonly double[] y;
@@ -85,8 +83,6 @@ sealed class SparseMatrix : SystemMatrix
         uRow = new int[guess];
         uVal = new double[guess];
         pinv = new int[n];
-        reachStore = new int[guess];
-        reachStart = new int[n + 1];
         pivotRowOf = new int[n];
         x = new double[n];
         y = new double[n];
@@ -190,23 +186,18 @@ sealed class SparseMatrix : SystemMatrix
             orderStale = false;
         }
         Array.Fill(pinv, -1);
-        int lnz = 0, unz = 0, rnz = 0;
+        int lnz = 0, unz = 0;
         for (var k = 0; k < n; k++)
         {
             var col = order[k];
             lStart[k] = lnz;
             uStart[k] = unz;
-            reachStart[k] = rnz;
             var top = Reach(col);
             var need = n - top + 1;
             if (lnz + need > lRow.Length)
                 Grow(ref lRow, ref lVal, lnz + need);
             if (unz + need > uRow.Length)
                 Grow(ref uRow, ref uVal, unz + need);
-            if (rnz + need > reachStore.Length)
-                Array.Resize(ref reachStore, Math.Max(rnz + need, 2 * reachStore.Length));
-            Array.Copy(reach, top, reachStore, rnz, n - top);
-            rnz += n - top;
 
             for (var p = colStart[col]; p < colStart[col + 1]; p++)
                 x[rowIdx[p]] = vals[p];
@@ -269,12 +260,12 @@ sealed class SparseMatrix : SystemMatrix
         }
         lStart[n] = lnz;
         uStart[n] = unz;
-        reachStart[n] = rnz;
         pivotsKnown = true;
     }
 
     // New values on the pattern and pivots of the last full factorisation: the same arithmetic
-    // without the searches. False when a pivot has grown too small to trust, and nothing is kept.
+    // without the searches, since U's rows of a column are stored in the order the column needs
+    // them. False when a pivot has grown too small to trust; the factors are then to be redone.
     bool Refactor()
     {
         for (var k = 0; k < n; k++)
@@ -282,49 +273,36 @@ sealed class SparseMatrix : SystemMatrix
             var col = order[k];
             for (var p = colStart[col]; p < colStart[col + 1]; p++)
                 x[rowIdx[p]] = vals[p];
-            var from = reachStart[k];
-            var to = reachStart[k + 1];
-            for (var px = from; px < to; px++)
+            var last = uStart[k + 1] - 1;
+            for (var p = uStart[k]; p < last; p++)
             {
-                var j = reachStore[px];
-                var step = pinv[j];
-                if (step >= k)
-                    continue;
-                var xj = x[j];
-                for (var p = lStart[step] + 1; p < lStart[step + 1]; p++)
-                    x[lRow[p]] -= lVal[p] * xj;
+                var step = uRow[p];
+                var xj = x[pivotRowOf[step]];
+                uVal[p] = xj;
+                for (var q = lStart[step] + 1; q < lStart[step + 1]; q++)
+                    x[lRow[q]] -= lVal[q] * xj;
             }
             var pivotRow = pivotRowOf[k];
             var pivot = x[pivotRow];
-            var largest = 0.0;
-            var u = uStart[k];
-            for (var px = from; px < to; px++)
+            var largest = Math.Abs(pivot);
+            for (var q = lStart[k] + 1; q < lStart[k + 1]; q++)
+                largest = Math.Max(largest, Math.Abs(x[lRow[q]]));
+            var stable = pivot != 0 && Math.Abs(pivot) >= diagonalPreference * largest;
+            uVal[last] = pivot;
+            for (var q = lStart[k] + 1; q < lStart[k + 1]; q++)
             {
-                var i = reachStore[px];
-                if (pinv[i] < k)
-                    uVal[u++] = x[i];
-                else
-                    largest = Math.Max(largest, Math.Abs(x[i]));
+                var i = lRow[q];
+                lVal[q] = x[i] / pivot;
+                x[i] = 0;
             }
-            if (pivot == 0 || Math.Abs(pivot) < diagonalPreference * largest)
+            for (var p = uStart[k]; p < last; p++)
+                x[pivotRowOf[uRow[p]]] = 0;
+            x[pivotRow] = 0;
+            if (!stable)
             {
-                for (var px = from; px < to; px++)
-                    x[reachStore[px]] = 0;
-                x[pivotRow] = 0;
                 pivotsKnown = false;
                 return false;
             }
-            uVal[u] = pivot;
-            var l = lStart[k];
-            lVal[l++] = 1;
-            for (var px = from; px < to; px++)
-            {
-                var i = reachStore[px];
-                if (pinv[i] > k)
-                    lVal[l++] = x[i] / pivot;
-                x[i] = 0;
-            }
-            x[pivotRow] = 0;
         }
         return true;
     }
