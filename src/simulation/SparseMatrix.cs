@@ -20,9 +20,10 @@ sealed class SparseMatrix : SystemMatrix
     double[] baseVals, vals;
     int nnz;
 
-    // Columns in elimination order; worked out again when the pattern has grown.
+    // Columns in elimination order, worked out again once the pattern has grown by an eighth
+    // since (until then the order stays valid, only less good).
     int[] order;
-    bool orderStale;
+    int orderedNnz;
 
     // The factors: P·A·Q = L·U. L by columns with its unit diagonal first, row indices as in A;
     // U by columns with row indices as elimination steps and the diagonal last.
@@ -74,6 +75,7 @@ sealed class SparseMatrix : SystemMatrix
         vals = (double[])baseVals.Clone();
         factoredVals = new double[nnz];
         order = FillReducingOrder.Of(n, colStart, rowIdx);
+        orderedNnz = nnz;
 
         lStart = new int[n + 1];
         uStart = new int[n + 1];
@@ -139,7 +141,6 @@ sealed class SparseMatrix : SystemMatrix
             colStart[c]++;
         factored = false;
         pivotsKnown = false;
-        orderStale = true;
     }
 
     public override void Restore() => baseVals.AsSpan(0, nnz).CopyTo(vals);
@@ -180,10 +181,10 @@ sealed class SparseMatrix : SystemMatrix
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Factor()
     {
-        if (orderStale)
+        if (nnz - orderedNnz > orderedNnz / 8)
         {
             order = FillReducingOrder.Of(n, colStart, rowIdx);
-            orderStale = false;
+            orderedNnz = nnz;
         }
         Array.Fill(pinv, -1);
         int lnz = 0, unz = 0;

@@ -56,6 +56,8 @@ public class SolverTests
         var r = b.Add(new ResistorElement(470) { MAXPOWER = 1e9 });
         b.Strip(second.lead0, r.lead0);
         grid[size - 1].Plug(r.lead1);
+        // A conductance stamped only while ticking, where the analysis put nothing.
+        Between(new SteppedConductance(1e-3, declares: true), 2, grid.Length - 3);
         // A wiper the tests turn, so that the matrix changes from tick to tick.
         var pot = b.Add(new PotentiometerElement { maxOhms = 1000 });
         grid[1].Plug(pot.leadIn);
