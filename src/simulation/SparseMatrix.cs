@@ -31,6 +31,9 @@ sealed class SparseMatrix : SystemMatrix
     int[] lRow, uRow;
     double[] lVal, uVal;
 
+    // L's row indices as elimination steps, for the forward substitution.
+    int[] lStep;
+
     // Elimination step of each row, −1 while the row has no pivot.
     readonly int[] pinv;
 
@@ -81,6 +84,7 @@ sealed class SparseMatrix : SystemMatrix
         uStart = new int[n + 1];
         var guess = 4 * nnz + n;
         lRow = new int[guess];
+        lStep = new int[guess];
         lVal = new double[guess];
         uRow = new int[guess];
         uVal = new double[guess];
@@ -156,22 +160,26 @@ sealed class SparseMatrix : SystemMatrix
         }
         for (var i = 0; i < n; i++)
             y[pinv[i]] = rhs[i];
+        var steps = lStep;
+        var lv = lVal;
         for (var k = 0; k < n; k++)
         {
             var yk = y[k];
             if (yk == 0)
                 continue;
             for (var p = lStart[k] + 1; p < lStart[k + 1]; p++)
-                y[pinv[lRow[p]]] -= lVal[p] * yk;
+                y[steps[p]] -= lv[p] * yk;
         }
+        var ur = uRow;
+        var uv = uVal;
         for (var k = n - 1; k >= 0; k--)
         {
             var last = uStart[k + 1] - 1;
-            var yk = y[k] /= uVal[last];
+            var yk = y[k] /= uv[last];
             if (yk == 0)
                 continue;
             for (var p = uStart[k]; p < last; p++)
-                y[uRow[p]] -= uVal[p] * yk;
+                y[ur[p]] -= uv[p] * yk;
         }
         for (var k = 0; k < n; k++)
             rhs[order[k]] = y[k];
@@ -261,6 +269,10 @@ sealed class SparseMatrix : SystemMatrix
         }
         lStart[n] = lnz;
         uStart[n] = unz;
+        if (lStep.Length < lnz)
+            lStep = new int[lRow.Length];
+        for (var p = 0; p < lnz; p++)
+            lStep[p] = pinv[lRow[p]];
         pivotsKnown = true;
     }
 
@@ -269,6 +281,12 @@ sealed class SparseMatrix : SystemMatrix
     // them. False when a pivot has grown too small to trust; the factors are then to be redone.
     bool Refactor()
     {
+        var x = this.x;
+        var lRow = this.lRow;
+        var lVal = this.lVal;
+        var uRow = this.uRow;
+        var uVal = this.uVal;
+        var pivotRowOf = this.pivotRowOf;
         for (var k = 0; k < n; k++)
         {
             var col = order[k];
