@@ -4,8 +4,9 @@ namespace Simulation;
 
 /// <summary>
 /// A sparse system solved by left-looking LU with partial pivoting, its columns taken in a
-/// fill-reducing order. The matrix is held by columns; a stamp at a position the pattern lacks
-/// widens the pattern once, so the steady tick neither searches nor allocates beyond a binary search.
+/// fill-reducing order. The matrix is held by columns and a stamp finds its place by binary search;
+/// a stamp where the pattern has no entry yet widens it, which settles after the first few ticks.
+/// New values on an unchanged pattern are refactored on the pivots already chosen.
 /// </summary>
 sealed class SparseMatrix : SystemMatrix
 {
@@ -50,6 +51,7 @@ sealed class SparseMatrix : SystemMatrix
     readonly int[] pivotRowOf;
     bool pivotsKnown;
 
+    // Work space of the substitutions, by elimination step.
     readonly double[] y;
 
     // Runs once an analysis, too rarely for tiered compilation to optimise it in time.
