@@ -1,4 +1,5 @@
 using Benchmarks;
 
-Console.WriteLine("Protobench benchmarks");
-SolverBenchmark.Run("Solver: filter blocks on one clock", FilterBoard.Build, [1, 4, 16, 32]);
+SolverBenchmark.Run();
+Console.WriteLine();
+PlatformBenchmark.Run();

@@ -1,0 +1,9 @@
+namespace Platform;
+
+/// <summary>The mouse buttons the system reads.</summary>
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

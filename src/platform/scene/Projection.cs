@@ -1,0 +1,8 @@
+namespace Platform;
+
+/// <summary>How a camera maps the scene onto the screen.</summary>
+public enum Projection
+{
+    Perspective,
+    Orthographic,
+}

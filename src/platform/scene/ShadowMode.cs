@@ -1,0 +1,9 @@
+namespace Platform;
+
+/// <summary>Whether the key light casts shadows and with what edge.</summary>
+public enum ShadowMode
+{
+    None,
+    Hard,
+    Soft,
+}

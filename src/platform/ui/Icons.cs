@@ -1,0 +1,26 @@
+namespace Platform;
+
+/// <summary>The line icons the interface ships, read from the embedded SVG files when first used.</summary>
+public static class Icons
+{
+    public static readonly LineIcon Check = Load("check");
+    public static readonly LineIcon ChevronDown = Load("chevron-down");
+    public static readonly LineIcon Close = Load("x");
+    public static readonly LineIcon Settings = Load("settings");
+    public static readonly LineIcon Sun = Load("sun");
+    public static readonly LineIcon Sparkles = Load("sparkles");
+    public static readonly LineIcon Layers = Load("layers");
+    public static readonly LineIcon Monitor = Load("monitor");
+    public static readonly LineIcon Box = Load("box");
+    public static readonly LineIcon Square = Load("square");
+    public static readonly LineIcon Warning = Load("triangle-alert");
+    public static readonly LineIcon Info = Load("info");
+
+    static LineIcon Load(string name)
+    {
+        using var stream = typeof(Icons).Assembly.GetManifestResourceStream("icons/" + name + ".svg")
+            ?? throw new InvalidOperationException("The icon " + name + " is not embedded.");
+        using var reader = new StreamReader(stream);
+        return LineIcon.Parse(reader.ReadToEnd());
+    }
+}

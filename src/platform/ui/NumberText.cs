@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Platform;
+
+/// <summary>Numbers as people read and type them: shown with the user's decimal separator, read back with that or a point.</summary>
+public static class NumberText
+{
+    public static string Format(double value, string format) => value.ToString(format, CultureInfo.CurrentCulture);
+
+    /// <summary>Reads a typed number; a point always serves as the decimal separator, as does the user's own.</summary>
+    public static bool TryParse(string text, out double value)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var separator = culture.NumberFormat.NumberDecimalSeparator;
+        var t = text.Trim();
+        if (separator != "." && t.Contains('.') && !t.Contains(separator, StringComparison.Ordinal))
+            t = t.Replace(".", separator, StringComparison.Ordinal);
+        const NumberStyles Styles = NumberStyles.Float;
+        if (double.TryParse(t, Styles, culture, out value) && double.IsFinite(value))
+            return true;
+        value = 0;
+        return false;
+    }
+}

@@ -1,0 +1,74 @@
+using Platform;
+
+namespace Shell;
+
+/// <summary>The touch front end's graphics settings panel: shadow quality, effects, render resolution and projection, with a close button.</summary>
+public sealed class GraphicsSettingsPanel : Panel
+{
+    const float PanelWidth = 340;
+
+    public GraphicsSettingsPanel()
+    {
+        Name = "Graphics settings";
+        Anchors = Anchors.TopRight with { Top = Theme.Space4, Right = Theme.Space4 };
+        Width = PanelWidth;
+        Layout = PanelLayout.Column;
+        Padding = Theme.Space4;
+        Spacing = Theme.Space1;
+        Background = Theme.Panel;
+        Border = Theme.Divider;
+        CornerRadius = Theme.RadiusLarge;
+        DropShadow = true;
+        BlocksPointer = true;
+
+        var title = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2 });
+        title.Add(new ImageView(Icons.Settings) { Tint = Theme.TextMuted });
+        title.Add(new TextBlock("Graphics", Theme.FontTitle, FontKind.SansBold) { Flex = 1 });
+        CloseButton = title.Add(new Button("", Icons.Close) { Style = ButtonStyle.Ghost, Name = "Close graphics settings" });
+
+        Section("Shadows", Icons.Sun);
+        var levels = Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1 });
+        ShadowToggles =
+        [
+            levels.Add(new Toggle("High", ToggleKind.Radio) { Name = "Shadows high", Flex = 1 }),
+            levels.Add(new Toggle("Medium", ToggleKind.Radio) { Name = "Shadows medium", Flex = 1 }),
+            levels.Add(new Toggle("Off", ToggleKind.Radio) { Name = "Shadows off", Flex = 1 }),
+        ];
+
+        Section("Effects", Icons.Sparkles);
+        AmbientOcclusionToggle = Add(new Toggle("Ambient occlusion", ToggleKind.Switch) { Name = "Ambient occlusion" });
+        BloomToggle = Add(new Toggle("Bloom", ToggleKind.Switch) { Name = "Bloom" });
+
+        Section("Resolution", Icons.Monitor);
+        RenderScaleToggle = Add(new Toggle("Reduced resolution (faster)", ToggleKind.Switch) { Name = "Reduced resolution" });
+
+        Section("Projection", Icons.Box);
+        var projections = Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1 });
+        ProjectionToggles =
+        [
+            projections.Add(new Toggle("Perspective", ToggleKind.Radio) { Name = "Perspective", Flex = 1 }),
+            projections.Add(new Toggle("Orthographic", ToggleKind.Radio) { Name = "Orthographic", Flex = 1 }),
+        ];
+    }
+
+    /// <summary>One toggle a shadow level, by level: 0 high, 1 medium, 2 none.</summary>
+    public IReadOnlyList<Toggle> ShadowToggles { get; }
+
+    public Toggle AmbientOcclusionToggle { get; }
+
+    public Toggle BloomToggle { get; }
+
+    public Toggle RenderScaleToggle { get; }
+
+    /// <summary>One toggle a projection: 0 perspective, 1 orthographic. The camera sets them as it switches.</summary>
+    public IReadOnlyList<Toggle> ProjectionToggles { get; }
+
+    public Button CloseButton { get; }
+
+    void Section(string caption, LineIcon icon)
+    {
+        var row = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2, Height = 32 });
+        row.Add(new ImageView(icon) { Tint = Theme.TextMuted, Width = 16, Height = 16 });
+        row.Add(new TextBlock(caption, Theme.FontSmall, FontKind.SansBold) { Color = Theme.TextMuted });
+    }
+}

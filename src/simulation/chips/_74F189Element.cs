@@ -1,0 +1,144 @@
+namespace Simulation;
+
+/// <summary>The 74F189, a 16-word by 4-bit static RAM with inverted three-state outputs.</summary>
+public sealed class _74F189Element : CircuitElement
+{
+    public const int A0 = 0, _CS = 1, _WE = 2, D0 = 3, _O0 = 4, D1 = 5, _O1 = 6, GND = 7;
+    public const int _O2 = 8, D2 = 9, _O3 = 10, D3 = 11, A3 = 12, A2 = 13, A1 = 14, Vcc = 15;
+
+    /// <summary>Highest supply (V) before the supply check counts, and lowest working supply (V).</summary>
+    public const double VIN_MAX = 7, VIN_MIN = 2;
+
+    /// <summary>Current limits (A) of a low and a high output.</summary>
+    public const double SINK_MAX = 0.024, SOURCE_MAX = 0.003;
+
+    /// <summary>Input threshold (V): strictly above reads high.</summary>
+    public const double V_HL = 1;
+
+    /// <summary>Highest working GND voltage (V).</summary>
+    public const double GND_VL = 0.5;
+
+    /// <summary>Lead of address bit 0 to 3.</summary>
+    public static readonly int[] addressPins = [A0, A1, A2, A3];
+
+    /// <summary>Lead of data input bit 0 to 3.</summary>
+    public static readonly int[] dataPins = [D0, D1, D2, D3];
+
+    /// <summary>Lead of inverted output bit 0 to 3.</summary>
+    public static readonly int[] outputPins = [_O0, _O1, _O2, _O3];
+
+    static readonly int[] inputPins = [.. addressPins, .. dataPins, _CS, _WE];
+
+    public readonly Pin[] pins = new Pin[16];
+
+    /// <summary>The memory, one 4-bit word a byte. It lives as long as the element, through analyses.</summary>
+    public readonly byte[] data = new byte[16];
+
+    readonly LimitedOutputs outputs;
+    readonly LimitChain limits = new(3);
+
+    // _WE has read high since the chip was last powered up or analysed. A write needs it, so that the zeroed
+    // voltages of an analysis and the first moments of power, when _WE may not yet have risen, write nothing.
+    bool writeReady;
+
+    public _74F189Element()
+    {
+        for (var i = 0; i < pins.Length; i++)
+            pins[i] = new Pin();
+        foreach (var lead in inputPins)
+            pins[lead].input = true;
+        foreach (var lead in outputPins)
+            pins[lead].output = true;
+        I_MAX = 0.25;
+        outputs = new LimitedOutputs(this, pins, outputPins, Vcc, GND, SOURCE_MAX, SINK_MAX);
+    }
+
+    public override string GetName() => "74F189 64bit RAM";
+
+    public override int getLeadCount() => 16;
+
+    public override bool leadsAreConnected(int a, int b) => false;
+
+    public override void Stamp(Circuit sim)
+    {
+        outputs.Declare(sim);
+        foreach (var lead in inputPins)
+            sim.StampResistor(getLeadNode(lead), getLeadNode(GND), 2_500_000);
+        sim.StampResistor(getLeadNode(Vcc), getLeadNode(GND), 312_500_000);
+    }
+
+    public override void step(Circuit sim)
+    {
+        if (lead_volt[Vcc] < VIN_MIN || lead_volt[GND] > GND_VL)
+            reset();
+        else
+        {
+            foreach (var lead in inputPins)
+                pins[lead].value = lead_volt[lead] > V_HL;
+            execute();
+        }
+        var deselected = pins[_CS].value;
+        // The chip draws more while selected.
+        sim.StampResistor(getLeadNode(Vcc), getLeadNode(GND), deselected ? 500_000 : 20_000);
+        foreach (var lead in outputPins)
+        {
+            var pin = pins[lead];
+            if (deselected && !pin.value)
+            {
+                // High impedance: the output follows whatever else is on its line.
+                pin.voltDrop = 0;
+                sim.StampResistor(getLeadNode(lead), getLeadNode(GND), 6_250_000);
+            }
+            else
+                outputs.Stamp(sim, lead);
+        }
+        outputs.UpdateCurrents();
+    }
+
+    void execute()
+    {
+        var address = 0;
+        for (var i = 0; i < addressPins.Length; i++)
+            if (pins[addressPins[i]].value)
+                address |= 1 << i;
+        writeReady |= pins[_WE].value;
+
+        if (pins[_CS].value)
+        {
+            SetOutputs(0);
+            return;
+        }
+        var dataByte = 0;
+        for (var i = 0; i < dataPins.Length; i++)
+            if (lead_volt[dataPins[i]] > V_HL)
+                dataByte |= 1 << i;
+
+        if (pins[_WE].value)
+            SetOutputs(~data[address]);
+        else
+        {
+            if (writeReady)
+                data[address] = (byte)dataByte;
+            // Driven low while writing.
+            SetOutputs(0);
+        }
+    }
+
+    void SetOutputs(int word)
+    {
+        for (var i = 0; i < outputPins.Length; i++)
+            pins[outputPins[i]].value = (word & (1 << i)) != 0;
+    }
+
+    public override void CheckFail() =>
+        limits.CheckSupply(this, lead_volt[Vcc], VIN_MAX, pins[Vcc].current, pins[GND].current);
+
+    /// <summary>Lets go of every pin; the memory is kept.</summary>
+    public override void reset()
+    {
+        base.reset();
+        foreach (var pin in pins)
+            pin.value = false;
+        writeReady = false;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Simulation;
+
+/// <summary>n-channel JFET.</summary>
+public class NJfetElm() : JfetElm(false);

@@ -1,0 +1,4 @@
+namespace Simulation;
+
+/// <summary>p-channel JFET.</summary>
+public class PJfetElm() : JfetElm(true);

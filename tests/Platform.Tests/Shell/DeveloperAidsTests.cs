@@ -1,0 +1,112 @@
+using Platform.Tests.Ui;
+using Shell;
+using SkiaSharp;
+
+namespace Platform.Tests.Shell;
+
+public class DeveloperAidsTests
+{
+    sealed class Bench
+    {
+        public readonly ManualClock Clock = new();
+        public readonly InputState Input = new();
+        public readonly FrameLoop Loop;
+
+        public Bench() => Loop = new FrameLoop(Clock, Input);
+
+        public void Press(Key key)
+        {
+            Input.KeyChanged(key, true, KeyModifiers.None);
+            Frame();
+            Input.KeyChanged(key, false, KeyModifiers.None);
+            Frame();
+        }
+
+        public void Frame()
+        {
+            Clock.Advance(1.0 / 60);
+            Loop.RunFrame();
+        }
+    }
+
+    [Fact]
+    public void Space_starts_and_stops_a_stereo_pulse_train_that_starts_over_every_two_seconds()
+    {
+        var bench = new Bench();
+        var mixer = new AudioMixer { Channels = 2 };
+        var tone = new ToneGenerator(mixer, bench.Input) { Frequency1 = 440, Frequency2 = 1000 };
+        tone.Attach(bench.Loop);
+        var buffer = new float[2 * 90000];
+
+        mixer.Mix(buffer);
+        Assert.All(buffer, s => Assert.Equal(0, s));
+
+        bench.Press(Key.Space);
+        Assert.True(tone.Playing);
+        mixer.Mix(buffer);
+        for (var i = 0; i < 2000; i++)
+        {
+            Assert.Equal(ToneGenerator.PulseSample(440, i), buffer[2 * i]);
+            Assert.Equal(ToneGenerator.PulseSample(1000, i), buffer[2 * i + 1]);
+        }
+        Assert.Equal(buffer.AsSpan(0, 200).ToArray(), buffer.AsSpan(2 * 88200, 200).ToArray());
+        var duty = buffer.Where((s, i) => i % 2 == 0 && i < 2 * 88200).Average();
+        Assert.InRange(duty, 0.17, 0.185);
+
+        bench.Press(Key.Space);
+        Assert.False(tone.Playing);
+        bench.Press(Key.Space);
+        mixer.Mix(buffer.AsSpan(0, 200));
+        Assert.Equal(ToneGenerator.PulseSample(440, 0), buffer[0]);
+        Assert.Equal(ToneGenerator.PulseSample(440, 3), buffer[6]);
+    }
+
+    [Fact]
+    public void Space_typed_into_a_focused_text_field_leaves_the_tone_alone()
+    {
+        var bench = new Bench();
+        var ui = UiDriver.Window();
+        var field = ui.Content.Add(new TextField { Anchors = Anchors.Center });
+        var tone = new ToneGenerator(new AudioMixer(), bench.Input, ui);
+        tone.Attach(bench.Loop);
+
+        ui.Focus(field);
+        bench.Press(Key.Space);
+        Assert.False(tone.Playing);
+        ui.Focus(null);
+        bench.Press(Key.Space);
+        Assert.True(tone.Playing);
+    }
+
+    [Fact]
+    public void J_saves_the_next_captured_frame_as_shot_png_replacing_the_last()
+    {
+        var bench = new Bench();
+        var scene = new Scene { ScreenSize = new System.Numerics.Vector2(64, 32) };
+        var folder = new DataFolder(Path.Combine(Path.GetTempPath(), "protobench-shot-" + Guid.NewGuid().ToString("N")));
+        try
+        {
+            new Screenshot(bench.Input, scene, folder).Attach(bench.Loop);
+            foreach (var colour in new[] { Color.FromRgb(0xFF0000), Color.FromRgb(0x00FF00) })
+            {
+                bench.Press(Key.J);
+                Assert.True(scene.TryTakeCapture(out var request));
+                Assert.False(scene.HasPendingCapture);
+                Assert.Null(request.Camera);
+                var frame = new Texture("frame", request.Width, request.Height);
+                frame.Fill(colour);
+                request.Done(frame);
+
+                using var shot = SKBitmap.Decode(folder.Read(Screenshot.FileName));
+                Assert.Equal((64, 32), (shot.Width, shot.Height));
+                using var expected = frame.ToBitmap();
+                Assert.Equal(expected.GetPixel(10, 10), shot.GetPixel(10, 10));
+            }
+            Assert.Single(Directory.GetFiles(folder.Root));
+        }
+        finally
+        {
+            Directory.Delete(folder.Root, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Platform.Tests.Ui;
+
+public class LayersAndListsTests
+{
+    static readonly string[] Colours = ["Red", "Black", "Blue", "Green", "Yellow", "Orange", "White", "Grey", "Brown", "Violet"];
+
+    [Fact]
+    public void A_dropdown_opens_its_list_and_a_click_on_an_option_chooses_it()
+    {
+        var ui = UiDriver.Window();
+        var dropdown = ui.Content.Add(new Dropdown(Colours) { Anchors = Anchors.TopLeft with { Left = 20, Top = 20 }, Name = "wire" });
+        var chosen = new List<int>();
+        dropdown.Changed += chosen.Add;
+
+        ui.Click(dropdown);
+        Assert.True(dropdown.IsOpen);
+        ui.Click(ui.Find("Green")!);
+
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal(3, dropdown.Selected);
+        Assert.Equal([3], chosen);
+        Assert.Same(dropdown, ui.Focused);
+    }
+
+    [Fact]
+    public void An_open_list_closes_on_a_press_outside_it_or_Escape_and_chooses_with_the_arrow_keys()
+    {
+        var ui = UiDriver.Window();
+        var dropdown = ui.Content.Add(new Dropdown(Colours) { Anchors = Anchors.TopLeft with { Left = 20, Top = 20 } });
+        var behind = ui.Content.Add(new Button("Behind") { Anchors = Anchors.BottomRight });
+        var pressed = 0;
+        behind.Clicked += () => pressed++;
+
+        ui.Click(dropdown);
+        ui.Click(behind);
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal(0, pressed);
+
+        ui.Click(dropdown);
+        ui.Key(Key.Escape);
+        Assert.False(dropdown.IsOpen);
+
+        ui.Key(Key.Enter);
+        ui.Key(Key.Down);
+        ui.Key(Key.Down);
+        ui.Key(Key.Enter);
+        Assert.Equal(2, dropdown.Selected);
+    }
+
+    [Fact]
+    public void A_list_near_the_bottom_opens_upwards_and_stays_on_screen()
+    {
+        var ui = UiDriver.Window(800, 400);
+        var dropdown = ui.Content.Add(new Dropdown(Colours) { Anchors = Anchors.BottomLeft with { Left = 20, Bottom = 10 } });
+        ui.Click(dropdown);
+        ui.Layout();
+        var list = ui.Layers[^1].Children[0];
+        Assert.True(list.Bounds.Bottom <= dropdown.Bounds.Top);
+        Assert.True(list.Bounds.Top >= 0);
+    }
+
+    [Fact]
+    public void A_modal_dialog_blocks_pointers_and_keys_behind_it_until_a_button_closes_it()
+    {
+        var ui = UiDriver.Window();
+        var behind = ui.Content.Add(new Button("Save") { Anchors = Anchors.Center });
+        var field = ui.Content.Add(new TextField { Anchors = Anchors.TopLeft });
+        var saves = 0;
+        behind.Clicked += () => saves++;
+        var dialog = new ModalDialog("Replace the design?", "A design of that name exists.");
+        var answers = new List<string>();
+        dialog.CancelButton = dialog.AddButton("Cancel", () => answers.Add("cancel"));
+        dialog.DefaultButton = dialog.AddButton("Replace", () => answers.Add("replace"), ButtonStyle.Primary);
+        ui.Focus(field);
+
+        dialog.Show(ui);
+        ui.Click(ui.ScreenCenter(behind) + new Vector2(0, 200));
+        ui.Click(field);
+        Assert.Equal(0, saves);
+        Assert.NotSame(field, ui.Focused);
+
+        ui.Key(Key.Tab);
+        ui.Key(Key.Tab);
+        Assert.True(ui.Focused!.IsWithin(dialog));
+        ui.Key(Key.Escape);
+        Assert.False(dialog.IsOpen);
+
+        dialog.Show(ui);
+        ui.Key(Key.Enter);
+        ui.Click(behind);
+        Assert.Equal(["cancel", "replace"], answers);
+        Assert.Equal(1, saves);
+    }
+
+    [Fact]
+    public void A_scroll_view_moves_by_wheel_and_drag_within_its_content_and_hides_what_is_outside()
+    {
+        var ui = UiDriver.Window();
+        var column = new Panel { Layout = PanelLayout.Column };
+        var rows = new List<Button>();
+        for (var i = 0; i < 20; i++)
+            rows.Add(column.Add(new Button("Row " + i) { Height = 40 }));
+        var view = ui.Content.Add(new ScrollView(column) { Anchors = Anchors.TopLeft, Width = 200, Height = 200 });
+        var clicked = new List<int>();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var n = i;
+            rows[i].Clicked += () => clicked.Add(n);
+        }
+
+        ui.Wheel(ui.ScreenCenter(view), -2);
+        Assert.Equal(2 * Theme.WheelStep, view.Offset);
+        ui.Drag(ui.At(view, 0.5f, 0.9f), ui.At(view, 0.5f, 0.1f));
+        Assert.Equal(2 * Theme.WheelStep + 160, view.Offset, 1f);
+        ui.Wheel(ui.ScreenCenter(view), -100);
+        Assert.Equal(20 * 40 - 200, view.Offset);
+
+        Assert.Null(ui.HitTest(ui.At(view, 0.5f, 1.2f)));
+        ui.Click(ui.At(view, 0.5f, 0.1f));
+        Assert.Equal([15], clicked);
+    }
+}
