@@ -36,31 +36,55 @@ static class FillReducingOrder
         var adjElements = new List<int>[n];
         var mark = new int[n];
         var degree = new int[n];
-        var queue = new PriorityQueue<int, long>(n);
+        // Variables by degree, in doubly linked buckets, so that taking the least and moving one are cheap.
+        var head = new int[n + 1];
+        Array.Fill(head, -1);
+        var after = new int[n];
+        var before = new int[n];
+        var least = 0;
+        void Insert(int i, int d)
+        {
+            after[i] = head[d];
+            before[i] = -1;
+            if (head[d] >= 0)
+                before[head[d]] = i;
+            head[d] = i;
+            least = Math.Min(least, d);
+        }
+        void Remove(int i, int d)
+        {
+            if (before[i] >= 0)
+                after[before[i]] = after[i];
+            else
+                head[d] = after[i];
+            if (after[i] >= 0)
+                before[after[i]] = before[i];
+        }
         for (var i = 0; i < n; i++)
         {
             adjElements[i] = [];
             if (done[i])
                 continue;
             PruneDone(adj[i], done, mark, -1);
-            degree[i] = adj[i].Count;
-            queue.Enqueue(i, Priority(degree[i], i));
+            degree[i] = Math.Min(adj[i].Count, n);
+            Insert(i, degree[i]);
         }
 
         var wMark = new int[n];
         var outside = new int[n];
         var gen = 0;
         var k = 0;
-        while (queue.TryDequeue(out var v, out var key))
+        while (k < last)
         {
-            var keyDegree = (int)(key >> 32);
-            if (done[v] || keyDegree != degree[v])
-                continue;
+            while (head[least] < 0)
+                least++;
+            var v = head[least];
+            Remove(v, least);
             var remaining = last - k;
             done[v] = true;
             order[k++] = v;
             // What is left is one clique: any order is as good as another.
-            if (keyDegree >= remaining - 1)
+            if (degree[v] >= remaining - 1)
             {
                 for (var i = 0; i < n; i++)
                 {
@@ -125,9 +149,10 @@ static class FillReducingOrder
                 foreach (var e in adjElements[i])
                     d += Math.Max(0, outside[e]);
                 adjElements[i].Add(v);
-                d = Math.Min(d, Math.Min(remaining - 2, degree[i] + lv.Count - 1));
+                d = Math.Max(0, Math.Min(d, Math.Min(remaining - 2, degree[i] + lv.Count - 1)));
+                Remove(i, degree[i]);
                 degree[i] = d;
-                queue.Enqueue(i, Priority(d, i));
+                Insert(i, d);
             }
         }
         return order;
@@ -170,9 +195,6 @@ static class FillReducingOrder
         }
         return adj;
     }
-
-    // Lower degree first, then lower node number.
-    static long Priority(int degree, int node) => ((long)degree << 32) | (uint)node;
 
     // Drops eliminated variables and those marked with this generation from an adjacency list.
     static void PruneDone(List<int> list, bool[] done, int[] mark, int gen)

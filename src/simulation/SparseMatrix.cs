@@ -21,10 +21,10 @@ sealed class SparseMatrix : SystemMatrix
     double[] baseVals, vals;
     int nnz;
 
-    // Columns in elimination order, worked out again once the pattern has grown by an eighth
-    // since (until then the order stays valid, only less good).
-    int[] order;
-    int orderedNnz;
+    // Columns in elimination order, from the pattern the analysis stamped. Entries stamped only
+    // while ticking join rows the order already placed (declared rows, mostly a chip's outputs
+    // and supply), so it stays good and a tick never has to work it out again.
+    readonly int[] order;
 
     // The factors: P·A·Q = L·U. L by columns with its unit diagonal first, row indices as in A;
     // U by columns with row indices as elimination steps and the diagonal last.
@@ -65,8 +65,11 @@ sealed class SparseMatrix : SystemMatrix
         for (var c = 0; c < n; c++)
             colStart[c + 1] += colStart[c];
         nnz = colStart[n];
-        rowIdx = new int[nnz];
-        baseVals = new double[nnz];
+        // Room for the entries that models stamp only while ticking (chip outputs as they switch,
+        // say), so that widening the pattern allocates nothing in the ticks after an analysis.
+        var capacity = 2 * nnz + 16;
+        rowIdx = new int[capacity];
+        baseVals = new double[capacity];
         var fill = colStart[..n];
         for (var r = 0; r < n; r++)
         {
@@ -77,10 +80,10 @@ sealed class SparseMatrix : SystemMatrix
                 baseVals[at] = m.vals[k];
             }
         }
-        vals = (double[])baseVals.Clone();
-        factoredVals = new double[nnz];
+        vals = new double[capacity];
+        baseVals.AsSpan(0, nnz).CopyTo(vals);
+        factoredVals = new double[capacity];
         order = FillReducingOrder.Of(n, colStart, rowIdx);
-        orderedNnz = nnz;
 
         lStart = new int[n + 1];
         uStart = new int[n + 1];
@@ -191,11 +194,6 @@ sealed class SparseMatrix : SystemMatrix
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Factor()
     {
-        if (nnz - orderedNnz > orderedNnz / 8)
-        {
-            order = FillReducingOrder.Of(n, colStart, rowIdx);
-            orderedNnz = nnz;
-        }
         Array.Fill(pinv, -1);
         int lnz = 0, unz = 0;
         for (var k = 0; k < n; k++)
