@@ -25,3 +25,9 @@ sealed class SteppedConductance(double siemens, bool declares) : CircuitElement
 
     public override void CalculateCurrent() => current = (lead_volt[0] - lead_volt[1]) * siemens;
 }
+
+/// <summary>An ideal current source between its two leads.</summary>
+sealed class TestCurrentSource(double amperes) : CircuitElement, ICurrentSource
+{
+    public override void Stamp(Circuit sim) => sim.stampCurrentSource(lead_node[0], lead_node[1], amperes);
+}
