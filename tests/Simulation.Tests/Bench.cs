@@ -61,32 +61,3 @@ sealed class Bench
         Assert.True(err <= relative * Math.Abs(expected), $"expected {expected:R} ± {relative:G3} relative, got {actual:R}");
     }
 }
-
-/// <summary>
-/// A group of connected holes: every lead plugged in shares one net. As on a real board, a lead
-/// alone in its strip is on no net, so it shares the one node of all unconnected leads.
-/// </summary>
-sealed class Strip(Circuit circuit)
-{
-    readonly List<Circuit.Lead> leads = [];
-
-    public Strip Plug(Circuit.Lead lead)
-    {
-        foreach (var other in leads)
-            circuit.Connect(other, lead);
-        leads.Add(lead);
-        return this;
-    }
-}
-
-/// <summary>An ideal wire (a 0 V source), the minimum the solver needs to join two strips.</summary>
-sealed class BenchWire : CircuitElement
-{
-    public override void Stamp(Circuit sim) => sim.stampVoltageSource(lead_node[0], lead_node[1], voltSource, 0);
-
-    public override int getVoltageSourceCount() => 1;
-
-    public override bool isWire() => true;
-
-    public override double getVoltageDelta() => lead_volt[0];
-}
