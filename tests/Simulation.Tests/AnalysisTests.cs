@@ -78,7 +78,7 @@ public class AnalysisTests
             {
                 "cap" => new CapacitorElement(1e-6),
                 "res" => new ResistorElement(100) { MAXPOWER = 1 },
-                _ => new BenchWire(),
+                _ => new JumperWireElement(),
             };
             b.Add(e);
             from.Plug(e.lead0);

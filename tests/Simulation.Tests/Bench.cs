@@ -34,10 +34,10 @@ sealed class Bench
         return s;
     }
 
-    /// <summary>An ideal wire from one strip to another.</summary>
-    public BenchWire Wire(Strip a, Strip b)
+    /// <summary>A jumper wire from one strip to another.</summary>
+    public JumperWireElement Wire(Strip a, Strip b)
     {
-        var w = Add(new BenchWire());
+        var w = Add(new JumperWireElement());
         a.Plug(w.lead0);
         b.Plug(w.lead1);
         return w;
