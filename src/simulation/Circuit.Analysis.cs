@@ -32,9 +32,6 @@ public sealed partial class Circuit
     /// <summary>The last one-lead supply seen before the ground element.</summary>
     public ICircuitElement? vElem;
 
-    /// <summary>Node and row counts of the last completed analysis.</summary>
-    public int nLcount, nMcount;
-
     // Internal nodes of this analysis (they get no floating tie).
     readonly List<bool> internalNode = [];
 
@@ -88,8 +85,6 @@ public sealed partial class Circuit
         circuitNeedsMap = true;
         canDispose = true;
         _analyze = false;
-        nLcount = nodeCount;
-        nMcount = circuitMatrixSize;
         elmCount = circElms.Length;
     }
 
@@ -111,7 +106,8 @@ public sealed partial class Circuit
         }
         if (gndElem is not null || vElem is not null)
         {
-            // The ground element holds its own lead at 0 V, so no lead carries node 0's id.
+            // The ground element and the one-lead supply refer to node 0 through sources of their
+            // own, so no lead carries node 0's id.
             AddNode(NewNetId(), false);
             return;
         }

@@ -78,7 +78,7 @@ public class AnalysisTests
             {
                 "cap" => new CapacitorElement(1e-6),
                 "res" => new ResistorElement(100) { MAXPOWER = 1 },
-                _ => new BenchWire(),
+                _ => new JumperWireElement(),
             };
             b.Add(e);
             from.Plug(e.lead0);
@@ -202,6 +202,33 @@ public class AnalysisTests
         b.Run(10);
         Assert.Null(b.Message);
         Assert.All(b.circuit.elements, e => Assert.True(double.IsFinite(e.getCurrent())));
+    }
+
+    [Fact]
+    public void A_current_source_needs_a_path_for_its_current()
+    {
+        foreach (var closed in new[] { true, false })
+        {
+            var b = new Bench();
+            Resistor(b, 1000, b.plus, b.minus);
+            var top = b.Strip();
+            var source = b.Add(new TestCurrentSource(1e-3));
+            b.minus.Plug(source.lead0);
+            top.Plug(source.lead1);
+            if (closed)
+            {
+                var r = Resistor(b, 1000, top, b.minus);
+                b.Run();
+                Bench.Near(1, r.getLeadVoltage(0), 1e-6);
+            }
+            else
+            {
+                var ex = Assert.Throws<Circuit.Exception>(() => b.Run());
+                Assert.Equal("No path for current source!", ex.Message);
+                Assert.Same(source, ex.element);
+                Assert.True(b.circuit._analyze);
+            }
+        }
     }
 
     [Fact]
