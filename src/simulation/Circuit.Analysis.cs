@@ -112,7 +112,8 @@ public sealed partial class Circuit
             return;
         }
         var source = Array.FindIndex(circElms, e => e is Voltage);
-        AddNode(source >= 0 ? nodeMesh[source][0] : NewNetId(), false);
+        var id = source >= 0 ? nodeMesh[source][0] : -1;
+        AddNode(id != -1 ? id : NewNetId(), false);
     }
 
     void AddNode(long id, bool isInternal)
@@ -131,6 +132,14 @@ public sealed partial class Circuit
             var row = nodeMesh[i].Length == leads ? nodeMesh[i] : FitRow(i, leads);
             for (var j = 0; j < leads; j++)
             {
+                // A lead plugged into nothing is a node of its own: joined to the other unconnected
+                // leads it would wire together pins that share nothing on the board.
+                if (row[j] == -1)
+                {
+                    e.setLeadNode(j, nodeCount);
+                    AddNode(NewNetId(), false);
+                    continue;
+                }
                 if (!byId.TryGetValue(row[j], out var node))
                 {
                     node = nodeCount;

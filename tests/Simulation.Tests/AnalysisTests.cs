@@ -116,9 +116,9 @@ public class AnalysisTests
     }
 
     [Theory]
-    [InlineData(1, 100.0)]
-    [InlineData(2, 200.0)]
-    public void Unconnected_leads_share_one_node_that_is_tied_to_ground(int injectors, double volts)
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Each_unconnected_lead_is_a_node_of_its_own_tied_to_ground(int injectors)
     {
         var b = new Bench();
         Resistor(b, 1000, b.plus, b.minus);
@@ -127,9 +127,10 @@ public class AnalysisTests
             inj.Add(b.Add(new Injector(1e-6)));
         b.Run();
         Assert.Null(b.Message);
-        // 1 µA per injector into 1e8 Ω (beside the 1e12 Ω leak every node has).
+        // 1 µA per injector into its own 1e8 Ω (beside the 1e12 Ω leak every node has): leads that
+        // share nothing on the board are not wired together by the solver.
         foreach (var e in inj)
-            Bench.Near(volts, e.getLeadVoltage(0), 2e-4);
+            Bench.Near(100, e.getLeadVoltage(0), 2e-4);
     }
 
     [Fact]
