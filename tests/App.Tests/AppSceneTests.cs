@@ -119,6 +119,18 @@ public sealed class AppSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_held_still_on_the_workspace_keeps_frames_coming()
+    {
+        Build();
+        Frames(400);
+        long drawn = device.Loop.DrawnFrames;
+        device.Input.MouseButtonChanged(MouseButton.Left, true, new Vector2(640, 300));
+        Frames(60);
+        // At least every fourth frame while the finger rests there.
+        Assert.True(device.Loop.DrawnFrames - drawn >= 15, $"{device.Loop.DrawnFrames - drawn} frames drawn");
+    }
+
+    [Fact]
     public void The_ground_receives_shadows_without_casting_them_and_its_grid_fades()
     {
         Build();
