@@ -136,6 +136,43 @@ public class RendererTests(GlFixture gl)
     }
 
     [Fact]
+    public void Fine_print_seen_from_afar_is_calm_with_mipmaps_and_shimmers_without()
+    {
+        double Spread(bool mipmaps)
+        {
+            var bench = new TestBench();
+            var print = new Texture("Checks", 256, 256) { Wrap = TextureWrap.Repeat, Mipmaps = mipmaps };
+            for (int y = 0; y < 256; y++)
+            {
+                for (int x = 0; x < 256; x++)
+                {
+                    print.SetPixel(x, y, ((x + y) & 1) == 0 ? Color.White : Color.Black);
+                }
+            }
+            print.Apply();
+            // A far, tilted sheet where each pixel covers many texels.
+            var sheet = bench.Add("Sheet", new MeshBuilder().AddBevelledBox(new Vector3(60, 0.1f, 60), 0f).Build("Sheet"),
+                new Material("Sheet") { Texture = print, TextureScale = new Vector2(16, 16), Unlit = true }, new Vector3(0, 9, 60));
+            sheet.Renderer!.CastShadows = false;
+            var image = Shot(bench);
+            var centre = bench.Camera.WorldToScreenPoint(sheet.Position);
+            var values = new List<float>();
+            for (int y = -6; y <= 6; y++)
+            {
+                for (int x = -20; x <= 20; x++)
+                {
+                    values.Add(image.GetPixel((int)centre.X + x, (int)centre.Y + y).G);
+                }
+            }
+            float mean = values.Average();
+            return Math.Sqrt(values.Average(v => (v - mean) * (v - mean)));
+        }
+
+        double calm = Spread(mipmaps: true), shimmering = Spread(mipmaps: false);
+        Assert.True(calm < shimmering / 2, $"spread {calm:0.000} with mipmaps, {shimmering:0.000} without");
+    }
+
+    [Fact]
     public void An_overlay_camera_draws_its_layer_over_the_main_view()
     {
         var bench = new TestBench();
