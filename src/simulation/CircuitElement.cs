@@ -147,7 +147,7 @@ public abstract class CircuitElement : ICircuitElement
     }
 
     /// <summary>Marks the part failed and shows <paramref name="message"/> on the banner, which stops the simulation.</summary>
-    protected void ReportFailure(string message)
+    protected internal void ReportFailure(string message)
     {
         component?.Fail();
         WarningDisplay.CircuitError(message);

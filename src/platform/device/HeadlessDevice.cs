@@ -63,6 +63,13 @@ public sealed class HeadlessDevice : IDisposable
         Frame();
     }
 
+    /// <summary>The screen position of the middle of a named widget, to send events at.</summary>
+    public static Vector2 PositionOf(UiRoot ui, string widgetName) =>
+        ui.Find(widgetName) is { } widget ? ui.ScreenCenter(widget) : throw new ArgumentException($"No widget is named '{widgetName}'.", nameof(widgetName));
+
+    /// <summary>A finger taps the middle of a named widget.</summary>
+    public void Tap(UiRoot ui, string widgetName) => Tap(PositionOf(ui, widgetName));
+
     /// <summary>One finger down, moved evenly over a number of frames, then lifted.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10) => Drag([from], [to], steps);
 

@@ -31,6 +31,10 @@ public sealed class InputState
     /// drag a two-finger pan, the wheel a pinch.</summary>
     public bool MouseAsTouch { get; set; }
 
+    /// <summary>Where, with the mouse as fingers, the wheel stands in for a pinch (the workspace); elsewhere it stays a
+    /// wheel, so that a list under the pointer scrolls. Null: everywhere.</summary>
+    public Func<Vector2, bool>? WheelPinchesAt { get; set; }
+
     /// <summary>Device pixels per logical pixel, which scales the emulated fingers' spread.</summary>
     public float DisplayScale { get; set; } = 1f;
 

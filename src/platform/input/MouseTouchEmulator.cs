@@ -111,7 +111,7 @@ sealed class MouseTouchEmulator(InputState input)
                 }
                 return true;
             case InputEventKind.Wheel:
-                if (gesture == Gesture.None && e.Wheel.Y != 0f)
+                if (gesture == Gesture.None && e.Wheel.Y != 0f && (input.WheelPinchesAt?.Invoke(e.Position) ?? true))
                 {
                     gesture = Gesture.Pinch;
                     centre = e.Position;

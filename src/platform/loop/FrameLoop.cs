@@ -70,15 +70,13 @@ public sealed class FrameLoop
 
     public long FrameCount { get; private set; }
 
-    /// <summary>Fixed steps run in the last frame, and those dropped because the budget ran out.</summary>
-    public int FixedStepsThisFrame { get; private set; }
+    /// <summary>Fixed steps dropped so far because a frame's budget ran out: how far the circuit has fallen behind real time.</summary>
     public long DroppedFixedSteps { get; private set; }
 
     /// <summary>Whether the window has the input focus (the host tells).</summary>
     public bool Focused { get; set; } = true;
 
-    /// <summary>Whether the last <see cref="RunFrame"/> chose to draw.</summary>
-    public bool DrawnThisFrame { get; private set; }
+    /// <summary>How many frames have been drawn.</summary>
     public long DrawnFrames { get; private set; }
 
     /// <summary>When the next frame is due, in the clock's seconds.</summary>
@@ -139,22 +137,22 @@ public sealed class FrameLoop
         Run(lateSteps);
 
         framesSinceDraw++;
-        DrawnThisFrame = drawRequested || framesSinceDraw >= Math.Max(1, RenderInterval);
-        if (DrawnThisFrame)
+        bool draw = drawRequested || framesSinceDraw >= Math.Max(1, RenderInterval);
+        if (draw)
         {
             drawRequested = false;
             framesSinceDraw = 0;
             DrawnFrames++;
         }
-        return DrawnThisFrame;
+        return draw;
     }
 
     void RunFixedSteps(double frameStart)
     {
-        FixedStepsThisFrame = 0;
+        int steps = 0;
         while (fixedClock + fixedDeltaTime <= frameStart)
         {
-            if (FixedStepsThisFrame > 0 && clock.Now - frameStart >= FixedStepBudget)
+            if (steps > 0 && clock.Now - frameStart >= FixedStepBudget)
             {
                 // Out of budget: forget the backlog so the circuit runs slow rather than ever further behind.
                 long dropped = (long)((frameStart - fixedClock) / fixedDeltaTime);
@@ -164,7 +162,7 @@ public sealed class FrameLoop
             }
             fixedClock += fixedDeltaTime;
             FixedTime += fixedDeltaTime;
-            FixedStepsThisFrame++;
+            steps++;
             Run(fixedSteps);
             if (AfterEachFixedStep != null)
             {

@@ -40,6 +40,11 @@ public static class Rotations
     public static float Wrap(float degrees)
     {
         float a = degrees % 360f;
-        return a < 0f ? a + 360f : a;
+        if (a < 0f)
+        {
+            a += 360f;
+        }
+        // A tiny negative angle comes back as 360 in single precision; that is 0.
+        return a >= 360f ? 0f : a;
     }
 }

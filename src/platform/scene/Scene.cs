@@ -33,9 +33,6 @@ public sealed class Scene
     /// <summary>Device pixels per logical pixel of the display (2 on a typical high-density screen).</summary>
     public float DisplayScale { get; set; } = 1f;
 
-    /// <summary>Increases whenever nodes are added or removed, so caches of the node list know to rebuild.</summary>
-    public int StructureVersion { get; private set; }
-
     public SceneObject CreateObject(string name, SceneObject? parent = null) => Add(new SceneObject(this, name), parent);
 
     public Camera CreateCamera(string name, SceneObject? parent = null)
@@ -67,7 +64,6 @@ public sealed class Scene
         }
         node.DetachFromParent();
         Remove(node);
-        StructureVersion++;
     }
 
     /// <summary>Asks the host for an image of a camera's view (or of the whole window with a null camera).</summary>
@@ -87,7 +83,6 @@ public sealed class Scene
         }
         objects.Add(node);
         node.SetParent(parent, keepWorldPose: false);
-        StructureVersion++;
         return node;
     }
 

@@ -6,6 +6,7 @@ namespace Platform;
 sealed class DropdownList : Widget
 {
     const float MaxRows = 8;
+    const float MinWidth = 120;
 
     readonly Dropdown owner;
     readonly Panel box;
@@ -72,7 +73,9 @@ sealed class DropdownList : Widget
         var downwards = below >= height || below >= above;
         height = Math.Min(height, downwards ? below - gap : above - gap);
         var top = downwards ? anchor.Bottom + gap : anchor.Top - gap - height;
-        var rect = SKRect.Create(anchor.Left, top, Math.Max(anchor.Width, 120 * scale), height);
+        var width = Math.Max(anchor.Width, MinWidth * scale);
+        var left = Math.Max(Bounds.Left + margin, Math.Min(anchor.Left, Bounds.Right - margin - width));
+        var rect = SKRect.Create(left, top, width, height);
         box.Arrange(rect, scale);
         scroll.Arrange(rect, scale);
         if (owner.Selected >= 0)

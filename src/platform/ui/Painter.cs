@@ -67,28 +67,10 @@ public sealed class Painter
         Canvas.DrawRoundRect(r, radius * Scale, radius * Scale, shadow);
     }
 
-    public void Line(SKPoint from, SKPoint to, SKColor color, float width)
-    {
-        stroke.Color = color;
-        stroke.StrokeWidth = width * Scale;
-        stroke.StrokeCap = SKStrokeCap.Round;
-        Canvas.DrawLine(from, to, stroke);
-    }
-
     public void Icon(LineIcon icon, SKRect area, SKColor color)
     {
         stroke.Color = color;
         icon.Draw(Canvas, area, stroke);
-    }
-
-    /// <summary>Strokes a path, the width in logical units.</summary>
-    public void Path(SKPath path, SKColor color, float width)
-    {
-        stroke.Color = color;
-        stroke.StrokeWidth = width * Scale;
-        stroke.StrokeCap = SKStrokeCap.Round;
-        stroke.StrokeJoin = SKStrokeJoin.Round;
-        Canvas.DrawPath(path, stroke);
     }
 
     /// <summary>Strokes straight segments through points in order, the width in logical units.</summary>

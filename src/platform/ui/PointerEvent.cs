@@ -6,7 +6,7 @@ namespace Platform;
 /// <summary>One pointer event as a widget receives it. The root reuses one object, so a handler copies what it keeps.</summary>
 public sealed class PointerEvent
 {
-    /// <summary>The finger or mouse that moved; the mouse is pointer 0.</summary>
+    /// <summary>The finger or mouse that moved: fingers count from 0, the mouse is <see cref="InputState.MousePointer"/>.</summary>
     public int PointerId { get; internal set; }
 
     /// <summary>Position in interface pixels, from the top left, as the widgets are laid out.</summary>

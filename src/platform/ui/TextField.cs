@@ -18,6 +18,7 @@ public class TextField : Widget
     float scrollX;
     double blinkFrom;
     bool caretOn;
+    bool revealCaret;
 
     public TextField(bool multiline = false, FontKind font = FontKind.Sans)
     {
@@ -87,6 +88,8 @@ public class TextField : Widget
     }
 
     public override bool Focusable => true;
+
+    public override PointerShape PointerShape => IsEnabled ? PointerShape.Text : PointerShape.Arrow;
 
     protected internal override bool TakesAllKeys => true;
 
@@ -183,13 +186,14 @@ public class TextField : Widget
             case Key.Enter when Multiline:
                 Edit(editor.Insert("\n"));
                 return true;
+            // Enter and Escape end the edit and then go on to what holds the field, so a dialog confirms or cancels.
             case Key.Enter:
                 Submitted?.Invoke(editor.Text);
                 Root?.Focus(null);
-                return true;
+                return false;
             case Key.Escape:
                 Root?.Focus(null);
-                return true;
+                return false;
             case Key.A when control:
                 editor.SelectAll();
                 break;
@@ -217,6 +221,25 @@ public class TextField : Widget
         layout.Measure(width - 2 * pad, scale);
         var lines = Multiline ? Math.Max(rows, layout.LineCount) : 1;
         return new SKSize(width, Math.Max(Theme.ControlHeight * scale, lines * layout.LineHeight + 2 * Theme.Space2 * scale));
+    }
+
+    // A multi-line field taller than the scroll view around it brings the caret into view once it is placed.
+    protected override void ArrangeContent(float scale)
+    {
+        base.ArrangeContent(scale);
+        if (!revealCaret || !HasFocus)
+            return;
+        revealCaret = false;
+        for (var w = Parent; w is not null; w = w.Parent)
+        {
+            if (w is ScrollView view)
+            {
+                Relayout();
+                var at = CaretPoint(editor.Caret, TextOrigin(Inner(scale)));
+                view.ScrollIntoView(SKRect.Create(at.X, at.Y - Theme.Space2 * scale, 1, layout.LineHeight + 2 * Theme.Space2 * scale));
+                return;
+            }
+        }
     }
 
     protected override void PaintSelf(Painter p)
@@ -345,6 +368,11 @@ public class TextField : Widget
     {
         blinkFrom = Root?.Now ?? 0;
         caretOn = true;
+        if (Multiline)
+        {
+            revealCaret = true;
+            InvalidateLayout();
+        }
         Invalidate();
     }
 }

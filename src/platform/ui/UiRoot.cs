@@ -9,24 +9,17 @@ namespace Platform;
 /// </summary>
 public sealed class UiRoot
 {
-    const int MaxPointers = 10;
-
     readonly List<Widget> layers = [];
-    readonly PointerState[] pointers = new PointerState[MaxPointers];
-    readonly PointerEvent pointerEvent = new();
+    readonly PointerRouter pointers;
     readonly Painter painter = new();
     readonly List<Widget> focusOrder = [];
-    Widget? hovered;
-    Widget? lastClickTarget;
-    double lastClickTime = double.NegativeInfinity;
-    SKPoint lastClickPosition;
-    int clickCount;
+    readonly Func<SKPoint, Widget?> hitTest;
     bool layoutDirty = true;
 
     public UiRoot(IClipboard? clipboard = null)
     {
-        for (var i = 0; i < pointers.Length; i++)
-            pointers[i] = new PointerState();
+        pointers = new PointerRouter(this);
+        hitTest = HitTest;
         Clipboard = clipboard ?? new LocalClipboard();
         Content = new Panel { Name = "Content" };
         ShowLayer(Content);
@@ -64,6 +57,15 @@ public sealed class UiRoot
     /// <summary>Raised when the interface first needs a paint after the last one, so a frame loop that draws on demand draws soon.</summary>
     public event Action? PaintRequested;
 
+    /// <summary>Raised when <see cref="WantsKeyboard"/> changes, so the host can start or stop text input (and a screen keyboard).</summary>
+    public event Action<bool>? KeyboardWanted;
+
+    /// <summary>The mouse pointer's look for what lies under it.</summary>
+    public PointerShape PointerShape => pointers.Hovered?.PointerShape ?? PointerShape.Arrow;
+
+    /// <summary>Raised when <see cref="PointerShape"/> changes.</summary>
+    public event Action<PointerShape>? PointerShapeChanged;
+
     public void Resize(int width, int height, float scale)
     {
         if (width == Width && height == Height && scale == Scale)
@@ -84,7 +86,7 @@ public sealed class UiRoot
         layers.Add(layer);
         layer.SetLayer(this);
         Focus(null);
-        CancelPointers();
+        pointers.CancelAll();
         RequestLayout();
     }
 
@@ -105,15 +107,16 @@ public sealed class UiRoot
     {
         loop.AddFrameStep(() =>
         {
-            Handle(loop.Input.Events);
+            Handle(loop.Input);
             Update(loop.Time);
         });
         PaintRequested += loop.RequestDraw;
     }
 
     /// <summary>Delivers a frame's input events in order. Only the left mouse button presses widgets; with the mouse standing in for fingers, fingers do.</summary>
-    public void Handle(IReadOnlyList<InputEvent> events)
+    public void Handle(InputState input)
     {
+        var events = input.Events;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -121,7 +124,7 @@ public sealed class UiRoot
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown when pointerOk:
-                    PointerDown(e.Pointer, e.Position, e.Modifiers);
+                    PointerDown(e.Pointer, e.Position, input.Modifiers);
                     break;
                 case InputEventKind.PointerMove:
                     PointerMove(e.Pointer, e.Position);
@@ -155,16 +158,17 @@ public sealed class UiRoot
     /// <summary>Lays out what changed since the last layout.</summary>
     public void Layout()
     {
-        if (!layoutDirty)
-            return;
-        layoutDirty = false;
-        var window = SKRect.Create(Width, Height);
-        foreach (var layer in layers)
-            layer.Arrange(layer.Anchors.Place(window, layer.Measure(Width, Scale), Scale), Scale);
+        // A widget may move others while it is placed (a field scrolling its caret into view): lay out again, a few times at most.
+        for (var pass = 0; layoutDirty && pass < 4; pass++)
+        {
+            layoutDirty = false;
+            var window = SKRect.Create(Width, Height);
+            foreach (var layer in layers)
+                layer.Arrange(layer.Anchors.Place(window, layer.Measure(Width, Scale), Scale), Scale);
+        }
         if (Focused is not null && !Focused.IsShown)
             Focus(null);
-        if (hovered is not null && !hovered.IsShown)
-            Hover(null, default, default);
+        pointers.ReleaseHidden();
     }
 
     /// <summary>Paints every layer over what the canvas already holds (the 3D view).</summary>
@@ -189,98 +193,28 @@ public sealed class UiRoot
         Layout();
         var at = ToCanvas(screen);
         var hit = HitTest(at);
-        var state = Claim(pointerId);
-        if (state is null)
-            return hit is not null;
-        state.Held = true;
-        state.Press = state.Last = at;
-        state.Target = Nearest(hit, w => w.WantsPress);
-        if (state.Target is { IsEnabled: false })
-            state.Target = null;
-        state.DragTarget = Nearest(hit, w => w.WantsDrag && w.IsEnabled);
-        SetFocusVisible(false);
-        var focus = Nearest(hit, w => w.Focusable && w.IsEnabled);
-        if (focus != Focused)
-            Focus(focus);
-
-        var repeat = state.Target is not null && state.Target == lastClickTarget && Now - lastClickTime <= Theme.DoubleClickTime
-            && SKPoint.Distance(at, lastClickPosition) < Theme.DragThreshold * Scale;
-        clickCount = repeat ? clickCount + 1 : 1;
-        lastClickTarget = state.Target;
-        lastClickTime = Now;
-        lastClickPosition = at;
-
-        Fill(state, screen, at, modifiers);
-        state.Target?.SetPressed(true);
-        state.Target?.OnPointerDown(pointerEvent);
+        pointers.Down(pointerId, screen, at, hit, modifiers);
         return hit is not null;
     }
 
+    /// <summary>A pointer moved; true when it is held or over the interface.</summary>
     public bool PointerMove(int pointerId, Vector2 screen)
     {
         Layout();
-        var at = ToCanvas(screen);
-        var state = Find(pointerId);
-        if (state is null)
-        {
-            var hit = HitTest(at);
-            Hover(Nearest(hit, w => w.WantsPress && w.IsEnabled), screen, at);
-            return hit is not null;
-        }
-        Fill(state, screen, at, KeyModifiers.None);
-        state.Last = at;
-        var drag = state.DragTarget;
-        if (!state.Dragging && drag is not null && SKPoint.Distance(at, state.Press) >= drag.DragThreshold * Scale)
-        {
-            state.Dragging = true;
-            if (state.Target != drag)
-                state.Target?.SetPressed(false);
-            drag.OnDragBegin(pointerEvent);
-        }
-        if (state.Dragging)
-            drag?.OnDrag(pointerEvent);
-        else
-            state.Target?.SetPressed(state.Target.Bounds.Contains(at));
-        return true;
+        return pointers.Move(pointerId, screen, ToCanvas(screen), hitTest);
     }
 
     public bool PointerUp(int pointerId, Vector2 screen)
     {
         Layout();
-        var at = ToCanvas(screen);
-        var state = Find(pointerId);
-        if (state is null)
-            return HitTest(at) is not null;
-        Fill(state, screen, at, KeyModifiers.None);
-        var target = state.Target;
-        var clicked = target is not null && !state.Dragging && target.IsPressed && target.IsEnabled;
-        if (state.Dragging)
-            state.DragTarget?.OnDragEnd(pointerEvent);
-        target?.SetPressed(false);
-        target?.OnPointerUp(pointerEvent);
-        state.Reset();
-        if (clicked)
-            target!.OnClick(pointerEvent);
-        var hit = HitTest(at);
-        Hover(Nearest(hit, w => w.WantsPress && w.IsEnabled), screen, at);
-        return true;
+        return pointers.Up(pointerId, screen, ToCanvas(screen), hitTest);
     }
 
     /// <summary>A held pointer was taken away (the system took a touch): a drag ends, but nothing is clicked.</summary>
-    public void PointerCancel(int pointerId)
-    {
-        var state = Find(pointerId);
-        if (state is null)
-            return;
-        pointerEvent.PointerId = pointerId;
-        if (state.Dragging)
-            state.DragTarget?.OnDragEnd(pointerEvent);
-        state.Target?.SetPressed(false);
-        state.Reset();
-    }
+    public void PointerCancel(int pointerId) => pointers.Cancel(pointerId);
 
     /// <summary>The mouse left the window: nothing is hovered any more.</summary>
-    public void PointerLeft() => Hover(null, default, default);
+    public void PointerLeft() => pointers.Hover(null, default, default);
 
     /// <summary>The mouse wheel at a screen position, in notches (positive away from the user); true when over the interface.</summary>
     public bool Wheel(Vector2 screen, float notches)
@@ -304,6 +238,8 @@ public sealed class UiRoot
             MoveFocus((modifiers & KeyModifiers.Shift) != 0 ? -1 : 1);
             return true;
         }
+        // A key a focused widget leaves goes on to the widgets around it; a text field's keys go nowhere else in any case.
+        var takesAll = WantsKeyboard;
         var start = Focused ?? (layers.Count > 1 ? layers[^1] : null);
         for (var w = start; w is not null; w = w.Parent)
         {
@@ -313,7 +249,7 @@ public sealed class UiRoot
                 return true;
             }
         }
-        return Focused is { TakesAllKeys: true };
+        return takesAll;
     }
 
     /// <summary>Typed text (after the keyboard layout and input method); true when a widget took it.</summary>
@@ -332,10 +268,13 @@ public sealed class UiRoot
         if (widget == Focused)
             return;
         var old = Focused;
+        var wanted = WantsKeyboard;
         Focused = widget;
         old?.OnFocusChanged(false);
         widget?.OnFocusChanged(true);
         RequestPaint();
+        if (WantsKeyboard != wanted)
+            KeyboardWanted?.Invoke(WantsKeyboard);
     }
 
     /// <summary>The first widget of that name, searching from the top layer down.</summary>
@@ -380,20 +319,18 @@ public sealed class UiRoot
     {
         if (Focused is not null && Focused.IsWithin(widget))
             Focus(null);
-        if (hovered is not null && hovered.IsWithin(widget))
-        {
-            hovered.SetHovered(false);
-            hovered = null;
-        }
-        foreach (var state in pointers)
-        {
-            if (state.Held && ((state.Target?.IsWithin(widget) ?? false) || (state.DragTarget?.IsWithin(widget) ?? false)))
-            {
-                state.Target?.SetPressed(false);
-                state.Reset();
-            }
-        }
+        pointers.Release(widget);
     }
+
+    /// <summary>A press moves the focus to the focusable widget pressed (or clears it), and hides the focus ring.</summary>
+    internal void FocusByPointer(Widget? widget)
+    {
+        SetFocusVisible(false);
+        if (widget != Focused)
+            Focus(widget);
+    }
+
+    internal void PointerShapeMoved() => PointerShapeChanged?.Invoke(PointerShape);
 
     Widget? HitTest(SKPoint at)
     {
@@ -413,27 +350,6 @@ public sealed class UiRoot
         FocusVisible = visible;
         if (Focused is not null)
             RequestPaint();
-    }
-
-    void Hover(Widget? widget, Vector2 screen, SKPoint at)
-    {
-        if (widget == hovered)
-            return;
-        pointerEvent.PointerId = 0;
-        pointerEvent.ScreenPosition = screen;
-        pointerEvent.Position = at;
-        var old = hovered;
-        hovered = widget;
-        if (old is not null)
-        {
-            old.SetHovered(false);
-            old.OnPointerExit(pointerEvent);
-        }
-        if (widget is not null)
-        {
-            widget.SetHovered(true);
-            widget.OnPointerEnter(pointerEvent);
-        }
     }
 
     void MoveFocus(int step)
@@ -456,63 +372,6 @@ public sealed class UiRoot
             focusOrder.Add(w);
         foreach (var child in w.Children)
             CollectFocusable(child);
-    }
-
-    void Fill(PointerState state, Vector2 screen, SKPoint at, KeyModifiers modifiers)
-    {
-        pointerEvent.PointerId = state.Id;
-        pointerEvent.ScreenPosition = screen;
-        pointerEvent.Position = at;
-        pointerEvent.PressPosition = state.Press;
-        pointerEvent.Delta = at - state.Last;
-        pointerEvent.ClickCount = clickCount;
-        pointerEvent.Modifiers = modifiers;
-    }
-
-    void CancelPointers()
-    {
-        foreach (var state in pointers)
-        {
-            state.Target?.SetPressed(false);
-            state.Reset();
-        }
-        Hover(null, default, default);
-    }
-
-    PointerState? Find(int id)
-    {
-        foreach (var state in pointers)
-        {
-            if (state.Held && state.Id == id)
-                return state;
-        }
-        return null;
-    }
-
-    PointerState? Claim(int id)
-    {
-        var state = Find(id);
-        if (state is not null)
-            return state;
-        foreach (var s in pointers)
-        {
-            if (!s.Held)
-            {
-                s.Id = id;
-                return s;
-            }
-        }
-        return null;
-    }
-
-    static Widget? Nearest(Widget? from, Func<Widget, bool> test)
-    {
-        for (var w = from; w is not null; w = w.Parent)
-        {
-            if (test(w))
-                return w;
-        }
-        return null;
     }
 
     static Widget? Find(Widget w, string name)

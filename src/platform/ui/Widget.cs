@@ -93,6 +93,9 @@ public abstract class Widget
     /// <summary>Whether to draw the focus ring: the widget has the focus and the user is moving it with keys.</summary>
     public bool ShowsFocus => HasFocus && Root is { FocusVisible: true };
 
+    /// <summary>The mouse pointer's look while it is over this widget.</summary>
+    public virtual PointerShape PointerShape => PointerShape.Arrow;
+
     /// <summary>Whether Tab and a click give this widget the keyboard focus.</summary>
     public virtual bool Focusable => false;
 

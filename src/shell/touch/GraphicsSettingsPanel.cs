@@ -49,6 +49,9 @@ public sealed class GraphicsSettingsPanel : Panel
             projections.Add(new Toggle("Perspective", ToggleKind.Radio) { Name = "Perspective", Flex = 1 }),
             projections.Add(new Toggle("Orthographic", ToggleKind.Radio) { Name = "Orthographic", Flex = 1 }),
         ];
+
+        // Cameras start in perspective; the camera moves these toggles when it switches.
+        ProjectionToggles[0].SetWithoutNotify(true);
     }
 
     /// <summary>One toggle a shadow level, by level: 0 high, 1 medium, 2 none.</summary>

@@ -14,11 +14,11 @@ public sealed class Screenshot
     readonly UiRoot? ui;
 
     /// <summary><paramref name="ui"/>, when given, keeps the J key for a text field that has the focus.</summary>
-    public Screenshot(InputState input, Scene scene, DataFolder folder, UiRoot? ui = null)
+    public Screenshot(Device device, UiRoot? ui = null)
     {
-        this.input = input;
-        this.scene = scene;
-        this.folder = folder;
+        input = device.Input;
+        scene = device.Scene;
+        folder = device.Data;
         this.ui = ui;
     }
 

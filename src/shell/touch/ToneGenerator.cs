@@ -24,13 +24,13 @@ public sealed class ToneGenerator
     // Sample frames since the tone (re)started; the audio thread owns it while the tone plays.
     int timeIndex;
 
-    /// <summary>Adds a stopped source to the mixer; <paramref name="ui"/>, when given, keeps the space key for a text field that has the focus.</summary>
-    public ToneGenerator(AudioMixer mixer, InputState input, UiRoot? ui = null)
+    /// <summary>Adds a stopped source to the device's sound; <paramref name="ui"/>, when given, keeps the space key for a text field that has the focus.</summary>
+    public ToneGenerator(Device device, UiRoot? ui = null)
     {
-        this.input = input;
+        input = device.Input;
         this.ui = ui;
         source = new AudioSource { Playing = false, Callback = Fill };
-        mixer.Add(source);
+        device.Audio.Add(source);
     }
 
     /// <summary>Left channel, Hz.</summary>

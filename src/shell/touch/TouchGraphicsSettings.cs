@@ -22,17 +22,15 @@ public sealed class TouchGraphicsSettings
     readonly Preferences preferences;
     readonly Light sceneLight;
     readonly RenderSettings effects;
-    readonly Camera mainCamera;
-    readonly Action<int> toggleProjection;
+    readonly CameraControlMobile camera;
 
-    /// <summary>Binds the panel; <paramref name="toggleProjection"/> is the camera's projection switch (0 perspective, 1 orthographic), which stores its own choice.</summary>
-    public TouchGraphicsSettings(Preferences preferences, Scene scene, Camera mainCamera, GraphicsSettingsPanel panel, Action<int> toggleProjection)
+    /// <summary>Binds the panel to the settings and to the touch camera, whose projection switch shows itself on the panel's toggles.</summary>
+    public TouchGraphicsSettings(Device device, CameraControlMobile camera, GraphicsSettingsPanel panel)
     {
-        this.preferences = preferences;
-        sceneLight = scene.KeyLight;
-        effects = scene.Settings;
-        this.mainCamera = mainCamera;
-        this.toggleProjection = toggleProjection;
+        preferences = device.Preferences;
+        sceneLight = device.Scene.KeyLight;
+        effects = device.Scene.Settings;
+        this.camera = camera;
         Panel = panel;
         panel.Visible = false;
 
@@ -54,9 +52,14 @@ public sealed class TouchGraphicsSettings
             panel.ProjectionToggles[i].Changed += on =>
             {
                 if (on)
-                    toggleProjection(projection);
+                    camera.ToggleProjection(projection);
             };
         }
+        camera.ProjectionShown += shown =>
+        {
+            for (var i = 0; i < panel.ProjectionToggles.Count; i++)
+                panel.ProjectionToggles[i].SetWithoutNotify(i == shown);
+        };
         panel.CloseButton.Clicked += CloseViewportSettings;
     }
 
@@ -90,7 +93,7 @@ public sealed class TouchGraphicsSettings
         ApplyEffects();
 
         if (preferences.HasKey(GraphicsPreferences.Projection))
-            toggleProjection(preferences.GetInt(GraphicsPreferences.Projection));
+            camera.ToggleProjection(preferences.GetInt(GraphicsPreferences.Projection));
     }
 
     /// <summary>Chooses a shadow level (0 high, 1 medium, 2 none) and stores it; any other level moves only the toggles, and is stored too.</summary>
@@ -141,7 +144,7 @@ public sealed class TouchGraphicsSettings
         effects.AmbientOcclusion = AO;
         effects.Bloom = Bloom;
         effects.HighDynamicRange = Bloom;
-        mainCamera.PostProcessing = AO || Bloom;
+        camera.cam.PostProcessing = AO || Bloom;
         Panel.AmbientOcclusionToggle.SetWithoutNotify(AO);
         Panel.BloomToggle.SetWithoutNotify(Bloom);
     }

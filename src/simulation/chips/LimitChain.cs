@@ -21,8 +21,7 @@ public sealed class LimitChain(int count)
         if (++ticks[k] > elm.failsteps)
         {
             ticks[k] = 0;
-            elm.component?.Fail();
-            WarningDisplay.CircuitError(elm.GetName() + message + SIUnits.Normalize(limit, unit));
+            elm.ReportFailure(elm.GetName() + message + SIUnits.Normalize(limit, unit));
         }
         return true;
     }

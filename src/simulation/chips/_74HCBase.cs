@@ -24,8 +24,8 @@ public abstract class _74HCBase : CircuitElement
     /// <summary>Clock level seen at the previous step, for edge detection.</summary>
     public bool lastClock;
 
-    // Consecutive ticks over a limit: [0] supply voltage, [1] Vcc-pin current, [2] GND-pin current.
-    readonly int[] failCounters = new int[3];
+    // Supply voltage, then Vcc-pin current, then GND-pin current.
+    readonly LimitChain supplyChecks = new(3);
 
     protected _74HCBase(Pin[] pins, int vcc, int gnd)
     {
@@ -165,31 +165,6 @@ public abstract class _74HCBase : CircuitElement
     }
 
     // One chain: a tick over the supply limit neither advances nor clears the current counters.
-    public override void CheckFail()
-    {
-        if (lead_volt[Vcc] > VIN_MAX)
-        {
-            Count(0, " Maximum input voltage exceeded: ", VIN_MAX, "V");
-            return;
-        }
-        failCounters[0] = 0;
-        if (Math.Abs(pins[Vcc].current) > I_MAX)
-        {
-            Count(1, " Maximum Vcc current exceeded: ", I_MAX, "A");
-            return;
-        }
-        failCounters[1] = 0;
-        if (Math.Abs(pins[GND].current) > I_MAX)
-            Count(2, " Maximum GND current exceeded: ", I_MAX, "A");
-        else
-            failCounters[2] = 0;
-    }
-
-    void Count(int counter, string message, double limit, string unit)
-    {
-        if (++failCounters[counter] <= failsteps)
-            return;
-        failCounters[counter] = 0;
-        ReportFailure(GetName() + message + SIUnits.Normalize(limit, unit));
-    }
+    public override void CheckFail() =>
+        supplyChecks.CheckSupply(this, lead_volt[Vcc], VIN_MAX, pins[Vcc].current, pins[GND].current);
 }

@@ -6,13 +6,19 @@ namespace Platform.Tests.Shell;
 
 public class DeveloperAidsTests
 {
-    sealed class Bench
+    sealed class Bench : IDisposable
     {
         public readonly ManualClock Clock = new();
-        public readonly InputState Input = new();
-        public readonly FrameLoop Loop;
+        public readonly Device Device;
 
-        public Bench() => Loop = new FrameLoop(Clock, Input);
+        public Bench() =>
+            Device = new Device(Clock, new DataFolder(Path.Combine(Path.GetTempPath(), "protobench-aids-" + Guid.NewGuid().ToString("N"))), new Preferences());
+
+        public InputState Input => Device.Input;
+
+        public FrameLoop Loop => Device.Loop;
+
+        public void Dispose() => Directory.Delete(Device.Data.Root, recursive: true);
 
         public void Press(Key key)
         {
@@ -32,9 +38,10 @@ public class DeveloperAidsTests
     [Fact]
     public void Space_starts_and_stops_a_stereo_pulse_train_that_starts_over_every_two_seconds()
     {
-        var bench = new Bench();
-        var mixer = new AudioMixer { Channels = 2 };
-        var tone = new ToneGenerator(mixer, bench.Input) { Frequency1 = 440, Frequency2 = 1000 };
+        using var bench = new Bench();
+        var mixer = bench.Device.Audio;
+        mixer.Channels = 2;
+        var tone = new ToneGenerator(bench.Device) { Frequency1 = 440, Frequency2 = 1000 };
         tone.Attach(bench.Loop);
         var buffer = new float[2 * 90000];
 
@@ -64,10 +71,10 @@ public class DeveloperAidsTests
     [Fact]
     public void Space_typed_into_a_focused_text_field_leaves_the_tone_alone()
     {
-        var bench = new Bench();
+        using var bench = new Bench();
         var ui = UiDriver.Window();
         var field = ui.Content.Add(new TextField { Anchors = Anchors.Center });
-        var tone = new ToneGenerator(new AudioMixer(), bench.Input, ui);
+        var tone = new ToneGenerator(bench.Device, ui);
         tone.Attach(bench.Loop);
 
         ui.Focus(field);
@@ -81,32 +88,25 @@ public class DeveloperAidsTests
     [Fact]
     public void J_saves_the_next_captured_frame_as_shot_png_replacing_the_last()
     {
-        var bench = new Bench();
-        var scene = new Scene { ScreenSize = new System.Numerics.Vector2(64, 32) };
-        var folder = new DataFolder(Path.Combine(Path.GetTempPath(), "protobench-shot-" + Guid.NewGuid().ToString("N")));
-        try
+        using var bench = new Bench();
+        var scene = bench.Device.Scene;
+        scene.ScreenSize = new System.Numerics.Vector2(64, 32);
+        new Screenshot(bench.Device).Attach(bench.Loop);
+        foreach (var colour in new[] { Color.FromRgb(0xFF0000), Color.FromRgb(0x00FF00) })
         {
-            new Screenshot(bench.Input, scene, folder).Attach(bench.Loop);
-            foreach (var colour in new[] { Color.FromRgb(0xFF0000), Color.FromRgb(0x00FF00) })
-            {
-                bench.Press(Key.J);
-                Assert.True(scene.TryTakeCapture(out var request));
-                Assert.False(scene.HasPendingCapture);
-                Assert.Null(request.Camera);
-                var frame = new Texture("frame", request.Width, request.Height);
-                frame.Fill(colour);
-                request.Done(frame);
+            bench.Press(Key.J);
+            Assert.True(scene.TryTakeCapture(out var request));
+            Assert.False(scene.HasPendingCapture);
+            Assert.Null(request.Camera);
+            var frame = new Texture("frame", request.Width, request.Height);
+            frame.Fill(colour);
+            request.Done(frame);
 
-                using var shot = SKBitmap.Decode(folder.Read(Screenshot.FileName));
-                Assert.Equal((64, 32), (shot.Width, shot.Height));
-                using var expected = frame.ToBitmap();
-                Assert.Equal(expected.GetPixel(10, 10), shot.GetPixel(10, 10));
-            }
-            Assert.Single(Directory.GetFiles(folder.Root));
+            using var shot = SKBitmap.Decode(bench.Device.Data.Read(Screenshot.FileName));
+            Assert.Equal((64, 32), (shot.Width, shot.Height));
+            using var expected = frame.ToBitmap();
+            Assert.Equal(expected.GetPixel(10, 10), shot.GetPixel(10, 10));
         }
-        finally
-        {
-            Directory.Delete(folder.Root, recursive: true);
-        }
+        Assert.Equal([Screenshot.FileName], Directory.GetFiles(bench.Device.Data.Root).Select(Path.GetFileName));
     }
 }

@@ -16,15 +16,17 @@ public class FeedbackTests
     public void Buttons_present_at_start_tap_medium_even_if_hidden_then_and_later_buttons_do_not()
     {
         var haptics = new RecordingHaptics();
+        using var device = new HeadlessDevice(800, 600, haptics);
         var ui = UiDriver.Window();
+        ui.Attach(device.Loop);
         var bar = ui.Content.Add(new Panel { Layout = PanelLayout.Row, Anchors = Anchors.TopLeft, Visible = false });
-        var quit = bar.Add(new Button("Quit"));
-        _ = new Feedback(haptics, ui);
-        var entry = ui.Content.Add(new Button("Blink") { Anchors = Anchors.BottomRight });
+        bar.Add(new Button("Quit") { Name = "Quit" });
+        _ = new Feedback(device.Device.Haptics, ui);
+        ui.Content.Add(new Button("Blink") { Name = "Blink", Anchors = Anchors.BottomRight });
 
         bar.Visible = true;
-        ui.Click(quit);
-        ui.Click(entry);
+        device.Tap(ui, "Quit");
+        device.Tap(ui, "Blink");
         Feedback.UITouchStart();
 
         Assert.Equal(["Medium", "Soft"], haptics.Given);

@@ -3,6 +3,7 @@ using Shell;
 
 namespace Platform.Tests.Shell;
 
+[Collection(TouchCameraSingleton.Name)]
 public sealed class TouchCameraTests : IDisposable
 {
     const float Width = 1000f, Height = 600f;
@@ -281,6 +282,37 @@ public sealed class TouchCameraTests : IDisposable
         device.RunFor(0.5);
         Assert.True(camera.cam.LocalPosition.Z > z + 1f);
         Assert.Equal(0, device.Input.TouchCount);
+    }
+
+    [Fact]
+    public void The_pads_orbit_pan_and_zoom_by_the_pointer()
+    {
+        camera.pivot.EulerAngles = new Vector3(50f, 0f, 0f);
+        void PointerTo(Vector2 p)
+        {
+            device.MouseMove(p);
+            device.Frame();
+        }
+
+        PointerTo(P(100f, 100f));
+        camera.BeginOrbitDrag();
+        PointerTo(P(200f, 150f));
+        camera.OrbitDrag();
+        Near.Equal(new Vector3(50f - 0.05f * camera.orbitSpeed, 0.1f * camera.orbitSpeed, 0f), camera.pivot.EulerAngles, 0.01f);
+
+        camera.pivot.EulerAngles = new Vector3(50f, 0f, 0f);
+        camera.BeginPivotDrag();
+        PointerTo(P(300f, 150f)); // a tenth of the width to the right: the pad pushes the view that way
+        camera.PivotDrag();
+        Near.Equal(0.1f * camera.moveSpeed * 320f * camera.moveZoomMultiplier, camera.pivot.Position.X, 0.01f);
+
+        camera.BeginZoomDrag();
+        PointerTo(P(300f, 250f)); // up by a tenth of the width: in by zoomSpeed x 0.1 of the distance to 20 mm behind
+        camera.ZoomDrag();
+        Near.Equal(-320f + 0.1f * camera.zoomSpeed * 300f, camera.cam.LocalPosition.Z, 0.01f);
+        PointerTo(P(300f, 800f)); // each step zooms by the pointer's move since the last
+        camera.ZoomDrag();
+        Assert.Equal(-camera.minZoom, camera.cam.LocalPosition.Z);
     }
 
     [Fact]

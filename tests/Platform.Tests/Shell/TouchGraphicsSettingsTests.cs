@@ -1,46 +1,62 @@
-using Platform.Tests.Ui;
 using Shell;
 
 namespace Platform.Tests.Shell;
 
+[Collection(TouchCameraSingleton.Name)]
 public class TouchGraphicsSettingsTests
 {
-    sealed class Bench
+    /// <summary>The touch camera and its settings panel on a headless device, started as the app starts them.</summary>
+    sealed class Bench : IDisposable
     {
-        public readonly UiRoot Ui = UiDriver.Window(1024, 600);
-        public readonly Scene Scene = new();
-        public readonly Camera Camera;
-        public readonly Preferences Preferences;
+        public readonly HeadlessDevice Device;
+        public readonly UiRoot Ui = new();
         public readonly GraphicsSettingsPanel Panel;
         public readonly TouchGraphicsSettings Settings;
-        public readonly List<int> Projections = [];
+        public readonly CameraControlMobile Camera;
+        public readonly List<int> ShownProjections = [];
 
-        public Bench(Preferences? preferences = null)
+        /// <param name="stored">Preferences left by an earlier run.</param>
+        /// <param name="dataFolder">The data folder of an earlier run, kept after this one.</param>
+        public Bench((string key, int value)[]? stored = null, string? dataFolder = null)
         {
-            Preferences = preferences ?? new Preferences();
-            Camera = Scene.CreateCamera("Main Camera");
+            Device = new HeadlessDevice(1024, 600, dataFolder: dataFolder);
+            foreach (var (key, value) in stored ?? [])
+                Preferences.SetInt(key, value);
+            Ui.Resize(1024, 600, 1);
+            Ui.Attach(Device.Loop);
+            Camera = new CameraControlMobile(Device.Device, Ui);
+            Camera.ProjectionShown += ShownProjections.Add;
             Panel = Ui.Content.Add(new GraphicsSettingsPanel());
-            Settings = new TouchGraphicsSettings(Preferences, Scene, Camera, Panel, Projections.Add);
+            Settings = new TouchGraphicsSettings(Device.Device, Camera, Panel);
             Settings.ApplyStored();
         }
 
-        public void Click(string name) => Ui.Click(Ui.Find(name)!);
+        public Preferences Preferences => Device.Device.Preferences;
+
+        public Scene Scene => Device.Scene;
+
+        /// <summary>A finger taps the named widget.</summary>
+        public void Tap(string name) => Device.Tap(Ui.ScreenCenter(Ui.Find(name)!));
+
+        public void Dispose() => Device.Dispose();
     }
 
     [Fact]
     public void A_fresh_install_has_medium_shadows_stored_at_once_no_effects_and_the_reduced_resolution()
     {
-        var bench = new Bench();
+        using var bench = new Bench();
         var light = bench.Scene.KeyLight;
 
         Assert.Equal((ShadowMode.Hard, ShadowResolution.Medium), (light.Shadows, light.ShadowResolution));
         Assert.Equal(1, bench.Preferences.GetInt("ShadowQ", -1));
         Assert.Equal([false, true, false], bench.Panel.ShadowToggles.Select(t => t.IsOn));
         Assert.False(bench.Scene.Settings.AmbientOcclusion || bench.Scene.Settings.Bloom || bench.Scene.Settings.HighDynamicRange);
-        Assert.False(bench.Camera.PostProcessing);
+        Assert.False(bench.Camera.cam.PostProcessing);
         Assert.Equal(0.65f, bench.Scene.Settings.RenderScale);
         Assert.True(bench.Panel.RenderScaleToggle.IsOn);
-        Assert.Empty(bench.Projections);
+        Assert.Empty(bench.ShownProjections);
+        Assert.Equal(Projection.Perspective, bench.Camera.cam.Projection);
+        Assert.Equal([true, false], bench.Panel.ProjectionToggles.Select(t => t.IsOn));
         Assert.False(bench.Preferences.HasKey("AO") || bench.Preferences.HasKey("Bloom") || bench.Preferences.HasKey("RenderScale"));
     }
 
@@ -50,9 +66,7 @@ public class TouchGraphicsSettingsTests
     [InlineData("RenderScale", 2, 1f)]
     public void Only_a_stored_one_keeps_the_reduced_resolution(string key, int stored, float scale)
     {
-        var preferences = new Preferences();
-        preferences.SetInt(key, stored);
-        var bench = new Bench(preferences);
+        using var bench = new Bench([(key, stored)]);
         Assert.Equal(scale, bench.Scene.Settings.RenderScale);
         Assert.Equal(scale < 1, bench.Panel.RenderScaleToggle.IsOn);
     }
@@ -63,9 +77,7 @@ public class TouchGraphicsSettingsTests
     [InlineData(7, ShadowMode.Soft, ShadowResolution.Medium)]
     public void A_stored_shadow_level_sets_the_light_and_an_unknown_one_moves_only_the_toggles(int level, ShadowMode mode, ShadowResolution resolution)
     {
-        var preferences = new Preferences();
-        preferences.SetInt("ShadowQ", level);
-        var bench = new Bench(preferences);
+        using var bench = new Bench([("ShadowQ", level)]);
         Assert.Equal((mode, resolution), (bench.Scene.KeyLight.Shadows, bench.Scene.KeyLight.ShadowResolution));
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == level), bench.Panel.ShadowToggles.Select(t => t.IsOn));
         Assert.Equal(level, bench.Preferences.GetInt("ShadowQ"));
@@ -74,53 +86,52 @@ public class TouchGraphicsSettingsTests
     [Fact]
     public void Stored_effects_and_projection_come_back_on_start()
     {
-        var preferences = new Preferences();
-        preferences.SetInt("AO", 1);
-        preferences.SetInt("Bloom", 0);
-        preferences.SetInt("Projection", 1);
-        var bench = new Bench(preferences);
+        using var bench = new Bench([("AO", 1), ("Bloom", 0), ("Projection", 1)]);
 
         Assert.True(bench.Scene.Settings.AmbientOcclusion);
         Assert.True(bench.Panel.AmbientOcclusionToggle.IsOn);
         Assert.False(bench.Scene.Settings.Bloom);
-        Assert.True(bench.Camera.PostProcessing);
-        Assert.Equal([1], bench.Projections);
+        Assert.True(bench.Camera.cam.PostProcessing);
+        Assert.Equal(Projection.Orthographic, bench.Camera.cam.Projection);
+        Assert.Equal([false, true], bench.Panel.ProjectionToggles.Select(t => t.IsOn));
     }
 
     [Fact]
     public void The_panel_applies_and_stores_each_choice_as_it_is_clicked()
     {
-        var bench = new Bench();
+        using var bench = new Bench();
         var opened = 0;
         bench.Settings.Opening += () => opened++;
         bench.Settings.OpenViewportSettings();
         Assert.Equal(1, opened);
         var fx = bench.Scene.Settings;
 
-        bench.Click("Bloom");
-        Assert.True(fx.Bloom && fx.HighDynamicRange && bench.Camera.PostProcessing);
+        bench.Tap("Bloom");
+        Assert.True(fx.Bloom && fx.HighDynamicRange && bench.Camera.cam.PostProcessing);
         Assert.Equal(1, bench.Preferences.GetInt("Bloom"));
-        bench.Click("Ambient occlusion");
-        bench.Click("Bloom");
-        Assert.True(bench.Camera.PostProcessing);
+        bench.Tap("Ambient occlusion");
+        bench.Tap("Bloom");
+        Assert.True(bench.Camera.cam.PostProcessing);
         Assert.False(fx.HighDynamicRange);
-        bench.Click("Ambient occlusion");
-        Assert.False(bench.Camera.PostProcessing);
+        bench.Tap("Ambient occlusion");
+        Assert.False(bench.Camera.cam.PostProcessing);
         Assert.Equal((0, 0), (bench.Preferences.GetInt("AO", -1), bench.Preferences.GetInt("Bloom", -1)));
 
-        bench.Click("Shadows off");
+        bench.Tap("Shadows off");
         Assert.Equal(ShadowMode.None, bench.Scene.KeyLight.Shadows);
         Assert.Equal([false, false, true], bench.Panel.ShadowToggles.Select(t => t.IsOn));
         Assert.Equal(2, bench.Preferences.GetInt("ShadowQ"));
 
-        bench.Click("Reduced resolution");
+        bench.Tap("Reduced resolution");
         Assert.Equal(1f, fx.RenderScale);
         Assert.Equal(0, bench.Preferences.GetInt("RenderScale", -1));
 
-        bench.Click("Orthographic");
-        Assert.Equal([1], bench.Projections);
+        bench.Tap("Orthographic");
+        Assert.Equal(Projection.Orthographic, bench.Camera.cam.Projection);
+        Assert.Equal([false, true], bench.Panel.ProjectionToggles.Select(t => t.IsOn));
+        Assert.Equal(1, bench.Preferences.GetInt("Projection", -1));
 
-        bench.Click("Close graphics settings");
+        bench.Tap("Close graphics settings");
         Assert.False(bench.Panel.Visible);
         Assert.Null(bench.Ui.HitTest(bench.Ui.ScreenCenter(bench.Panel.BloomToggle)));
     }
@@ -128,18 +139,29 @@ public class TouchGraphicsSettingsTests
     [Fact]
     public void Choices_made_in_one_run_are_what_the_next_run_starts_with()
     {
-        var preferences = new Preferences();
-        var first = new Bench(preferences);
-        first.Settings.OpenViewportSettings();
-        first.Click("Bloom");
-        first.Click("Shadows high");
-        first.Click("Reduced resolution");
+        var folder = Path.Combine(Path.GetTempPath(), "protobench-graphics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new Bench(dataFolder: folder))
+            {
+                first.Settings.OpenViewportSettings();
+                first.Tap("Bloom");
+                first.Tap("Shadows high");
+                first.Tap("Reduced resolution");
+                first.Tap("Orthographic");
+            }
 
-        var second = new Bench(preferences);
-        Assert.True(second.Scene.Settings.Bloom);
-        Assert.Equal(ShadowMode.Soft, second.Scene.KeyLight.Shadows);
-        Assert.Equal(1f, second.Scene.Settings.RenderScale);
-        Assert.True(second.Panel.BloomToggle.IsOn);
-        Assert.False(second.Panel.RenderScaleToggle.IsOn);
+            using var second = new Bench(dataFolder: folder);
+            Assert.True(second.Scene.Settings.Bloom);
+            Assert.Equal(ShadowMode.Soft, second.Scene.KeyLight.Shadows);
+            Assert.Equal(1f, second.Scene.Settings.RenderScale);
+            Assert.Equal(Projection.Orthographic, second.Camera.cam.Projection);
+            Assert.True(second.Panel.BloomToggle.IsOn);
+            Assert.False(second.Panel.RenderScaleToggle.IsOn);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -95,6 +95,30 @@ public class LayersAndListsTests
     }
 
     [Fact]
+    public void Enter_in_a_dialogs_field_confirms_the_dialog_and_Escape_cancels_it()
+    {
+        var ui = UiDriver.Window();
+        var saved = new List<string>();
+        var dialog = new ModalDialog("Save design");
+        var name = dialog.Body.Add(new TextField());
+        dialog.CancelButton = dialog.AddButton("Cancel");
+        dialog.DefaultButton = dialog.AddButton("Save", () => saved.Add(name.Text), ButtonStyle.Primary);
+
+        dialog.Show(ui);
+        ui.Click(name);
+        ui.Type("Blinker");
+        Assert.True(ui.KeyDown(Key.Enter, KeyModifiers.None));
+        Assert.Equal(["Blinker"], saved);
+        Assert.False(dialog.IsOpen);
+
+        dialog.Show(ui);
+        ui.Click(name);
+        ui.Key(Key.Escape);
+        Assert.False(dialog.IsOpen);
+        Assert.Single(saved);
+    }
+
+    [Fact]
     public void A_scroll_view_moves_by_wheel_and_drag_within_its_content_and_hides_what_is_outside()
     {
         var ui = UiDriver.Window();

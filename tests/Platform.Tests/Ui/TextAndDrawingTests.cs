@@ -72,6 +72,22 @@ public class TextAndDrawingTests
         Assert.Equal(1580, b.Bounds.Right);
     }
 
+    [Fact]
+    public void An_image_keeps_its_proportions_inside_its_box()
+    {
+        var ui = UiDriver.Window(100, 100);
+        using var red = new SKBitmap(20, 10);
+        red.Erase(SKColors.Red);
+        using var image = SKImage.FromBitmap(red);
+        ui.Content.Add(new ImageView { Image = image, Anchors = Anchors.Fill });
+
+        using var picture = ui.Render(SKColors.Black);
+        Assert.Equal(SKColors.Red, picture.GetPixel(50, 50));
+        Assert.Equal(SKColors.Red, picture.GetPixel(2, 30));
+        Assert.Equal(SKColors.Black, picture.GetPixel(50, 20));
+        Assert.Equal(SKColors.Black, picture.GetPixel(50, 80));
+    }
+
     [Theory]
     [InlineData("en-US", "2.5", 2.5)]
     [InlineData("de-DE", "2,5", 2.5)]

@@ -151,4 +151,40 @@ public class TextFieldTests
         ui.Type("7");
         Assert.Equal("1234", field.Text);
     }
+
+    [Fact]
+    public void A_long_multi_line_field_in_a_scroll_view_keeps_the_caret_in_view()
+    {
+        var ui = UiDriver.Window();
+        var field = new TextField(multiline: true) { Text = string.Join("\n", Enumerable.Range(1, 40).Select(i => "line " + i)) };
+        var view = ui.Content.Add(new ScrollView(field) { Anchors = Anchors.TopLeft, Width = 300, Height = 120 });
+        ui.Focus(field);
+
+        ui.Key(Key.End, KeyModifiers.Control);
+        ui.Render(SkiaSharp.SKColors.Black).Dispose();
+        Assert.True(view.MaxOffset > 0);
+        Assert.Equal(view.MaxOffset, view.Offset);
+
+        ui.Key(Key.Home, KeyModifiers.Control);
+        ui.Layout();
+        Assert.Equal(0, view.Offset);
+    }
+
+    [Fact]
+    public void A_field_asks_for_the_text_beam_under_the_mouse_and_for_text_input_while_focused()
+    {
+        var (ui, field) = Field("x");
+        var shapes = new List<PointerShape>();
+        var wanted = new List<bool>();
+        ui.PointerShapeChanged += shapes.Add;
+        ui.KeyboardWanted += wanted.Add;
+
+        ui.PointerMove(0, ui.ScreenCenter(field));
+        ui.Click(field);
+        ui.Key(Key.Enter);
+        ui.PointerMove(0, new System.Numerics.Vector2(1, 1));
+
+        Assert.Equal([PointerShape.Text, PointerShape.Arrow], shapes);
+        Assert.Equal([true, false], wanted);
+    }
 }

@@ -144,5 +144,21 @@ public class InputStateTests
         Assert.All(input.Touches, t => Assert.Equal(TouchPhase.Ended, t.Phase));
     }
 
+    [Fact]
+    public void With_touch_emulation_the_wheel_scrolls_where_it_is_not_to_pinch()
+    {
+        input.MouseAsTouch = true;
+        input.WheelPinchesAt = p => p.X > 500f;
+
+        input.MouseWheel(new Vector2(0, -1), new Vector2(100, 300));
+        Frame();
+        Assert.Equal(0, input.TouchCount);
+        Assert.Equal(new Vector2(0, -1), input.WheelDelta);
+
+        input.MouseWheel(new Vector2(0, -1), new Vector2(600, 300));
+        Frame();
+        Assert.Equal(2, input.TouchCount);
+    }
+
     float Distance() => Vector2.Distance(input.GetTouch(0).Position, input.GetTouch(1).Position);
 }

@@ -135,6 +135,22 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_falling_sphere_grazes_a_wire_that_a_ray_beside_it_misses()
+    {
+        var wire = scene.CreateObject("wire");
+        wire.Layer = Layers.Component;
+        Physics.AddMesh(wire, new MeshBuilder().AddTube([new(0f, 0f, -20f), new(0f, 0f, 20f)], 0.5f, sides: 24).Build("lead"));
+        var down = new Ray(new Vector3(2.2f, 50f, 0f), -Vector3.UnitY);
+
+        Assert.False(Physics.Raycast(down, 100f, Layers.All, out _));
+        Assert.True(Physics.SphereCast(down, 2f, 100f, Layers.All, out var hit));
+
+        // The centre stops 2.5 from the tube's axis: 2.2 across, so sqrt(2.5^2 - 2.2^2) above it.
+        Near.Equal(50f - MathF.Sqrt(2.5f * 2.5f - 2.2f * 2.2f), hit.Distance, 0.05f);
+        Near.Equal(0.5f, new Vector2(hit.Point.X, hit.Point.Y).Length(), 0.02f);
+    }
+
+    [Fact]
     public void A_query_among_a_thousand_parts_tests_only_the_shapes_near_it()
     {
         var wire = new MeshBuilder().AddTube([new(0f, 0f, 0f), new(0f, 5f, 0f), new(8f, 5f, 0f), new(8f, 0f, 0f)], 0.3f, sides: 8).Build("lead");

@@ -31,6 +31,7 @@ public class TransformTests
             Near.Equal(Rotations.FromEuler(e), Rotations.FromEuler(back));
         }
         Near.Equal(new Vector3(0f, 270f, 0f), Rotations.ToEuler(Rotations.FromEuler(0f, -90f, 0f)));
+        Assert.Equal(0f, Rotations.Wrap(-1e-6f));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class _74HCBaseTests
     public void AnOverVoltageSupplyFailsAfter200TicksAndCountsAgain()
     {
         var board = new ChipBoard<_74HC00Element>(7);
-        var part = new FailProbe();
+        var part = new PartProbe();
         board.chip.component = part;
         board.Run(300);
         Assert.Equal(0, part.failures);
