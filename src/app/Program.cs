@@ -11,9 +11,10 @@ if (options == null)
 
 try
 {
-    using var host = HostApp.Start("Protobench", clock => Device.ForUser(clock), Console.Error);
+    using var host = HostApp.Start("Protobench", clock => Device.ForUser(clock, links: new SdlLinkOpener()), Console.Error);
     var scene = Scenes.Build(host.Device, options, host.Clipboard);
     host.PaintInterface = scene.Interface.Paint;
+    scene.Interface.PointerShapeChanged += shape => host.InterfacePointer = shape;
     host.Run();
     if (options.DeveloperAids)
     {

@@ -17,6 +17,7 @@ public sealed unsafe class HostApp : IDisposable
     readonly FaultLog faults;
     readonly SceneRenderer renderer;
     readonly SdlInput input;
+    readonly SdlPointer pointer = new();
     volatile bool quit;
     bool resized;
 
@@ -56,6 +57,9 @@ public sealed unsafe class HostApp : IDisposable
 
     public Device Device { get; }
     public IClipboard Clipboard { get; } = new SdlClipboard();
+
+    /// <summary>The pointer the interface wants where the mouse is: the arrow, or the text beam over an editable field.</summary>
+    public PointerShape InterfacePointer { get; set; }
 
     /// <summary>Paints the interface over the 3D picture, in drawable pixels from the top left.</summary>
     public Action<SKCanvas>? PaintInterface { get; set; }
@@ -107,6 +111,7 @@ public sealed unsafe class HostApp : IDisposable
                 continue;
             }
             loop.Focused = window.HasFocus;
+            pointer.Show(Device.PointerImage, InterfacePointer);
             if (Device.Scene.HasPendingCapture)
             {
                 loop.RequestDraw();
@@ -223,6 +228,7 @@ public sealed unsafe class HostApp : IDisposable
     public void Dispose()
     {
         faults.Flush();
+        pointer.Dispose();
         audio?.Dispose();
         ui.Dispose();
         renderer.Dispose();
