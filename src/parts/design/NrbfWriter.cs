@@ -14,7 +14,7 @@ sealed class NrbfWriter
     /// name alone, whatever library a file names.</summary>
     public const string libraryName = "Protobench, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    const int libraryId = 2;
+    const int rootId = 1, libraryId = 2;
 
     // Record types.
     const byte serializedStreamHeader = 0, classWithId = 1, systemClassWithMembersAndTypes = 4,
@@ -33,7 +33,7 @@ sealed class NrbfWriter
     readonly BinaryWriter w;
     readonly Queue<(int id, object value)> pending = new();
     readonly Dictionary<string, int> classIds = [];
-    int nextId = 1;
+    int nextId = rootId + 1;
 
     NrbfWriter() => w = new BinaryWriter(buffer, Encoding.UTF8);
 
@@ -43,7 +43,7 @@ sealed class NrbfWriter
         var writer = new NrbfWriter();
         writer.Header();
         writer.Library();
-        writer.Object(writer.nextId++, design);
+        writer.Object(rootId, design);
         return writer.Finish();
     }
 
@@ -52,14 +52,14 @@ sealed class NrbfWriter
     {
         var writer = new NrbfWriter();
         writer.Header();
-        writer.Object(writer.nextId++, contents);
+        writer.Object(rootId, contents);
         return writer.Finish();
     }
 
     void Header()
     {
         w.Write(serializedStreamHeader);
-        w.Write(1);  // root object id
+        w.Write(rootId);
         w.Write(-1); // header id
         w.Write(1);  // major version
         w.Write(0);  // minor version
