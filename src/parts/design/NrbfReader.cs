@@ -19,27 +19,28 @@ sealed class NrbfReader
     NrbfReader(long size) => budget = size;
 
     /// <summary>The design record in a stream, with every value converted to our own types.</summary>
-    public static FileOperations.SaveData ReadDesign(byte[] bytes)
-    {
-        var reader = new NrbfReader(bytes.Length);
-        return reader.SaveData(Decode(bytes));
-    }
+    public static FileOperations.SaveData ReadDesign(byte[] bytes) =>
+        Guarded(() => new NrbfReader(bytes.Length).SaveData(Decode(bytes)));
 
     /// <summary>The byte array at the root of a stream, which must be exactly <paramref name="length"/> long.</summary>
-    public static byte[] ReadBytes(byte[] bytes, int length)
+    public static byte[] ReadBytes(byte[] bytes, int length) => Guarded(() =>
     {
         if (Decode(bytes) is not SZArrayRecord<byte> array)
             throw new StoredFileException("The file does not hold chip contents.");
         if (array.Length != length)
             throw new StoredFileException($"The file holds {array.Length} bytes, but the chip holds {length}.");
         return new NrbfReader(bytes.Length).Array(array);
-    }
+    });
 
-    static SerializationRecord Decode(byte[] bytes)
+    static SerializationRecord Decode(byte[] bytes) =>
+        NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), leaveOpen: false);
+
+    // The decoder resolves references lazily, so its faults can come from any step of the reading, not only the first.
+    static T Guarded<T>(Func<T> read)
     {
         try
         {
-            return NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), leaveOpen: false);
+            return read();
         }
         catch (Exception e) when (e is SerializationException or NotSupportedException or EndOfStreamException
             or DecoderFallbackException or FormatException or OverflowException)
