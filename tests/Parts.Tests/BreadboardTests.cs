@@ -125,10 +125,10 @@ public sealed class BreadboardTests : IDisposable
         copy.ProcessSaveData(saved);
         Assert.Equal(board.identifier, copy.identifier);
         Assert.False(copy.ValuesChanged(edit));
-        copy.ProcessVarData([copy.identifier, Vector3.Zero, Quaternion.Identity]);
+        copy.ProcessVarData(TiePointHost.EditRecord(copy.identifier, Vector3.Zero, Quaternion.Identity));
         Assert.True(copy.ValuesChanged(edit));
         copy.node.Rotation = turned;
-        copy.node.Position = (Vector3)edit[1]!;
+        copy.node.Position = TiePointHost.RecordPosition(edit);
         Assert.False(copy.ValuesChanged(edit));
     }
 
