@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Parts;
 
 /// <summary>
@@ -19,9 +21,12 @@ public static class ContentFile
     /// <summary>The contents in a file; refused with a message unless it is one byte array of the chip's length.</summary>
     public static byte[] Load(string path, int chipLength) => NrbfReader.ReadBytes(StoredFile.Read(path), chipLength);
 
-    /// <summary>The content files in the folder, in the folder's order.</summary>
-    public static string[] List(string folder) =>
-        Directory.Exists(folder) ? Directory.GetFiles(folder, "*." + extension) : [];
+    /// <summary>The paths of the content files in the folder, newest first.</summary>
+    public static string[] List(string folder)
+    {
+        var data = new DataFolder(folder);
+        return [.. data.Files(extension).Select(data.PathOf)];
+    }
 
     public static void Delete(string path)
     {

@@ -29,6 +29,12 @@ sealed class NrbfWriter
     // Primitive types.
     const byte booleanType = 1, byteType = 2, doubleType = 6, int16Type = 7, int32Type = 8, singleType = 11;
 
+    // System.Guid's members, as the platform records them.
+    static readonly string[] guidMembers = ["_a", "_b", "_c", "_d", "_e", "_f", "_g", "_h", "_i", "_j", "_k"];
+    static readonly byte[] guidKinds = [.. guidMembers.Select(_ => primitiveMember)];
+    static readonly object[] guidTypes =
+        [int32Type, int16Type, int16Type, .. Enumerable.Repeat<object>(byteType, 8)];
+
     readonly MemoryStream buffer = new();
     readonly BinaryWriter w;
     readonly Queue<(int id, object value)> pending = new();
@@ -155,11 +161,6 @@ sealed class NrbfWriter
                 foreach (var b in a)
                     w.Write(b);
                 break;
-            case string s:
-                w.Write(binaryObjectString);
-                w.Write(id);
-                w.Write(s);
-                break;
             default:
                 throw new ArgumentException($"A design record cannot hold a {value.GetType().Name}.");
         }
@@ -199,31 +200,19 @@ sealed class NrbfWriter
     // The System.Guid struct as the format's system class, always inline where it occurs.
     void Guid(int id, Guid g)
     {
-        if (!SystemClass(id, "System.Guid"))
-        {
-            w.Write(systemClassWithMembersAndTypes);
-            w.Write(id);
-            w.Write("System.Guid");
-            string[] names = ["_a", "_b", "_c", "_d", "_e", "_f", "_g", "_h", "_i", "_j", "_k"];
-            w.Write(names.Length);
-            foreach (var n in names)
-                w.Write(n);
-            foreach (var _ in names)
-                w.Write(primitiveMember);
-            w.Write(int32Type);
-            w.Write(int16Type);
-            w.Write(int16Type);
-            for (var i = 3; i < names.Length; i++)
-                w.Write(byteType);
-        }
+        Class(id, "System.Guid", guidMembers, guidKinds, guidTypes, system: true);
         Span<byte> b = stackalloc byte[16];
         g.TryWriteBytes(b);
         w.Write(b); // the little-endian layout of _a, _b, _c, then _d to _k, exactly as the members are recorded
     }
 
+    void Class(int id, string name, string[] members, byte[] kinds, params object[] extra) =>
+        Class(id, name, members, kinds, extra, system: false);
+
     // Writes the metadata of a class the first time, and a reference to it after. Each entry of the additional member
     // information, in member order, is a primitive type byte, the name of one of our classes, or a system class.
-    void Class(int id, string name, string[] members, byte[] kinds, params object[] extra)
+    // System classes are recorded without a library.
+    void Class(int id, string name, string[] members, byte[] kinds, object[] extra, bool system)
     {
         if (classIds.TryGetValue(name, out var metadata))
         {
@@ -233,7 +222,7 @@ sealed class NrbfWriter
             return;
         }
         classIds[name] = id;
-        w.Write(classWithMembersAndTypes);
+        w.Write(system ? systemClassWithMembersAndTypes : classWithMembersAndTypes);
         w.Write(id);
         w.Write(name);
         w.Write(members.Length);
@@ -248,8 +237,8 @@ sealed class NrbfWriter
                 case byte primitive:
                     w.Write(primitive);
                     break;
-                case SystemType system:
-                    w.Write(system.name);
+                case SystemType other:
+                    w.Write(other.name);
                     break;
                 case string ours:
                     w.Write(ours);
@@ -257,24 +246,11 @@ sealed class NrbfWriter
                     break;
             }
         }
-        w.Write(libraryId);
+        if (!system)
+            w.Write(libraryId);
     }
 
     readonly record struct SystemType(string name);
-
-    // True when the system class's metadata was written before and a reference to it has been written now.
-    bool SystemClass(int id, string name)
-    {
-        if (!classIds.TryGetValue(name, out var metadata))
-        {
-            classIds[name] = id;
-            return false;
-        }
-        w.Write(classWithId);
-        w.Write(id);
-        w.Write(metadata);
-        return true;
-    }
 
     void ClassArray<T>(int id, string elementClass, T[] items) where T : class
     {
