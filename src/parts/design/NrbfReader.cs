@@ -67,9 +67,9 @@ sealed class NrbfReader
             pivotPos = OptionalVector(record, "pivotPos"),
             pivotRot = OptionalVector(record, "pivotRot"),
             camPos = OptionalVector(record, "camPos"),
-            frequency = Primitive(record, "frequency", 0),
-            timeStep = Primitive(record, "timeStep", 0f),
-            throttling = Primitive(record, "throttling", false),
+            frequency = Setting(record, "frequency", 0, "a whole number"),
+            timeStep = Setting(record, "timeStep", 0f, "a number"),
+            throttling = Setting(record, "throttling", false, "on or off"),
         };
     }
 
@@ -161,10 +161,10 @@ sealed class NrbfReader
             ? Vector(Class(value as SerializationRecord, "Vector3S", "the camera"))
             : null;
 
-    static T Primitive<T>(ClassRecord record, string member, T absent) where T : struct =>
+    static T Setting<T>(ClassRecord record, string member, T absent, string kind) where T : struct =>
         !record.HasMember(member) ? absent
         : record.GetRawValue(member) is T value ? value
-        : throw Bad($"The design's setting {member} is not a {typeof(T).Name}.");
+        : throw Bad($"The design's setting {member} is not {kind}.");
 
     byte[]? Bytes(object? value, string what) => value switch
     {

@@ -9,6 +9,13 @@ public sealed class StandardSerialiserTests
     // to take our classes of those names.
     sealed class OurClasses : SerializationBinder
     {
+        // Writing: our classes under their names in files, everything else under its own.
+        public override void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
+        {
+            assemblyName = null;
+            typeName = serializedType.Namespace == "Parts" ? serializedType.FullName![("Parts.".Length)..] : null;
+        }
+
         public override Type? BindToType(string assemblyName, string typeName) => typeName switch
         {
             "FileOperations+SaveData" => typeof(FileOperations.SaveData),
@@ -24,10 +31,60 @@ public sealed class StandardSerialiserTests
         };
     }
 
-#pragma warning disable SYSLIB0011 // the standard serialiser, here only to prove that it reads our files
+#pragma warning disable SYSLIB0011 // the standard serialiser, here only to read our files and to write foreign ones
     static object Deserialise(byte[] bytes) =>
         new BinaryFormatter { Binder = new OurClasses() }.Deserialize(new MemoryStream(bytes));
+
+    static byte[] Serialise(object graph)
+    {
+        var stream = new MemoryStream();
+        new BinaryFormatter { Binder = new OurClasses() }.Serialize(stream, graph);
+        return stream.ToArray();
+    }
 #pragma warning restore SYSLIB0011
+
+    /// <summary>A class that notes when anything creates it from a stream.</summary>
+    [Serializable]
+    public sealed class Tripwire
+    {
+        public static bool created;
+
+        [OnDeserialized]
+        void Created(StreamingContext context) => created = true;
+    }
+
+    [Theory]
+    [InlineData("tripwire", "Parts.Tests.StandardSerialiserTests+Tripwire")]
+    [InlineData("long", "System.Int64")]
+    [InlineData("list", "System.Collections.Generic.List")]
+    public void A_file_that_names_other_types_is_refused_without_creating_them(string kind, string named)
+    {
+        object value = kind switch
+        {
+            "tripwire" => new Tripwire(),
+            "long" => 5L,
+            _ => new List<int> { 1, 2 },
+        };
+        var design = new FileOperations.SaveData("Foreign", [new(6, [Guid.NewGuid(), value])]);
+        var bytes = Serialise(design);
+        Tripwire.created = false;
+
+        var e = Assert.Throws<StoredFileException>(() => DesignFile.Decode(bytes));
+
+        Assert.Contains(named, e.Message);
+        Assert.False(Tripwire.created);
+        // The standard serialiser, by contrast, makes what the file names.
+        Deserialise(bytes);
+        Assert.Equal(kind == "tripwire", Tripwire.created);
+    }
+
+    [Fact]
+    public void We_read_what_the_standard_serialiser_writes_of_our_classes()
+    {
+        var design = DesignFileTests.EveryKindOfValue();
+
+        Assert.Equal(Samples.Describe(design), Samples.Describe(DesignFile.Decode(Serialise(design))));
+    }
 
     [Fact]
     public void It_reads_a_design_we_write_with_every_kind_of_value()
