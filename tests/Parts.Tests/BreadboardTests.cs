@@ -146,6 +146,11 @@ public sealed class BreadboardTests : IDisposable
         Assert.True(moving.PositionValid());
         Assert.Equal(GlobalOutline.SelectedColor, moving.outlines[0].OutlineColor);
 
+        // A board read from a file over another knows at once that it overlaps.
+        var stored = w.NewBoard();
+        stored.ProcessSaveData([Guid.NewGuid(), new Vector3S(5, 0, 1), new QuaternionS(Quaternion.Identity)]);
+        Assert.False(stored.validPosition);
+
         var part = new TwoLeadPart(w.scene);
         w.scene.Physics.AddBox(part.node, Vector3.Zero, new Vector3(4, 4, 4));
         part.node.Position = moving.node.TransformPoint(new Vector3(0, 8.5f, 0));

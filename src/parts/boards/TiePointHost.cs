@@ -106,6 +106,7 @@ public abstract class TiePointHost : BaseComponent
     {
         identifier = RecordId(values);
         node.SetPositionAndRotation(RecordPosition(values), RecordRotation(values));
+        RequestRender();
     }
 
     /// <summary>Save record: [0] GUID, [1] world position, [2] world rotation, in their stored forms.</summary>
@@ -117,6 +118,7 @@ public abstract class TiePointHost : BaseComponent
         identifier = RecordId(values);
         node.SetPositionAndRotation(((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion());
         node.Scene.Physics.Step(1);
+        RequestRender();
     }
 
     public override bool ValuesChanged(object?[] values) =>
