@@ -3,8 +3,8 @@ using Platform;
 
 namespace Parts;
 
-/// <summary>The look of a label: dark lettering on a thin ivory plastic tag with rounded ends, lying flat and read
-/// from the front.</summary>
+/// <summary>The look of a label: black lettering on a strip of yellow label tape with rounded ends, lying flat and
+/// read from the front, so that it stands out on a white board and on the dark ground alike.</summary>
 public sealed class LabelTemplate
 {
     /// <summary>Thickness (y) and depth (z) of the plate, millimetres; its length follows the text.</summary>
@@ -16,7 +16,7 @@ public sealed class LabelTemplate
     readonly Mesh plateMesh = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0, plate.X / 2, 0) }
         .AddBevelledBox(new Vector3(1, plate.X, plate.Y), 0.2f, 2).Build("Label plate");
 
-    readonly Material plastic = new("Label plastic") { BaseColor = Color.FromRgb(0xF4F0E2), Smoothness = 0.35f };
+    readonly Material plastic = new("Label tape") { BaseColor = Color.FromRgb(0xF2CC3D), Smoothness = 0.45f };
 
     /// <summary>A new, empty label in the scene.</summary>
     public Label Instantiate(Scene scene, SceneObject? parent = null)
@@ -33,7 +33,7 @@ public sealed class LabelTemplate
         print.LocalPosition = new Vector3(0, plate.X + 0.02f, 0);
         // Lying face up, its top away from the viewer.
         print.LocalRotation = Rotations.FromEuler(90, 0, 0);
-        print.Text = new Text3D { FontSize = textSize, Color = Color.FromRgb(0x1F2328), Font = FontFace.Sans };
+        print.Text = new Text3D { FontSize = textSize, Color = Color.FromRgb(0x141414), Font = FontFace.Sans };
         return new Label(root, [backing.Renderer], print.Text, backing);
     }
 }

@@ -38,6 +38,7 @@ public sealed class BenchSupplyTemplate
     readonly Mesh rockerBezelMesh = SupplyLook.Box("Rocker bezel", new Vector3(15, 22, 3), 1);
     readonly Mesh rockerMesh = SupplyLook.Box("Rocker", new Vector3(11, 18, 5), 1.2f);
     readonly Mesh knobMesh = Knob();
+    readonly Mesh ventMesh = Vents();
     readonly Mesh postMesh = Post();
 
     readonly Material paint = new("Supply case paint") { BaseColor = Color.FromRgb(0x3A4656), Metallic = 0.6f, Smoothness = 0.55f };
@@ -53,29 +54,32 @@ public sealed class BenchSupplyTemplate
         SupplyLook.Draw(root, "Panel", panelMesh, new Vector3(0, bodyCentre.Y, panelFront + 1), SupplyLook.blackPlastic);
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-40, -30), (40, -30), (-40, 30), (40, 30)])
             SupplyLook.Draw(root, "Foot", footMesh, new Vector3(x, 0, z), SupplyLook.rubber);
+        SupplyLook.Draw(root, "Vents", ventMesh, new Vector3(0, feet + caseSize.Y, 0), SupplyLook.blackPlastic);
 
         SupplyLook.Draw(root, "Display", windowMesh, new Vector3(-14, 45, panelFront - 0.2f), smokedGlass);
         var front = panelFront - 0.7f;
         var volts = new Text3D[4];
         var milliamps = new Text3D[4];
+        // The third voltage character is the point, which sits close between the digits as on a real display.
+        ReadOnlySpan<float> voltageCells = [0, readoutPitch, 1.75f * readoutPitch, 2.5f * readoutPitch];
         for (var i = 0; i < 4; i++)
         {
-            volts[i] = SupplyLook.Text(root, "Voltage digit", "", new Vector3(-38 + readoutPitch * i, 45.5f, front), readoutSize,
+            volts[i] = SupplyLook.Text(root, "Voltage digit", "", new Vector3(-37 + voltageCells[i], 45.5f, front), readoutSize,
                 voltageGlow, FontFace.Mono, glow: 2.5f);
             milliamps[i] = SupplyLook.Text(root, "Current digit", "", new Vector3(-12 + readoutPitch * i, 45.5f, front), readoutSize,
                 currentGlow, FontFace.Mono, glow: 2.5f);
         }
-        SupplyLook.Text(root, "Volt unit", "V", new Vector3(-19, 43.5f, front), 3.5f, voltageGlow, glow: 1.5f);
+        SupplyLook.Text(root, "Volt unit", "V", new Vector3(-21.5f, 43.5f, front), 3.5f, voltageGlow, glow: 1.5f);
         SupplyLook.Text(root, "Current unit", "mA", new Vector3(8.5f, 43.5f, front), 3.2f, currentGlow, glow: 1.5f);
 
         var ink = panelFront - 0.02f;
         SupplyLook.Text(root, "Title", "DC POWER SUPPLY", new Vector3(-14, 33, ink), 2.8f, panelInk);
         SupplyLook.Text(root, "Knob caption", "VOLTAGE", new Vector3(knobAt.X, 43, ink), 2.6f, panelInk);
-        SupplyLook.Text(root, "Knob minimum", "0", new Vector3(knobAt.X - 10, knobAt.Y - 11, ink), 2.4f, panelInk);
-        SupplyLook.Text(root, "Knob maximum", "12", new Vector3(knobAt.X + 10, knobAt.Y - 11, ink), 2.4f, panelInk);
+        // The scale's ends, where the knob's mark points at 0 V and at 12 V.
+        SupplyLook.Text(root, "Knob minimum", "0", new Vector3(knobAt.X - 11.5f, knobAt.Y - 12, ink), 2.4f, panelInk);
+        SupplyLook.Text(root, "Knob maximum", "12", new Vector3(knobAt.X + 11.5f, knobAt.Y - 12, ink), 2.4f, panelInk);
         SupplyLook.Text(root, "Positive mark", "+", new Vector3(positivePost.X, 25, ink), 4, Color.FromRgb(0xFF5A4E));
         SupplyLook.Text(root, "Negative mark", "\u2212", new Vector3(negativePost.X, 25, ink), 4, panelInk);
-        SupplyLook.Text(root, "Output caption", "OUTPUT", new Vector3((positivePost.X + negativePost.X) / 2, 7.5f, ink), 2.2f, panelInk);
 
         SupplyLook.Draw(root, "Rocker bezel", rockerBezelMesh, rockerAt + new Vector3(0, 0, -1.2f), SupplyLook.blackPlastic);
         var rocker = SupplyLook.Draw(root, "Rocker", rockerMesh, rockerAt + new Vector3(0, 0, -2), SupplyLook.redPlastic);
@@ -114,6 +118,21 @@ public sealed class BenchSupplyTemplate
     {
         control.Layer = Layers.Control;
         control.Scene.Physics.AddBox(control, centre, size);
+    }
+
+    // Two rows of cooling slots across the back of the lid.
+    static Mesh Vents()
+    {
+        var b = new MeshBuilder();
+        for (var row = 0; row < 2; row++)
+        {
+            for (var i = 0; i < 12; i++)
+            {
+                b.Transform = Matrix4x4.CreateTranslation(-33 + 6 * i, 0.05f, 8 + 16 * row);
+                b.AddBevelledBox(new Vector3(2.2f, 0.2f, 13), 0.08f, 1);
+            }
+        }
+        return b.Build("Supply vents");
     }
 
     // A ribbed skirt, a smooth cap and a white line from the centre to the rim, turning about x.
