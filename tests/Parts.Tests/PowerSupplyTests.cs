@@ -152,6 +152,26 @@ public sealed class PowerSupplyTests : IDisposable
         Assert.NotEqual(knobBefore, supply.knob.LocalRotation);
     }
 
+    // What the supply does after each tick and at each step of a knob drag: readouts and the source's voltage.
+    [Fact]
+    public void Readouts_refresh_after_ticks_and_knob_steps_without_allocating()
+    {
+        var supply = Bench();
+        supply.RockerClick();
+        supply.KnobInitDrag(Vector2.Zero);
+        Tick();
+        var source = supply.voltageInput!;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            supply.KnobDrag(new Vector2(i * 2, 0));
+            source.current = i * 0.0173;
+            supply.TickUpdate();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["3", "4", "4", "3"], Texts(supply.currentTextMesh));
+    }
+
     [Fact]
     public void The_rocker_and_a_knob_drag_each_record_one_entry_that_undo_reverses()
     {
@@ -227,7 +247,7 @@ public sealed class PowerSupplyTests : IDisposable
     }
 
     [Fact]
-    public void Leads_follow_the_board_they_are_plugged_into_and_the_supply_itself()
+    public void Leads_follow_the_board_they_are_plugged_into_and_the_supply_while_it_is_dragged()
     {
         var supply = Bench();
         var lead = supply.wires[0];
@@ -237,8 +257,9 @@ public sealed class PowerSupplyTests : IDisposable
         rail.CallUpdateToChildren([]);
         Near.Equal(Positive(3).WorldPosition - new Vector3(0, lead.wireDepth, 0), lead.wirePoints[^1]);
 
+        // The move tool tells the supply it moved, as it tells a board.
         supply.node.Position += new Vector3(-20, 0, 0);
-        supply.ParentCalledUpdate([]);
+        supply.CallUpdateToChildren([]);
         Near.Equal(lead.root.Position, lead.wirePoints[1]);
         // The drawn cable reaches from inside the post into the hole, in the supply's own space.
         var bounds = lead.ConductorMesh.Bounds.Expand(lead.wireRadius);

@@ -78,11 +78,18 @@ public sealed class PowerSupply : GroundComponent
 
     TiePoint? Hole(int lead) => tiePoints is { } holes && lead < holes.Length ? holes[lead] : null;
 
-    /// <summary>Every lead follows the supply and its holes to where they are now.</summary>
+    /// <summary>A board a lead is plugged into moved: every lead follows the supply and its holes to where they are now.</summary>
     public override void ParentCalledUpdate(object?[] args)
     {
         foreach (var wire in wires)
             wire.UpdatePlacement();
+    }
+
+    /// <summary>The supply itself is being moved: its leads stay in their holes and follow it.</summary>
+    public override void CallUpdateToChildren(object?[] args)
+    {
+        base.CallUpdateToChildren(args);
+        ParentCalledUpdate(args);
     }
 
     /// <summary>Seats both leads and plugs them in, makes the source and the ground if there are none, and joins them
@@ -101,9 +108,6 @@ public sealed class PowerSupply : GroundComponent
                 wires[j].Unplug();
         }
     }
-
-    /// <summary>The tool's last step does what finishing a placement does.</summary>
-    public void CompleteConnect() => FinishPlacement();
 
     protected override CircuitElement CreateElement()
     {
@@ -263,7 +267,12 @@ public sealed class PowerSupply : GroundComponent
         }
     }
 
-    static string Glyph(char c) => c is >= '0' and <= '9' ? digits[c - '0'] : c.ToString();
+    static string Glyph(char c) => c switch
+    {
+        >= '0' and <= '9' => digits[c - '0'],
+        '.' => ".",
+        _ => c.ToString(),
+    };
 
     /// <summary>After every tick the current readout shows what the source delivers.</summary>
     public override void TickUpdate() => ShowCurrent();
