@@ -77,8 +77,10 @@ public sealed class LabelTests : IDisposable
     {
         var label = Make("Power");
         var record = label.VarData();
-        var index = value switch { Vector3 => 1, Quaternion => 2, _ => 3 };
-        record[index] = value;
+        if (value is Vector3 or Quaternion)
+            record[value is Vector3 ? 1 : 2] = value;
+        else
+            record = Label.WithText(record, (string?)value);
         Assert.True(changed == label.ValuesChanged(record), what);
     }
 

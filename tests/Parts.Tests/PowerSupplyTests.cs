@@ -179,14 +179,16 @@ public sealed class PowerSupplyTests : IDisposable
         var history = w.history;
         supply.RockerClick();
         Assert.Single(history.undoStack);
-        Assert.False((bool)history.undoStack[0].values[3]!);
+        Assert.False(PowerSupply.RecordOn(history.undoStack[0].values));
 
         supply.KnobInitDrag(Vector2.Zero);
         supply.KnobDrag(new Vector2(w.scene.ScreenSize.X * 0.25f, 0));
         supply.KnobDrag(new Vector2(w.scene.ScreenSize.X * 0.5f, 0));
+        CircuitSimulation.Pause();
         supply.KnobEndDrag();
+        Assert.Equal(Status.Running, CircuitSimulation.SimStatus);
         Assert.Equal(2, history.undoStack.Count);
-        Assert.Equal(5f, (float)history.undoStack[1].values[4]!);
+        Assert.Equal(5f, PowerSupply.RecordVoltage(history.undoStack[1].values));
         Assert.Equal([supply, supply], tool.told);
 
         history.Undo();

@@ -46,10 +46,10 @@ public sealed class Label : BaseComponent
     public override object?[] ReturnSaveData() => [identifier, new Vector3S(node.Position), new QuaternionS(node.Rotation), labelString];
 
     public override void ProcessVarData(object?[] values) =>
-        Apply((Guid)values[0]!, (Vector3)values[1]!, (Quaternion)values[2]!, values[3] as string);
+        Apply((Guid)values[0]!, (Vector3)values[1]!, (Quaternion)values[2]!, RecordText(values));
 
     public override void ProcessSaveData(object?[] values) =>
-        Apply((Guid)values[0]!, ((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion(), values[3] as string);
+        Apply((Guid)values[0]!, ((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion(), RecordText(values));
 
     void Apply(Guid id, Vector3 position, Quaternion rotation, string? text)
     {
@@ -63,7 +63,18 @@ public sealed class Label : BaseComponent
     public override bool ValuesChanged(object?[] values) =>
         !RecordTolerance.SamePosition(node.Position, (Vector3)values[1]!)
         || !RecordTolerance.SameRotation(node.Rotation, (Quaternion)values[2]!)
-        || (values[3] as string ?? "") != (labelString ?? "");
+        || (RecordText(values) ?? "") != (labelString ?? "");
+
+    /// <summary>The text in either record; none for a label without text.</summary>
+    public static string? RecordText(object?[] record) => record[3] as string;
+
+    /// <summary>A copy of a record with another text: what the label tool applies as the user types.</summary>
+    public static object?[] WithText(object?[] record, string? text)
+    {
+        var copy = (object?[])record.Clone();
+        copy[3] = text;
+        return copy;
+    }
 
     /// <summary>Fits the plate to the text, then steps the physics so that the resized plate's collider counts at once.</summary>
     public void ResizeBackground()

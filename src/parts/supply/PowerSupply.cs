@@ -177,15 +177,22 @@ public sealed class PowerSupply : GroundComponent
 
     void ApplyState(object?[] values)
     {
-        on = (bool)values[3]!;
-        dcVoltage = (float)values[4]!;
-        tiePointIDs = values[5] is TiePointID[] { Length: > 0 } ids ? ids : null;
+        on = RecordOn(values);
+        dcVoltage = RecordVoltage(values);
+        tiePointIDs = RecordHoles(values) is { Length: > 0 } ids ? ids : null;
     }
+
+    /// <summary>The switch, the set voltage (V) and the leads' hole references in either record.</summary>
+    public static bool RecordOn(object?[] record) => (bool)record[3]!;
+
+    public static float RecordVoltage(object?[] record) => (float)record[4]!;
+
+    public static TiePointID[]? RecordHoles(object?[] record) => record[5] as TiePointID[];
 
     /// <summary>A change of place or of the switch; the voltage alone is not one, since the knob records its own.</summary>
     public override bool ValuesChanged(object?[] values)
     {
-        if (!base.ValuesChanged(values) && on == (bool)values[3]!)
+        if (!base.ValuesChanged(values) && on == RecordOn(values))
             return false;
         ParentCalledUpdate([]);
         return true;
