@@ -270,6 +270,10 @@ public sealed class PowerSupplyTests : IDisposable
             var p = supply.node.InverseTransformPoint(end);
             Assert.True(Vector3.Max(bounds.Min, p) == p && Vector3.Min(bounds.Max, p) == p, $"{p} lies outside {bounds.Min} to {bounds.Max}");
         }
+        // Only the bare conductor goes down into the hole; the sheath stays above the board.
+        var holeTop = Positive(3).WorldPosition.Y;
+        Assert.Equal(holeTop - lead.wireDepth, lead.ConductorMesh.Bounds.Min.Y, 2);
+        Assert.True(lead.SheathMesh.Bounds.Min.Y > holeTop, $"the sheath reaches down to {lead.SheathMesh.Bounds.Min.Y}");
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class BatteryTemplate
             SupplyLook.Lead(root, "Negative lead", new Vector3(exit, cellSize.Y / 2, -5), outward, new Vector3(exit + 45, 0.6f, -12), 14,
                 SupplyLook.blackSheath),
         };
-        return new PowerSupply(root, [cell.Renderer!, snap.Renderer!], wires, startsOn: true, startVoltage: voltage, [], [])
+        return new PowerSupply(root, [cell.Renderer!, snap.Renderer!], wires, initialOn: true, initialVoltage: voltage, [], [])
         {
             componentName = "9V Battery",
             toolID = 4,

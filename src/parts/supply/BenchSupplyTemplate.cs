@@ -103,7 +103,7 @@ public sealed class BenchSupplyTemplate
             SupplyLook.Lead(root, "Positive lead", positivePost + tip, outward, new Vector3(positivePost.X, 0.6f, -90), 14, SupplyLook.redSheath),
             SupplyLook.Lead(root, "Negative lead", negativePost + tip, outward, new Vector3(negativePost.X, 0.6f, -90), 14, SupplyLook.blackSheath),
         };
-        return new PowerSupply(root, [body.Renderer!], wires, startsOn: false, startVoltage: 5, volts, milliamps,
+        return new PowerSupply(root, [body.Renderer!], wires, initialOn: false, initialVoltage: 5, volts, milliamps,
             rocker, [new Vector3(-10, 0, 0), new Vector3(10, 0, 0)], knob)
         {
             componentName = "DC 12V Power Supply",

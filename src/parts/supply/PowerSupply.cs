@@ -18,6 +18,11 @@ public sealed class PowerSupply : GroundComponent
 
     public bool on;
 
+    /// <summary>How a new supply of this kind starts: the bench supply off at 5 V, the battery on at 9 V. A creating
+    /// tool's first record takes these.</summary>
+    public readonly bool initialOn;
+    public readonly float initialVoltage;
+
     public float minVoltage = 0;
     public float maxVoltage = 12;
 
@@ -59,7 +64,7 @@ public sealed class PowerSupply : GroundComponent
 
     static readonly string[] digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
-    public PowerSupply(SceneObject node, MeshRenderer[] outlines, PhysicalWire[] wires, bool startsOn, float startVoltage,
+    public PowerSupply(SceneObject node, MeshRenderer[] outlines, PhysicalWire[] wires, bool initialOn, float initialVoltage,
         Text3D[] voltageTexts, Text3D[] currentTexts, SceneObject? rocker = null, Vector3[]? rockerRotation = null,
         SceneObject? knob = null) : base(node, outlines)
     {
@@ -71,8 +76,8 @@ public sealed class PowerSupply : GroundComponent
         this.knob = knob;
         interactable = rocker is not null || knob is not null;
         tiePointIDs = new TiePointID[2];
-        on = startsOn;
-        dcVoltage = startVoltage;
+        on = this.initialOn = initialOn;
+        dcVoltage = this.initialVoltage = initialVoltage;
         InteractUpdate();
     }
 
