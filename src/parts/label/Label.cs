@@ -46,10 +46,10 @@ public sealed class Label : BaseComponent
     public override object?[] ReturnSaveData() => [identifier, new Vector3S(node.Position), new QuaternionS(node.Rotation), labelString];
 
     public override void ProcessVarData(object?[] values) =>
-        Apply((Guid)values[0]!, (Vector3)values[1]!, (Quaternion)values[2]!, RecordText(values));
+        Apply(RecordId(values), (Vector3)values[1]!, (Quaternion)values[2]!, RecordText(values));
 
     public override void ProcessSaveData(object?[] values) =>
-        Apply((Guid)values[0]!, ((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion(), RecordText(values));
+        Apply(RecordId(values), ((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion(), RecordText(values));
 
     void Apply(Guid id, Vector3 position, Quaternion rotation, string? text)
     {

@@ -25,7 +25,7 @@ public abstract class GroundComponent(SceneObject node, MeshRenderer[] outlines)
     /// <summary>Applies a stored record, then steps the physics once so that overlaps are known before the next check.</summary>
     public override void ProcessSaveData(object?[] values)
     {
-        identifier = (Guid)values[0]!;
+        identifier = RecordId(values);
         node.SetPositionAndRotation(((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion());
         node.Scene.Physics.Step(1);
     }
