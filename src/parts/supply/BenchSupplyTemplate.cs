@@ -30,6 +30,7 @@ public sealed class BenchSupplyTemplate
     static readonly Color panelInk = Color.FromRgb(0xD9DCE1);
     static readonly Color voltageGlow = Color.FromRgb(0xFF4436);
     static readonly Color currentGlow = Color.FromRgb(0x4CFF7A);
+    static readonly Color unitInk = Color.FromRgb(0x8A9099);
 
     readonly Mesh caseMesh = SupplyLook.Box("Supply case", caseSize, 3);
     readonly Mesh panelMesh = SupplyLook.Box("Supply panel", new Vector3(94, 49, 2), 1);
@@ -69,8 +70,9 @@ public sealed class BenchSupplyTemplate
             milliamps[i] = SupplyLook.Text(root, "Current digit", "", new Vector3(-12 + readoutPitch * i, 45.5f, front), readoutSize,
                 currentGlow, FontFace.Mono, glow: 2.5f);
         }
-        SupplyLook.Text(root, "Volt unit", "V", new Vector3(-21.5f, 43.5f, front), 3.5f, voltageGlow, glow: 1.5f);
-        SupplyLook.Text(root, "Current unit", "mA", new Vector3(8.5f, 43.5f, front), 3.2f, currentGlow, glow: 1.5f);
+        // The units are printed on the glass, so they stay as they are when the display goes dark.
+        SupplyLook.Text(root, "Volt unit", "V", new Vector3(-21.5f, 43.5f, front), 3.5f, unitInk);
+        SupplyLook.Text(root, "Current unit", "mA", new Vector3(8.5f, 43.5f, front), 3.2f, unitInk);
 
         var ink = panelFront - 0.02f;
         SupplyLook.Text(root, "Title", "DC POWER SUPPLY", new Vector3(-14, 33, ink), 2.8f, panelInk);
