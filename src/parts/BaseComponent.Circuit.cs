@@ -69,24 +69,27 @@ public abstract partial class BaseComponent
         if (tiePoints is null || circElm is null)
             return;
         for (var i = 0; i < tiePoints.Length; i++)
+            Join(new Circuit.Lead(circElm, i), tiePoints[i]);
+    }
+
+    /// <summary>Seats one lead in a hole (or none) and joins it to the net of the strip's seated leads, or to a fresh
+    /// net when it is the first or has no hole. Parts whose leads belong to several elements join each this way.</summary>
+    protected static void Join(Circuit.Lead lead, TiePoint? hole)
+    {
+        var joined = false;
+        if (hole is not null)
         {
-            var lead = new Circuit.Lead(circElm, i);
-            var hole = tiePoints[i];
-            var joined = false;
-            if (hole is not null)
+            hole.attachedLead = lead;
+            foreach (var other in hole.attachedNode.tiePoints)
             {
-                hole.attachedLead = lead;
-                foreach (var other in hole.attachedNode.tiePoints)
-                {
-                    if (other == hole || other.attachedLead is null)
-                        continue;
-                    CircuitSimulation.Connect(lead, other.attachedLead);
-                    joined = true;
-                }
+                if (other == hole || other.attachedLead is null)
+                    continue;
+                CircuitSimulation.Connect(lead, other.attachedLead);
+                joined = true;
             }
-            if (!joined)
-                CircuitSimulation.Connect(lead, lead);
         }
+        if (!joined)
+            CircuitSimulation.Connect(lead, lead);
     }
 
     /// <summary>Takes the element out of the solver (analysing at once, or once at the end of a batch) and frees

@@ -116,8 +116,9 @@ public abstract partial class BaseComponent : ICircuitComponent, IContactHandler
 
     public virtual void RemoveChild(BaseComponent part) => children.Remove(part);
 
-    /// <summary>The host moved: every seated part re-seats itself, in list order.</summary>
-    public void CallUpdateToChildren(object?[] args)
+    /// <summary>The part moved: every part seated in it re-seats itself, in list order. Parts with leads of their own
+    /// to something else re-route them too.</summary>
+    public virtual void CallUpdateToChildren(object?[] args)
     {
         foreach (var child in children)
             child.ParentCalledUpdate(args);

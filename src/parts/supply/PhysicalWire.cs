@@ -1,0 +1,168 @@
+using System.Numerics;
+using Platform;
+
+namespace Parts;
+
+/// <summary>
+/// One flexible lead of a supply: an insulated cable from where it leaves the supply to a hole, drawn as two tubes
+/// (the bare conductor, and the sheath that stops short of the hole) along a path whose bends are rounded. Before it is
+/// plugged in it rests at its anchor; while it is hidden it is not drawn.
+/// </summary>
+public sealed class PhysicalWire
+{
+    /// <summary>How far behind the root the path starts, inside the supply, so the cable never shows a cut end.</summary>
+    const float tail = 8f;
+
+    /// <summary>How far a lead that is not plugged in shows its bare end, millimetres.</summary>
+    const float bareEnd = 3f;
+
+    /// <summary>Where the free end rests before the lead is plugged in; a node of the supply.</summary>
+    public readonly SceneObject anchorTransform;
+
+    /// <summary>Where the lead leaves the supply; its +x axis points out of the supply.</summary>
+    public readonly SceneObject root;
+
+    public float cornerRadius = 1.25f;
+    public float wireRadius = 0.31f;
+    public float sheathRadius = 0.6f;
+
+    /// <summary>Arc step of the rounded bends, degrees.</summary>
+    public float cornerDegreeFactor = 12.5f;
+
+    /// <summary>How far below the hole's top the conductor ends, millimetres.</summary>
+    public float wireDepth = 6.5f;
+
+    /// <summary>Height above the hole at which the cable bends down into it, millimetres.</summary>
+    public float wireHeight;
+
+    /// <summary>The lead's path in world space.</summary>
+    public readonly List<Vector3> wirePoints = [];
+
+    /// <summary>The path with its bends rounded.</summary>
+    public readonly List<Vector3> cornerPoints = [];
+
+    /// <summary>The hole the lead is plugged into; none while it rests at its anchor.</summary>
+    public TiePoint? tiePoint;
+
+    readonly SceneObject owner;
+    readonly SceneObject conductor;
+    readonly SceneObject sheath;
+    readonly List<Vector3> local = [];
+
+    /// <summary>A lead on the supply whose object tree is <paramref name="owner"/>, hidden, resting at its anchor.</summary>
+    public PhysicalWire(SceneObject owner, SceneObject root, SceneObject anchor, float wireHeight, Material conductorMaterial,
+        Material sheathMaterial)
+    {
+        this.owner = owner;
+        this.root = root;
+        anchorTransform = anchor;
+        this.wireHeight = wireHeight;
+        conductor = Tube(owner, root.Name + " conductor", conductorMaterial);
+        sheath = Tube(owner, root.Name + " sheath", sheathMaterial);
+        Visible = false;
+        wirePoints.AddRange([Behind(), root.Position, anchor.Position]);
+        GenerateCurvePoints(false);
+    }
+
+    static SceneObject Tube(SceneObject owner, string name, Material material)
+    {
+        var o = owner.Scene.CreateObject(name, owner);
+        o.Layer = Layers.Component;
+        o.Renderer = new MeshRenderer(new Mesh(name), material);
+        return o;
+    }
+
+    public bool Visible
+    {
+        get => conductor.ActiveSelf;
+        set
+        {
+            conductor.ActiveSelf = value;
+            sheath.ActiveSelf = value;
+        }
+    }
+
+    /// <summary>The drawn meshes, conductor then sheath (in the supply's space).</summary>
+    public Mesh ConductorMesh => conductor.Renderer!.Mesh;
+    public Mesh SheathMesh => sheath.Renderer!.Mesh;
+
+    /// <summary>A tool drags the free end to a world point.</summary>
+    public void SetAnchorPosition(Vector3 point)
+    {
+        wirePoints[^1] = point;
+        GenerateCurvePoints(false);
+    }
+
+    /// <summary>Plugs the lead into a hole: it rises above the hole and goes down into it.</summary>
+    public void FinishPlacement(TiePoint hole)
+    {
+        tiePoint = hole;
+        UpdatePlacement();
+    }
+
+    /// <summary>The lead leaves its hole and rests at its anchor again.</summary>
+    public void Unplug()
+    {
+        tiePoint = null;
+        wirePoints.Clear();
+        wirePoints.AddRange([Behind(), root.Position, anchorTransform.Position]);
+        GenerateCurvePoints(false);
+    }
+
+    /// <summary>Routes the lead again from where the supply and its hole are now.</summary>
+    public void UpdatePlacement()
+    {
+        if (tiePoint is null)
+        {
+            Unplug();
+            return;
+        }
+        var hole = tiePoint.WorldPosition;
+        var up = tiePoint.parent.node.Up;
+        wirePoints.Clear();
+        wirePoints.AddRange([Behind(), root.Position, hole + up * wireHeight, hole - up * wireDepth]);
+        GenerateCurvePoints(true);
+    }
+
+    Vector3 Behind() => root.Position - root.Right * tail;
+
+    /// <summary>Rounds the path and builds both tubes: the conductor along all of it, the sheath stopping short of the
+    /// hole when plugged in, or short of the free end's bare tip while it rests.</summary>
+    public void GenerateCurvePoints(bool finish)
+    {
+        CornerRounding.Round(wirePoints, cornerPoints, cornerRadius, cornerDegreeFactor);
+        ToLocal(cornerPoints);
+        Build(conductor, wireRadius);
+        if (finish)
+        {
+            local.RemoveAt(local.Count - 1);
+        }
+        else
+        {
+            var last = local[^1] - local[^2];
+            var length = last.Length();
+            if (length > bareEnd)
+                local[^1] -= last / length * bareEnd;
+            else
+                local.RemoveAt(local.Count - 1);
+        }
+        Build(sheath, sheathRadius);
+    }
+
+    // The tubes are children of the supply, so their meshes are made in its space.
+    void ToLocal(List<Vector3> world)
+    {
+        local.Clear();
+        var toLocal = owner.WorldToLocal;
+        foreach (var p in world)
+            local.Add(Vector3.Transform(p, toLocal));
+    }
+
+    void Build(SceneObject tube, float radius)
+    {
+        var b = new MeshBuilder();
+        if (local.Count >= 2)
+            b.AddTube(local, radius, 12);
+        b.BuildInto(tube.Renderer!.Mesh);
+    }
+}
