@@ -14,8 +14,7 @@ public class FixedLevelChipTests
         { SolveMethod.Sparse, 2.5001, 5, false, true },
     };
 
-    // The outputs are left open: each still shows exactly its own level, although every unconnected
-    // lead of the circuit shares one node.
+    // The outputs are plugged into nothing: each still shows exactly its own level on a node of its own.
     [Theory]
     [MemberData(nameof(HalfAdderTable))]
     public void A_half_adder_adds_its_inputs_at_the_threshold(SolveMethod method, double in0, double in1, bool sum, bool carry)
