@@ -2,19 +2,14 @@ namespace Simulation.Tests;
 
 /// <summary>
 /// A chip straddling a breadboard's channel: each pin in a strip of its own, the supply pins (the
-/// last pin and the one opposite it) wired to the rails, each signal pin watched by a meter of
-/// <see cref="MeterResistance"/> to ground, and each driven pin wired to a logic source of its own,
-/// so that input levels change from tick to tick as a switch would change them.
+/// last pin and the one opposite it) wired to the rails, and each driven pin wired to a logic source
+/// of its own, so that input levels change from tick to tick as a switch would change them.
 /// Pins are numbered as on the package, from 1.
 /// </summary>
 sealed class ChipBoard<T> where T : CircuitElement, new()
 {
     /// <summary>Ticks for an input change to reach the outputs and their drive to settle.</summary>
     public const int Settle = 4;
-
-    /// <summary>Ω from every signal pin to ground. Besides reading the pin, the meter gives it a net
-    /// of its own: leads on no net at all would share one node.</summary>
-    public const double MeterResistance = 10e6;
 
     public readonly Bench bench;
     public readonly T chip;
@@ -34,14 +29,6 @@ sealed class ChipBoard<T> where T : CircuitElement, new()
             strips[i] = bench.Strip(new Circuit.Lead(chip, i));
         bench.Wire(Pin(n), bench.plus);
         bench.Wire(Pin(n / 2), bench.minus);
-        for (var pin = 1; pin < n; pin++)
-        {
-            if (pin == n / 2)
-                continue;
-            var meter = bench.Add(new ResistorElement(MeterResistance) { MAXPOWER = 1 });
-            Pin(pin).Plug(meter.lead0);
-            bench.minus.Plug(meter.lead1);
-        }
     }
 
     public Strip Pin(int pin) => strips[pin - 1];

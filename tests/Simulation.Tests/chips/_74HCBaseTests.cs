@@ -42,7 +42,6 @@ public class _74HCBaseTests
         var b = load + 1 - supply / limit;
         var drop = (-b + Math.Sqrt(b * b + 4 * supply / limit)) / (2 / limit);
         var expected = drop / (drop / limit + 1);
-        // The board's meter on the pin takes at most 1e-5 of the load's current.
         Bench.Near(expected, Math.Abs(sink.getCurrent()), 1e-4);
         Bench.Near(expected, board.chip.pins[1].current, 1e-4);
     }
@@ -79,7 +78,7 @@ public class _74HCBaseTests
 
     public static TheoryData<string> HalfWirings => ["GND only", "Vcc only", "supply reversed", "GND to Vcc", "every pin to ground"];
 
-    // Every pin left floating shares the one node of unconnected leads. With every pin on ground the
+    // Every pin left floating is a node of its own, tied to ground. With every pin on ground the
     // supply rows hold nothing but constants, which the solver folds away unless the chip declares them.
     // None of these may throw, leave a value unsolved or show a message.
     [Theory]

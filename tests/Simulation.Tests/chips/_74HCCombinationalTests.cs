@@ -155,10 +155,9 @@ public class _74HCCombinationalTests
         Assert.Equal(0, board.Read(BusB));
 
         board.Set(19, true).Run();
-        // 10 kΩ up against the disabled output's 6.25 MΩ and the meter down.
-        var down = 1 / (1 / 6.25e6 + 1 / ChipBoard<_74HC245Element>.MeterResistance);
+        // 10 kΩ up against the disabled output's 6.25 MΩ down.
         foreach (var pin in BusB)
-            Bench.Near(5 * down / (down + 10_000), board.Volts(pin), 1e-6);
+            Bench.Near(5 * 6.25e6 / (6.25e6 + 10_000), board.Volts(pin), 1e-6);
     }
 
     [Fact]

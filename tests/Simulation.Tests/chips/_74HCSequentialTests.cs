@@ -196,10 +196,9 @@ public class _74HCSequentialTests
         Assert.Equal(0b1111, board.Read(RegisterOutputs));
 
         board.Set(outputEnable, true).Run();
-        // A stored 1 leans up through 6.125 MΩ against the 10 kΩ pull-down and the meter.
-        var down = 1 / (1 / 10_000.0 + 1 / ChipBoard<_74HC173Element>.MeterResistance);
+        // A stored 1 leans up through 6.125 MΩ against the 10 kΩ pull-down.
         foreach (var pin in RegisterOutputs)
-            Bench.Near(5 * down / (down + 6.125e6), board.Volts(pin), 1e-6);
+            Bench.Near(5 * 10_000 / (10_000 + 6.125e6), board.Volts(pin), 1e-6);
 
         board.Set(RegisterData, 0b0110).Run();
         Pulse(board, RegClock);

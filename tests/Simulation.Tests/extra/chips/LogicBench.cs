@@ -3,8 +3,7 @@ namespace Simulation.Tests;
 /// <summary>
 /// A chip without supply pins on a breadboard: each lead in its own strip, addressed by lead index,
 /// inputs driven by logic sources whose level changes between ticks without a new analysis, and
-/// outputs left open unless a test loads them, as a fixed-level output needs no load. The bench's
-/// supply feeds a pull-down so that its rails are nets of their own.
+/// outputs plugged into nothing unless a test loads them, as a fixed-level output needs no load.
 /// </summary>
 sealed class LogicBench
 {
@@ -16,7 +15,6 @@ sealed class LogicBench
     public LogicBench(CircuitElement chip, SolveMethod method = SolveMethod.Auto)
     {
         bench.circuit.solveMethod = method;
-        Resistor(bench.plus, bench.minus, 1000);
         this.chip = bench.Add(chip);
         strips = new Strip[chip.getLeadCount()];
         for (var i = 0; i < strips.Length; i++)

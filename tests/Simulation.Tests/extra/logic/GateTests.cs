@@ -72,7 +72,6 @@ public class GateTests
         bench.Strip(set.leadPos, new Circuit.Lead(bottom, 0));
         bench.Strip(top.leadOut, new Circuit.Lead(bottom, 1));
         bench.Strip(bottom.leadOut, new Circuit.Lead(top, 1));
-        bench.Resistor(bench.plus, bench.minus, 1000);
         bool Q() => top.getLeadVoltage(2) > 2.5;
         bool NotQ() => bottom.getLeadVoltage(2) > 2.5;
 
