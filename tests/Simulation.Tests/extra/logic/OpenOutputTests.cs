@@ -8,7 +8,7 @@ namespace Simulation.Tests;
 public class OpenOutputTests
 {
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void Outputs_plugged_into_nothing_keep_their_own_levels(SolveMethod method)
     {
         var bench = new Bench { circuit = { solveMethod = method } };

@@ -19,10 +19,10 @@ public class TriStateBufferTests
     [InlineData(SolveMethod.Dense, 0, 0, 1e10)]
     public void The_enable_input_chooses_the_output_resistance(SolveMethod method, double enable, double input, double ohms)
     {
-        var b = new LogicBench(new TriStateBuffer(), method).Set(TriStateBuffer.Enable, enable).Set(TriStateBuffer.In, input);
+        var b = ChipBench.Ideal(new TriStateBuffer(), method).Set(TriStateBuffer.Enable, enable).Set(TriStateBuffer.In, input);
         var buffer = (TriStateBuffer)b.chip;
         b.bench.circuit.Connect(buffer, TriStateBuffer.Driver, buffer, TriStateBuffer.Driver);
-        b.Resistor(b.Lead(TriStateBuffer.Out), b.bench.minus, 1000);
+        b.Resistor(b.Pin(TriStateBuffer.Out), b.bench.minus, 1000);
         b.Settle();
         var driven = input > 2.5 ? 5 : 0;
         Assert.Equal(ohms, buffer.resistance);
@@ -34,7 +34,7 @@ public class TriStateBufferTests
     }
 
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void Two_buffers_share_a_bus_and_only_the_enabled_one_drives_it(SolveMethod method)
     {
         var bench = new Bench { circuit = { solveMethod = method } };

@@ -4,7 +4,7 @@ namespace Simulation.Tests;
 public class LogicAndMixedSignalTickTests
 {
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void Every_model_ticks_without_allocating(SolveMethod method)
     {
         var bench = new Bench { circuit = { solveMethod = method, timeStep = 1e-5 } };
