@@ -29,7 +29,6 @@ public class LogicAndMixedSignalTickTests
         notClock.Plug(L(xor, 2));
 
         var buffer = bench.Add(new TriStateBuffer());
-        bench.circuit.Connect(buffer, TriStateBuffer.Driver, buffer, TriStateBuffer.Driver);
         var probe = bench.Add(new LogicOutput { needsPullDown = true });
         bench.Strip(trigger.leadOut, buffer.leadIn);
         clock.Plug(buffer.leadGate);
