@@ -2,7 +2,7 @@ namespace Simulation.Tests;
 
 /// <summary>
 /// A group of connected holes: every lead plugged in shares one net. As on a real board, a lead
-/// alone in its strip is on no net, so it shares the one node of all unconnected leads.
+/// alone in its strip is on no net, so it is a node of its own.
 /// </summary>
 sealed class Strip(Circuit circuit)
 {

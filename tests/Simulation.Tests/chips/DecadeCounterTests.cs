@@ -10,8 +10,6 @@ public class DecadeCounterTests
     static ChipBench Counter() =>
         ChipBench.Powered(new IC4017Elm()).Set(CE, false).Set(RST, false).Set(CLK, false).Load([.. outputs, TC]);
 
-    static ChipBench Pulse(ChipBench board) => board.Set(CLK, true).Settle().Set(CLK, false).Settle();
-
     /// <summary>The one output that is high, checked to be the only one, and the carry output.</summary>
     static void AssertCount(ChipBench board, int count)
     {
@@ -37,9 +35,9 @@ public class DecadeCounterTests
     [Fact]
     public void Clock_enable_high_holds_the_count_and_counts_when_it_falls_with_the_clock_high()
     {
-        var board = Pulse(Counter().Settle());
+        var board = Counter().Settle().Pulse(CLK);
         board.Set(CE, true).Settle();
-        Pulse(Pulse(board));
+        board.Pulse(CLK).Pulse(CLK);
         AssertCount(board, 1);
         board.Set(CLK, true).Settle().Set(CE, false).Settle();
         AssertCount(board, 2);
@@ -48,21 +46,21 @@ public class DecadeCounterTests
     [Fact]
     public void Reset_returns_to_Q0_and_holds_it_against_the_clock()
     {
-        var board = Pulse(Pulse(Pulse(Counter().Settle())));
+        var board = Counter().Settle().Pulse(CLK).Pulse(CLK).Pulse(CLK);
         AssertCount(board, 3);
         board.Set(RST, true).Settle();
         AssertCount(board, 0);
-        Pulse(board);
+        board.Pulse(CLK);
         AssertCount(board, 0);
         board.Set(RST, false).Settle();
-        Pulse(board);
+        board.Pulse(CLK);
         AssertCount(board, 1);
     }
 
     [Fact]
     public void An_analysis_restarts_the_count_at_Q0()
     {
-        var board = Pulse(Pulse(Counter().Settle()));
+        var board = Counter().Settle().Pulse(CLK).Pulse(CLK);
         AssertCount(board, 2);
         board.bench.circuit.needAnalyze();
         board.Settle();

@@ -10,31 +10,29 @@ public class EEPROMTests
     /// </summary>
     sealed class Rig
     {
-        public readonly Bench bench = new();
-        public readonly _28C16Element chip;
+        public readonly _28C16Element chip = new();
         public readonly PartLog part;
-        public readonly LogicLines lines;
+        public readonly ChipBench board;
+        public readonly Bench bench;
 
         public Rig(byte fill = 0)
         {
-            chip = bench.Add(new _28C16Element());
             Array.Fill(chip.data, fill);
             part = new PartLog(() => chip.data);
             chip.component = part;
-            bench.plus.Plug(new Circuit.Lead(chip, Vcc));
-            bench.minus.Plug(new Circuit.Lead(chip, GND));
-            lines = new LogicLines(bench, chip);
+            board = ChipBench.ByLead(chip, Vcc, GND);
+            bench = board.bench;
             foreach (var lead in addressPins)
-                lines.Add(lead);
-            lines.Add(_CE);
-            lines.Add(_OE, high: true);
-            lines.Add(_WE, high: true);
+                board.Set(lead, false);
+            board.Set(_CE, false);
+            board.Set(_OE, true);
+            board.Set(_WE, true);
             foreach (var lead in dataPins)
             {
                 var line = bench.Add(new VoltageInput { maxVoltage = 0 });
                 var load = bench.Add(new ResistorElement(100_000) { MAXPOWER = 1 });
                 bench.Strip(line.lead0, load.lead0);
-                bench.Strip(load.lead1, new Circuit.Lead(chip, lead));
+                board.Pin(lead).Plug(load.lead1);
                 dataLines.Add(line);
             }
             Settle();
@@ -48,21 +46,21 @@ public class EEPROMTests
         public void Drive(int value)
         {
             for (var i = 0; i < dataLines.Count; i++)
-                dataLines[i].maxVoltage = (value & (1 << i)) != 0 ? LogicLines.High : 0;
+                dataLines[i].maxVoltage = (value & (1 << i)) != 0 ? ChipBench.HighVolts : 0;
         }
 
         public void Controls(bool ce, bool oe, bool we)
         {
-            lines.Set(_CE, ce);
-            lines.Set(_OE, oe);
-            lines.Set(_WE, we);
+            board.Set(_CE, ce);
+            board.Set(_OE, oe);
+            board.Set(_WE, we);
             Settle();
         }
 
         /// <summary>A write cycle ended by _WE.</summary>
         public void Write(int address, int value)
         {
-            lines.Set(addressPins, address);
+            board.Set(addressPins, address);
             Drive(value);
             Controls(ce: false, oe: true, we: true);
             Controls(ce: false, oe: true, we: false);
@@ -71,13 +69,13 @@ public class EEPROMTests
 
         public int Read(int address)
         {
-            lines.Set(addressPins, address);
+            board.Set(addressPins, address);
             Drive(0);
             Controls(ce: false, oe: false, we: true);
             return Bus;
         }
 
-        public int Bus => LogicLines.Read(chip, dataPins);
+        public int Bus => board.Word(dataPins);
     }
 
     // Addresses that set each of A8, A9 and A10 (pins 23, 22, 19) alone, and the ends of the memory.
@@ -119,7 +117,7 @@ public class EEPROMTests
     public void ChipEnableEndsAWriteWhileWriteEnableIsLow()
     {
         var rig = new Rig();
-        rig.lines.Set(addressPins, 0x42);
+        rig.board.Set(addressPins, 0x42);
         rig.Drive(0x24);
         rig.Controls(ce: true, oe: true, we: false);
         rig.Controls(ce: false, oe: true, we: false);
@@ -150,7 +148,7 @@ public class EEPROMTests
         rig.chip.data[8] = 0x12;
         Assert.Equal(0x6D, rig.Read(7));
 
-        rig.lines.Set(addressPins, 8);
+        rig.board.Set(addressPins, 8);
         rig.Controls(ce: true, oe: false, we: true);
         Assert.Equal(0x6D, rig.Bus);
         rig.Controls(ce: false, oe: false, we: false);

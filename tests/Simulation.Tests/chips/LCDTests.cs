@@ -10,24 +10,23 @@ public class LCDTests
     /// </summary>
     sealed class Rig
     {
-        public readonly Bench bench = new();
         public readonly HD44780Element lcd;
         public readonly DisplayLog display = new();
-        public readonly LogicLines lines;
+        public readonly ChipBench board;
+        public readonly Bench bench;
         readonly int[] bus;
 
         public Rig(bool fourBitWiring = false)
         {
-            lcd = bench.Add(new HD44780Element { hd = display });
-            bench.plus.Plug(new Circuit.Lead(lcd, VDD));
-            bench.minus.Plug(new Circuit.Lead(lcd, VSS));
-            lines = new LogicLines(bench, lcd);
-            lines.Add(RS);
-            lines.Add(RW);
-            lines.Add(E);
+            lcd = new HD44780Element { hd = display };
+            board = ChipBench.ByLead(lcd, VDD, VSS);
+            bench = board.bench;
+            board.Set(RS, false);
+            board.Set(RW, false);
+            board.Set(E, false);
             bus = fourBitWiring ? [D4, D5, D6, D7] : [D0, D1, D2, D3, D4, D5, D6, D7];
             foreach (var lead in bus)
-                lines.Add(lead);
+                board.Set(lead, false);
             bench.Run(2);
         }
 
@@ -36,12 +35,12 @@ public class LCDTests
         /// <summary>One pulse on E with RS and the bus set: D7..D0 from <paramref name="bits"/>, of which a 4-bit bus carries the high half.</summary>
         public void Transfer(bool rs, int bits, bool rw = false)
         {
-            lines.Set(RS, rs);
-            lines.Set(RW, rw);
-            lines.Set(bus, bits >> (8 - bus.Length));
-            lines.Set(E, true);
+            board.Set(RS, rs);
+            board.Set(RW, rw);
+            board.Set(bus, bits >> (8 - bus.Length));
+            board.Set(E, true);
             bench.Run(1);
-            lines.Set(E, false);
+            board.Set(E, false);
             bench.Run(1);
         }
 
@@ -131,12 +130,12 @@ public class LCDTests
     {
         var rig = new Rig();
         rig.Take();
-        rig.lines.Set(RS, true);
-        rig.lines.Set([D0, D1, D2, D3, D4, D5, D6, D7], 'A');
-        rig.lines.Set(E, true);
+        rig.board.Set(RS, true);
+        rig.board.Set([D0, D1, D2, D3, D4, D5, D6, D7], 'A');
+        rig.board.Set(E, true);
         rig.bench.Run(3);
         Assert.Empty(rig.Take());
-        rig.lines.Set(E, false);
+        rig.board.Set(E, false);
         rig.bench.Run(3);
         Assert.Equal(["WriteData(A)"], rig.Take());
 
@@ -194,10 +193,9 @@ public class LCDTests
     public void ReportsBacklightCurrentAndContrastVoltage()
     {
         var rig = new Rig();
-        var anode = rig.lines.Add(A);
-        anode.maxVoltage = 1.7;
+        rig.board.Set(A, 1.7);
         rig.bench.minus.Plug(new Circuit.Lead(rig.lcd, K));
-        rig.lines.Add(V0).maxVoltage = 4.8;
+        rig.board.Set(V0, 4.8);
         rig.bench.Run(3);
         // The backlight carries 1 mA at its forward voltage.
         Bench.Near(1e-3, rig.lcd.backlightCurrent, 1e-6);
@@ -212,7 +210,7 @@ public class LCDTests
         var rig = new Rig();
         var part = new PartLog();
         rig.lcd.component = part;
-        rig.lines.Add(A).maxVoltage = anode;
+        rig.board.Set(A, anode);
         rig.bench.minus.Plug(new Circuit.Lead(rig.lcd, K));
         rig.bench.supply.maxVoltage = vdd;
         rig.bench.Run(200);

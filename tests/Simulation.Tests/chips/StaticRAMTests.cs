@@ -10,50 +10,48 @@ public class StaticRAMTests
     /// </summary>
     sealed class Rig
     {
-        public readonly Bench bench = new();
-        public readonly _74F189Element chip;
-        public readonly LogicLines lines;
+        public readonly _74F189Element chip = new();
+        public readonly ChipBench board;
+        public readonly Bench bench;
         public readonly VoltageInput pull;
 
         public Rig()
         {
-            chip = bench.Add(new _74F189Element());
-            bench.plus.Plug(new Circuit.Lead(chip, Vcc));
-            bench.minus.Plug(new Circuit.Lead(chip, GND));
-            lines = new LogicLines(bench, chip);
+            board = ChipBench.ByLead(chip, Vcc, GND);
+            bench = board.bench;
             foreach (var lead in addressPins.Concat(dataPins))
-                lines.Add(lead);
-            lines.Add(_CS);
-            lines.Add(_WE, high: true);
+                board.Set(lead, false);
+            board.Set(_CS, false);
+            board.Set(_WE, true);
             pull = bench.Add(new VoltageInput { maxVoltage = 0 });
             var pulls = bench.Strip(pull.lead0);
             foreach (var lead in outputPins)
             {
                 var load = bench.Add(new ResistorElement(10_000) { MAXPOWER = 1 });
                 pulls.Plug(load.lead0);
-                bench.Strip(load.lead1, new Circuit.Lead(chip, lead));
+                board.Pin(lead).Plug(load.lead1);
             }
             Settle();
         }
 
         public void Settle() => bench.Run(4);
 
-        public int Outputs => LogicLines.Read(chip, outputPins);
+        public int Outputs => board.Word(outputPins);
 
         public void Write(int address, int word)
         {
-            lines.Set(addressPins, address);
-            lines.Set(dataPins, word);
-            lines.Set(_WE, false);
+            board.Set(addressPins, address);
+            board.Set(dataPins, word);
+            board.Set(_WE, false);
             Settle();
             Assert.Equal(0, Outputs);
-            lines.Set(_WE, true);
+            board.Set(_WE, true);
             Settle();
         }
 
         public int Read(int address)
         {
-            lines.Set(addressPins, address);
+            board.Set(addressPins, address);
             Settle();
             return Outputs;
         }
@@ -87,7 +85,7 @@ public class StaticRAMTests
     public void ADeselectedChipLetsItsOutputsFollowTheirPull(double pull)
     {
         var rig = new Rig();
-        rig.lines.Set(_CS, true);
+        rig.board.Set(_CS, true);
         rig.pull.maxVoltage = pull;
         rig.Settle();
         foreach (var lead in outputPins)
@@ -112,7 +110,7 @@ public class StaticRAMTests
     {
         var rig = new Rig();
         rig.chip.data[0] = 0b1010;
-        rig.lines.Set(dataPins, 0b0110);
+        rig.board.Set(dataPins, 0b0110);
         rig.Settle();
         for (var i = 0; i < 3; i++)
         {
@@ -122,15 +120,15 @@ public class StaticRAMTests
 
         // Unpowered with _WE low, then powered up with _WE still low.
         rig.bench.supply.maxVoltage = 0;
-        rig.lines.Set(_WE, false);
+        rig.board.Set(_WE, false);
         rig.Settle();
         rig.bench.supply.maxVoltage = 5;
         rig.Settle();
         Assert.Equal(0b1010, rig.chip.data[0]);
 
-        rig.lines.Set(_WE, true);
+        rig.board.Set(_WE, true);
         rig.Settle();
-        rig.lines.Set(_WE, false);
+        rig.board.Set(_WE, false);
         rig.Settle();
         Assert.Equal(0b0110, rig.chip.data[0]);
     }

@@ -9,9 +9,9 @@ public class _74HCBaseTests
     [InlineData(5, false)]
     public void AnInputReadsHighOnlyAbove3Point5Volts(double input, bool output)
     {
-        var board = new ChipBoard<_74HC04Element>();
-        board.SetVolts(1, input).Run();
-        Assert.Equal(output, board.Read(2));
+        var board = ChipBench.Powered(new _74HC04Element());
+        board.Set(1, input).Settle();
+        Assert.Equal(output, board.High(2));
     }
 
     // An output's resistance to its rail is its last drop / 25 mA + 1 Ω; against a load R the
@@ -25,7 +25,7 @@ public class _74HCBaseTests
     public void AnOutputIntoALoadIsLimitedTo25Milliamperes(bool high, double load)
     {
         const double limit = 0.025, supply = 5;
-        var board = new ChipBoard<_74HC04Element>();
+        var board = ChipBench.Powered(new _74HC04Element());
         board.Set(1, !high);
         var rail = high ? board.bench.minus : board.bench.plus;
         CircuitElement sink;
@@ -42,23 +42,22 @@ public class _74HCBaseTests
         var b = load + 1 - supply / limit;
         var drop = (-b + Math.Sqrt(b * b + 4 * supply / limit)) / (2 / limit);
         var expected = drop / (drop / limit + 1);
-        // The board's meter on the pin takes at most 1e-5 of the load's current.
         Bench.Near(expected, Math.Abs(sink.getCurrent()), 1e-4);
-        Bench.Near(expected, board.chip.pins[1].current, 1e-4);
+        Bench.Near(expected, ((_74HCBase)board.chip).pins[1].current, 1e-4);
     }
 
     [Fact]
     public void BelowTwoVoltsEveryOutputSitsAtGround()
     {
-        var board = new ChipBoard<_74HC04Element>(1.9);
-        board.Set(1, false).Set(3, false).Run();
+        var board = ChipBench.Powered(new _74HC04Element(), 1.9);
+        board.Set(1, false).Set(3, false).Settle();
         Assert.All(new[] { 2, 4, 6, 8, 10, 12 }, pin => Assert.Equal(0, board.Volts(pin), 9));
     }
 
     [Fact]
     public void AnOverVoltageSupplyFailsAfter200TicksAndCountsAgain()
     {
-        var board = new ChipBoard<_74HC00Element>(7);
+        var board = ChipBench.Powered(new _74HC00Element(), 7);
         var part = new PartProbe();
         board.chip.component = part;
         board.Run(300);
@@ -79,7 +78,7 @@ public class _74HCBaseTests
 
     public static TheoryData<string> HalfWirings => ["GND only", "Vcc only", "supply reversed", "GND to Vcc", "every pin to ground"];
 
-    // Every pin left floating shares the one node of unconnected leads. With every pin on ground the
+    // Every pin left floating is a node of its own, tied to ground. With every pin on ground the
     // supply rows hold nothing but constants, which the solver folds away unless the chip declares them.
     // None of these may throw, leave a value unsolved or show a message.
     [Theory]

@@ -28,7 +28,7 @@ public class _74HCCombinationalTests
     // and a crossed output shows.
     static void GateTable<T>((int a, int b, int y)[] gates, Func<bool, bool, bool> f) where T : _74HCBase, new()
     {
-        var board = new ChipBoard<T>();
+        var board = ChipBench.Powered(new T());
         for (var k = 0; k < 4; k++)
         {
             for (var g = 0; g < gates.Length; g++)
@@ -38,13 +38,13 @@ public class _74HCCombinationalTests
                 if (gates[g].b != gates[g].a)
                     board.Set(gates[g].b, (combo & 2) != 0);
             }
-            board.Run();
+            board.Settle();
             for (var g = 0; g < gates.Length; g++)
             {
                 var combo = (k + g) % 4;
                 var a = (combo & 1) != 0;
                 var b = gates[g].a == gates[g].b ? a : (combo & 2) != 0;
-                Assert.True(f(a, b) == board.Read(gates[g].y), $"{board.chip.GetName()} gate {g + 1}, A {a}, B {b}");
+                Assert.True(f(a, b) == board.High(gates[g].y), $"{board.chip.GetName()} gate {g + 1}, A {a}, B {b}");
             }
         }
     }
@@ -66,9 +66,9 @@ public class _74HCCombinationalTests
     [InlineData(true, false, true, 5, 0b1111_1111)]
     public void The138DecodesItsAddressWhileEnabled(bool g1, bool g2a, bool g2b, int address, int outputs)
     {
-        var board = new ChipBoard<_74HC138Element>();
-        board.Set(6, g1).Set(4, g2a).Set(5, g2b).Set(DecoderSelect, address).Run();
-        Assert.Equal(outputs, board.Read(DecoderOutputs));
+        var board = ChipBench.Powered(new _74HC138Element());
+        board.Set(6, g1).Set(4, g2a).Set(5, g2b).Set(DecoderSelect, address).Settle();
+        Assert.Equal(outputs, board.Word(DecoderOutputs));
     }
 
     static readonly (int enable, int[] select, int[] outputs)[] Halves139 =
@@ -85,12 +85,12 @@ public class _74HCCombinationalTests
     [InlineData(true, 2, true, 1, 0b1111, 0b1111)]
     public void The139DecodesEachHalfOnItsOwn(bool disable1, int address1, bool disable2, int address2, int outputs1, int outputs2)
     {
-        var board = new ChipBoard<_74HC139Element>();
+        var board = ChipBench.Powered(new _74HC139Element());
         board.Set(Halves139[0].enable, disable1).Set(Halves139[0].select, address1);
         board.Set(Halves139[1].enable, disable2).Set(Halves139[1].select, address2);
-        board.Run();
-        Assert.Equal(outputs1, board.Read(Halves139[0].outputs));
-        Assert.Equal(outputs2, board.Read(Halves139[1].outputs));
+        board.Settle();
+        Assert.Equal(outputs1, board.Word(Halves139[0].outputs));
+        Assert.Equal(outputs2, board.Word(Halves139[1].outputs));
     }
 
     static readonly int[] MuxA = [2, 5, 11, 14], MuxB = [3, 6, 10, 13], MuxY = [4, 7, 9, 12];
@@ -102,9 +102,9 @@ public class _74HCCombinationalTests
     [InlineData(true, true, 0b0000)]
     public void The157SelectsAOrBAndIsLowWhileDisabled(bool selectB, bool disabled, int outputs)
     {
-        var board = new ChipBoard<_74HC157Element>();
-        board.Set(MuxA, 0b0110).Set(MuxB, 0b1100).Set(1, selectB).Set(15, disabled).Run();
-        Assert.Equal(outputs, board.Read(MuxY));
+        var board = ChipBench.Powered(new _74HC157Element());
+        board.Set(MuxA, 0b0110).Set(MuxB, 0b1100).Set(1, selectB).Set(15, disabled).Settle();
+        Assert.Equal(outputs, board.Word(MuxY));
     }
 
     static readonly int[] AdderA = [5, 3, 14, 12], AdderB = [6, 2, 15, 11], AdderSum = [4, 1, 13, 10];
@@ -118,11 +118,11 @@ public class _74HCCombinationalTests
     [InlineData(15, 15, true)]
     public void The283Adds(int a, int b, bool carryIn)
     {
-        var board = new ChipBoard<_74HC283Element>();
-        board.Set(AdderA, a).Set(AdderB, b).Set(7, carryIn).Run();
+        var board = ChipBench.Powered(new _74HC283Element());
+        board.Set(AdderA, a).Set(AdderB, b).Set(7, carryIn).Settle();
         var total = a + b + (carryIn ? 1 : 0);
-        Assert.Equal(total & 15, board.Read(AdderSum));
-        Assert.Equal(total > 15, board.Read(9));
+        Assert.Equal(total & 15, board.Word(AdderSum));
+        Assert.Equal(total > 15, board.High(9));
     }
 
     static readonly int[] BusA = [2, 3, 4, 5, 6, 7, 8, 9], BusB = [18, 17, 16, 15, 14, 13, 12, 11];
@@ -133,17 +133,17 @@ public class _74HCCombinationalTests
     public void The245PassesDataTheWayDirPoints(bool aToB)
     {
         var (from, to) = aToB ? (BusA, BusB) : (BusB, BusA);
-        var board = new ChipBoard<_74HC245Element>();
-        board.Set(1, aToB).Set(19, false).Set(from, 0b1010_0101).Run();
-        Assert.Equal(0b1010_0101, board.Read(to));
-        board.Set(from, 0b0011_1100).Run();
-        Assert.Equal(0b0011_1100, board.Read(to));
+        var board = ChipBench.Powered(new _74HC245Element());
+        board.Set(1, aToB).Set(19, false).Set(from, 0b1010_0101).Settle();
+        Assert.Equal(0b1010_0101, board.Word(to));
+        board.Set(from, 0b0011_1100).Settle();
+        Assert.Equal(0b0011_1100, board.Word(to));
     }
 
     [Fact]
     public void A245DisabledByEnReleasesItsOutputsToTheirPullUps()
     {
-        var board = new ChipBoard<_74HC245Element>();
+        var board = ChipBench.Powered(new _74HC245Element());
         var pullUps = BusB.Select(pin =>
         {
             var r = board.bench.Add(new ResistorElement(10_000) { MAXPOWER = 0.25 });
@@ -151,31 +151,30 @@ public class _74HCCombinationalTests
             board.bench.plus.Plug(r.lead1);
             return r;
         }).ToArray();
-        board.Set(1, true).Set(19, false).Set(BusA, 0).Run();
-        Assert.Equal(0, board.Read(BusB));
+        board.Set(1, true).Set(19, false).Set(BusA, 0).Settle();
+        Assert.Equal(0, board.Word(BusB));
 
-        board.Set(19, true).Run();
-        // 10 kΩ up against the disabled output's 6.25 MΩ and the meter down.
-        var down = 1 / (1 / 6.25e6 + 1 / ChipBoard<_74HC245Element>.MeterResistance);
+        board.Set(19, true).Settle();
+        // 10 kΩ up against the disabled output's 6.25 MΩ down.
         foreach (var pin in BusB)
-            Bench.Near(5 * down / (down + 10_000), board.Volts(pin), 1e-6);
+            Bench.Near(5 * 6.25e6 / (6.25e6 + 10_000), board.Volts(pin), 1e-6);
     }
 
     [Fact]
     public void TurningDirOverSwapsTheDrivingSideAtTheNextTick()
     {
-        var board = new ChipBoard<_74HC245Element>();
-        board.Set(1, true).Set(19, false).Set(BusA, 0xFF).Run();
-        Assert.Equal(0xFF, board.Read(BusB));
+        var board = ChipBench.Powered(new _74HC245Element());
+        board.Set(1, true).Set(19, false).Set(BusA, 0xFF).Settle();
+        Assert.Equal(0xFF, board.Word(BusB));
 
         // The new level reaches the DIR pin with this tick's solve.
         board.Set(1, false).Run(1);
-        Assert.False(board.Read(1));
+        Assert.False(board.High(1));
         // The tick that reads DIR low still drives B; the next one turns B into inputs, which
         // nothing holds up.
         board.Run(1);
-        Assert.Equal(0xFF, board.Read(BusB));
+        Assert.Equal(0xFF, board.Word(BusB));
         board.Run(1);
-        Assert.Equal(0, board.Read(BusB));
+        Assert.Equal(0, board.Word(BusB));
     }
 }

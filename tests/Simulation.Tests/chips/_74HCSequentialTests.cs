@@ -36,35 +36,32 @@ public class _74HCSequentialTests
     [MemberData(nameof(JKFlipFlops))]
     public void The107FollowsItsJKSequence(int j, int k, int clock, int reset, int q, int notQ)
     {
-        var board = new ChipBoard<_74HC107Element>();
+        var board = ChipBench.Powered(new _74HC107Element());
         for (var s = 0; s < JKSequence.Length; s++)
         {
             var step = JKSequence[s];
-            board.Set(clock, step.cp == 1).Set(j, step.j == 1).Set(k, step.k == 1).Set(reset, step.r == 1).Run();
-            Assert.True(board.Read(q) == (step.q == 1) && board.Read(notQ) == (step.nq == 1), $"step {s}");
+            board.Set(clock, step.cp == 1).Set(j, step.j == 1).Set(k, step.k == 1).Set(reset, step.r == 1).Settle();
+            Assert.True(board.High(q) == (step.q == 1) && board.High(notQ) == (step.nq == 1), $"step {s}");
         }
     }
 
     const int Clear = 1, Clock = 2, Enp = 7, Load = 9, Ent = 10, Rco = 15;
     static readonly int[] CounterData = [3, 4, 5, 6], CounterOutputs = [14, 13, 12, 11];
 
-    static ChipBoard<_74HC161Element> Counter(bool ent = true, bool enp = true) =>
-        new ChipBoard<_74HC161Element>().Set(Clear, true).Set(Load, true).Set(Ent, ent).Set(Enp, enp).Set(Clock, false)
-            .Set(CounterData, 0).Run();
-
-    static void Pulse<T>(ChipBoard<T> board, int clock) where T : CircuitElement, new() =>
-        board.Set(clock, true).Run().Set(clock, false).Run();
+    static ChipBench Counter(bool ent = true, bool enp = true) =>
+        ChipBench.Powered(new _74HC161Element()).Set(Clear, true).Set(Load, true).Set(Ent, ent).Set(Enp, enp).Set(Clock, false)
+            .Set(CounterData, 0).Settle();
 
     [Fact]
     public void The161CountsToFifteenAndRaisesRcoAsItWraps()
     {
         var board = Counter();
-        Assert.Equal(0, board.Read(CounterOutputs));
+        Assert.Equal(0, board.Word(CounterOutputs));
         for (var n = 1; n <= 18; n++)
         {
-            Pulse(board, Clock);
-            Assert.Equal(n % 16, board.Read(CounterOutputs));
-            Assert.True(board.Read(Rco) == (n == 16), $"RCO after count {n}");
+            board.Pulse(Clock);
+            Assert.Equal(n % 16, board.Word(CounterOutputs));
+            Assert.True(board.High(Rco) == (n == 16), $"RCO after count {n}");
         }
     }
 
@@ -76,8 +73,8 @@ public class _74HCSequentialTests
     {
         var board = Counter(ent, enp);
         for (var n = 0; n < 3; n++)
-            Pulse(board, Clock);
-        Assert.Equal(count, board.Read(CounterOutputs));
+            board.Pulse(Clock);
+        Assert.Equal(count, board.Word(CounterOutputs));
     }
 
     [Fact]
@@ -85,33 +82,33 @@ public class _74HCSequentialTests
     {
         var board = Counter();
         for (var n = 0; n < 5; n++)
-            Pulse(board, Clock);
+            board.Pulse(Clock);
 
-        board.Set(Clear, false).Run();
-        Assert.Equal(0, board.Read(CounterOutputs));
-        board.Set(Clear, true).Run();
-        Pulse(board, Clock);
-        Assert.Equal(1, board.Read(CounterOutputs));
+        board.Set(Clear, false).Settle();
+        Assert.Equal(0, board.Word(CounterOutputs));
+        board.Set(Clear, true).Settle();
+        board.Pulse(Clock);
+        Assert.Equal(1, board.Word(CounterOutputs));
 
-        board.Set(CounterData, 9).Set(Load, false).Run();
-        Assert.Equal(1, board.Read(CounterOutputs));
-        board.Set(Clock, true).Run();
-        Assert.Equal(9, board.Read(CounterOutputs));
-        board.Set(Clock, false).Set(Load, true).Run();
-        Pulse(board, Clock);
-        Assert.Equal(10, board.Read(CounterOutputs));
+        board.Set(CounterData, 9).Set(Load, false).Settle();
+        Assert.Equal(1, board.Word(CounterOutputs));
+        board.Set(Clock, true).Settle();
+        Assert.Equal(9, board.Word(CounterOutputs));
+        board.Set(Clock, false).Set(Load, true).Settle();
+        board.Pulse(Clock);
+        Assert.Equal(10, board.Word(CounterOutputs));
     }
 
     [Fact]
     public void A161ClockEdgeDuringClearIsNoCount()
     {
         var board = Counter();
-        Pulse(board, Clock);
-        board.Set(Clear, false).Run().Set(Clock, true).Run().Set(Clear, true).Run();
-        Assert.Equal(0, board.Read(CounterOutputs));
-        board.Set(Clock, false).Run();
-        Pulse(board, Clock);
-        Assert.Equal(1, board.Read(CounterOutputs));
+        board.Pulse(Clock);
+        board.Set(Clear, false).Settle().Set(Clock, true).Settle().Set(Clear, true).Settle();
+        Assert.Equal(0, board.Word(CounterOutputs));
+        board.Set(Clock, false).Settle();
+        board.Pulse(Clock);
+        Assert.Equal(1, board.Word(CounterOutputs));
     }
 
     [Fact]
@@ -119,16 +116,16 @@ public class _74HCSequentialTests
     {
         var board = Counter();
         for (var n = 0; n < 5; n++)
-            Pulse(board, Clock);
+            board.Pulse(Clock);
         board.bench.supply.maxVoltage = 1.9;
-        board.Run();
+        board.Settle();
         Assert.All(CounterOutputs, pin => Assert.Equal(0, board.Volts(pin), 9));
 
         board.bench.supply.maxVoltage = 5;
-        board.Run();
-        Assert.Equal(0, board.Read(CounterOutputs));
-        Pulse(board, Clock);
-        Assert.Equal(1, board.Read(CounterOutputs));
+        board.Settle();
+        Assert.Equal(0, board.Word(CounterOutputs));
+        board.Pulse(Clock);
+        Assert.Equal(1, board.Word(CounterOutputs));
     }
 
     // The block that large boards repeat: a counter whose outputs feed a quad NAND.
@@ -143,11 +140,11 @@ public class _74HCSequentialTests
         for (var i = 0; i < nandInputs.Length; i++)
             board.Pin(CounterOutputs[i / 2]).Plug(new Circuit.Lead(nand, nandInputs[i]));
         for (var n = 0; n < 20; n++)
-            Pulse(board, Clock);
+            board.Pulse(Clock);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var n = 0; n < 50; n++)
-            Pulse(board, Clock);
+            board.Pulse(Clock);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
@@ -159,7 +156,7 @@ public class _74HCSequentialTests
     [Fact]
     public void The173LoadsOnRisingEdgesWhileBothDataEnablesAreLow()
     {
-        var board = new ChipBoard<_74HC173Element>();
+        var board = ChipBench.Powered(new _74HC173Element());
         board.Set(Oe1, false).Set(Oe2, false).Set(RegClock, false);
         (bool e1, bool e2, bool mr, int data, int q)[] steps =
         [
@@ -172,9 +169,9 @@ public class _74HCSequentialTests
         ];
         foreach (var (e1, e2, mr, data, q) in steps)
         {
-            board.Set(E1, e1).Set(E2, e2).Set(MasterReset, mr).Set(RegisterData, data).Run();
-            Pulse(board, RegClock);
-            Assert.Equal(q, board.Read(RegisterOutputs));
+            board.Set(E1, e1).Set(E2, e2).Set(MasterReset, mr).Set(RegisterData, data).Settle();
+            board.Pulse(RegClock);
+            Assert.Equal(q, board.Word(RegisterOutputs));
         }
     }
 
@@ -183,7 +180,7 @@ public class _74HCSequentialTests
     [InlineData(Oe2)]
     public void A173WithAnOutputEnableHighFloatsItsOutputsAndStillLoads(int outputEnable)
     {
-        var board = new ChipBoard<_74HC173Element>();
+        var board = ChipBench.Powered(new _74HC173Element());
         foreach (var pin in RegisterOutputs)
         {
             var pullDown = board.bench.Add(new ResistorElement(10_000) { MAXPOWER = 0.25 });
@@ -191,20 +188,19 @@ public class _74HCSequentialTests
             board.bench.minus.Plug(pullDown.lead1);
         }
         board.Set(Oe1, false).Set(Oe2, false).Set(E1, false).Set(E2, false).Set(MasterReset, false).Set(RegClock, false);
-        board.Set(RegisterData, 0b1111).Run();
-        Pulse(board, RegClock);
-        Assert.Equal(0b1111, board.Read(RegisterOutputs));
+        board.Set(RegisterData, 0b1111).Settle();
+        board.Pulse(RegClock);
+        Assert.Equal(0b1111, board.Word(RegisterOutputs));
 
-        board.Set(outputEnable, true).Run();
-        // A stored 1 leans up through 6.125 MΩ against the 10 kΩ pull-down and the meter.
-        var down = 1 / (1 / 10_000.0 + 1 / ChipBoard<_74HC173Element>.MeterResistance);
+        board.Set(outputEnable, true).Settle();
+        // A stored 1 leans up through 6.125 MΩ against the 10 kΩ pull-down.
         foreach (var pin in RegisterOutputs)
-            Bench.Near(5 * down / (down + 6.125e6), board.Volts(pin), 1e-6);
+            Bench.Near(5 * 10_000 / (10_000 + 6.125e6), board.Volts(pin), 1e-6);
 
-        board.Set(RegisterData, 0b0110).Run();
-        Pulse(board, RegClock);
-        board.Set(outputEnable, false).Run();
-        Assert.Equal(0b0110, board.Read(RegisterOutputs));
+        board.Set(RegisterData, 0b0110).Settle();
+        board.Pulse(RegClock);
+        board.Set(outputEnable, false).Settle();
+        Assert.Equal(0b0110, board.Word(RegisterOutputs));
     }
 
     const int OctalClear = 1, OctalClock = 11;
@@ -213,26 +209,26 @@ public class _74HCSequentialTests
     [Fact]
     public void The273LoadsOnRisingEdgesAndClearsWhileClearIsLow()
     {
-        var board = new ChipBoard<_74HC273Element>();
-        board.Set(OctalClear, true).Set(OctalClock, false).Set(OctalData, 0xA5).Run();
-        Assert.Equal(0, board.Read(OctalOutputs));
-        board.Set(OctalClock, true).Run();
-        Assert.Equal(0xA5, board.Read(OctalOutputs));
+        var board = ChipBench.Powered(new _74HC273Element());
+        board.Set(OctalClear, true).Set(OctalClock, false).Set(OctalData, 0xA5).Settle();
+        Assert.Equal(0, board.Word(OctalOutputs));
+        board.Set(OctalClock, true).Settle();
+        Assert.Equal(0xA5, board.Word(OctalOutputs));
 
         // Data changing while the clock stays high is not taken.
-        board.Set(OctalData, 0x3C).Run();
-        Assert.Equal(0xA5, board.Read(OctalOutputs));
+        board.Set(OctalData, 0x3C).Settle();
+        Assert.Equal(0xA5, board.Word(OctalOutputs));
 
-        board.Set(OctalClear, false).Run();
-        Assert.Equal(0, board.Read(OctalOutputs));
+        board.Set(OctalClear, false).Settle();
+        Assert.Equal(0, board.Word(OctalOutputs));
 
         // Clear released with the clock high, whether it rose before or during the clear: nothing
         // loads until the next rising edge.
-        board.Set(OctalClear, true).Run();
-        Assert.Equal(0, board.Read(OctalOutputs));
-        board.Set(OctalClock, false).Run().Set(OctalClear, false).Run().Set(OctalClock, true).Run().Set(OctalClear, true).Run();
-        Assert.Equal(0, board.Read(OctalOutputs));
-        board.Set(OctalClock, false).Run().Set(OctalClock, true).Run();
-        Assert.Equal(0x3C, board.Read(OctalOutputs));
+        board.Set(OctalClear, true).Settle();
+        Assert.Equal(0, board.Word(OctalOutputs));
+        board.Set(OctalClock, false).Settle().Set(OctalClear, false).Settle().Set(OctalClock, true).Settle().Set(OctalClear, true).Settle();
+        Assert.Equal(0, board.Word(OctalOutputs));
+        board.Set(OctalClock, false).Settle().Set(OctalClock, true).Settle();
+        Assert.Equal(0x3C, board.Word(OctalOutputs));
     }
 }

@@ -25,11 +25,6 @@ public abstract class FixedLevelChip(int bits) : Chip
     int[] outputLeads = [];
     int firstSource;
 
-    // Per lead: an output plugged into nothing. Every unconnected lead of the circuit shares one
-    // node, where two such outputs would be sources fighting each other; an open output therefore
-    // drives nothing and only shows its level on its lead.
-    bool[] open = [];
-
     protected FixedLevelChip()
         : this(0)
     {
@@ -66,18 +61,15 @@ public abstract class FixedLevelChip(int bits) : Chip
         pins[outputLeads[index]].voltSource = number;
     }
 
-    // Run by the analysis once the leads have their nodes and before anything stamps.
+    // Run by the analysis before anything stamps.
     void IndexOutputs(int first)
     {
         var count = getVoltageSourceCount();
         if (outputLeads.Length != count)
             outputLeads = new int[count];
-        if (open.Length != leadCount)
-            open = new bool[leadCount];
         var k = 0;
         for (var i = 0; i < leadCount; i++)
         {
-            open[i] = pins[i].output && (i >= nodeData.Length || nodeData[i] == -1);
             if (pins[i].output)
                 outputLeads[k++] = i;
         }
@@ -95,12 +87,6 @@ public abstract class FixedLevelChip(int bits) : Chip
     // Output currents come from the solver's source currents, not from the lead voltages.
     public override void CalculateCurrent()
     {
-    }
-
-    public override void setLeadVoltage(int lead, double volts)
-    {
-        if (!IsOpen(lead))
-            lead_volt[lead] = volts;
     }
 
     public override void reset()
@@ -122,19 +108,9 @@ public abstract class FixedLevelChip(int bits) : Chip
 
     /// <summary>
     /// Stamps one output as a source to ground whose level <see cref="Drive(Circuit, int, double)"/>
-    /// sets every step, or, when it is plugged into nothing, as a released source. Models that write
-    /// their own <c>Stamp</c> stamp their fixed-level outputs with it.
+    /// sets every step. Models that write their own <c>Stamp</c> stamp their fixed-level outputs with it.
     /// </summary>
-    protected void StampOutput(Circuit sim, int lead)
-    {
-        if (IsOpen(lead))
-            ReleaseSource(sim, lead);
-        else
-            sim.stampVoltageSource(0, getLeadNode(lead), pins[lead].voltSource);
-    }
-
-    /// <summary>The output is plugged into nothing, so its level is shown on its lead rather than driven.</summary>
-    protected bool IsOpen(int lead) => lead < open.Length && open[lead];
+    protected void StampOutput(Circuit sim, int lead) => sim.stampVoltageSource(0, getLeadNode(lead), pins[lead].voltSource);
 
     public override void step(Circuit sim)
     {
@@ -163,13 +139,8 @@ public abstract class FixedLevelChip(int bits) : Chip
     protected void Drive(Circuit sim, int lead) => Drive(sim, lead, pins[lead].value ? HighVolts : 0);
 
     /// <summary>Sets the source of an output stamped by <see cref="StampOutput"/> to <paramref name="volts"/>.</summary>
-    protected void Drive(Circuit sim, int lead, double volts)
-    {
-        if (IsOpen(lead))
-            lead_volt[lead] = volts;
-        else
-            sim.updateVoltageSource(0, getLeadNode(lead), pins[lead].voltSource, volts);
-    }
+    protected void Drive(Circuit sim, int lead, double volts) =>
+        sim.updateVoltageSource(0, getLeadNode(lead), pins[lead].voltSource, volts);
 
     /// <summary>
     /// Declares, at analysis, an output that can let go of its net: its source is then not stamped
@@ -177,11 +148,6 @@ public abstract class FixedLevelChip(int bits) : Chip
     /// </summary>
     protected void DeclareReleasable(Circuit sim, int lead)
     {
-        if (IsOpen(lead))
-        {
-            ReleaseSource(sim, lead);
-            return;
-        }
         var row = sim.nodeCount + pins[lead].voltSource;
         sim.stampNonLinear(getLeadNode(lead));
         sim.stampNonLinear(row);
@@ -189,24 +155,14 @@ public abstract class FixedLevelChip(int bits) : Chip
     }
 
     /// <summary>Drives a releasable output to <paramref name="volts"/> for this step.</summary>
-    protected void DriveReleasable(Circuit sim, int lead, double volts)
-    {
-        if (IsOpen(lead))
-            lead_volt[lead] = volts;
-        else
-            sim.stampVoltageSource(0, getLeadNode(lead), pins[lead].voltSource, volts);
-    }
+    protected void DriveReleasable(Circuit sim, int lead, double volts) =>
+        sim.stampVoltageSource(0, getLeadNode(lead), pins[lead].voltSource, volts);
 
-    /// <summary>Lets a releasable output float for this step.</summary>
+    /// <summary>
+    /// Lets a releasable output float for this step: a unit entry on the source's own diagonal, in
+    /// place of its coupling to the pin, holds the source's current at zero.
+    /// </summary>
     protected void Release(Circuit sim, int lead)
-    {
-        if (!IsOpen(lead))
-            ReleaseSource(sim, lead);
-    }
-
-    // A unit entry on the source's own diagonal, in place of its coupling to the pin, holds the
-    // source's current at zero.
-    void ReleaseSource(Circuit sim, int lead)
     {
         var row = sim.nodeCount + pins[lead].voltSource;
         sim.stampMatrix(row, row, 1);

@@ -7,7 +7,6 @@ namespace Simulation;
 public abstract class LogicGate : CircuitElement
 {
     int _inputCount = 2;
-    LogicDriver output;
 
     /// <summary>Number of inputs, at least one; the leads are sized again to match.</summary>
     public int inputCount
@@ -35,16 +34,10 @@ public abstract class LogicGate : CircuitElement
     public override void step(Circuit sim)
     {
         var high = calcFunction() ^ isInverting();
-        output.Drive(sim, this, high ? FixedLevelChip.HighVolts : 0);
+        sim.updateVoltageSource(0, getLeadNode(_inputCount), voltSource, high ? FixedLevelChip.HighVolts : 0);
     }
 
-    public override void Stamp(Circuit sim) => output.Stamp(sim, this, _inputCount);
-
-    public override void setLeadVoltage(int lead, double volts)
-    {
-        if (!output.Holds(lead))
-            base.setLeadVoltage(lead, volts);
-    }
+    public override void Stamp(Circuit sim) => sim.stampVoltageSource(0, getLeadNode(_inputCount), voltSource);
 
     public override int getLeadCount() => _inputCount + 1;
 

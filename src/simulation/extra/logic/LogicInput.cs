@@ -17,20 +17,12 @@ public class LogicInput : SwitchSPST
     /// <summary>Positions give 0 V, 2.5 V, 5 V and so on in place of the two levels.</summary>
     public bool isTernary;
 
-    LogicDriver output;
-
     public Circuit.Lead leadOut => lead0;
 
     // Volts the lead is held at for the present position.
     double Level => isTernary ? position * ternaryStep : position != 0 ? highVoltage : lowVoltage;
 
-    public override void Stamp(Circuit sim) => output.Stamp(sim, this, 0, Level);
-
-    public override void setLeadVoltage(int lead, double volts)
-    {
-        if (!output.Holds(lead))
-            base.setLeadVoltage(lead, volts);
-    }
+    public override void Stamp(Circuit sim) => sim.stampVoltageSource(0, getLeadNode(0), voltSource, Level);
 
     // The contacts of the switch are not part of a logic input: nothing to stamp each step, and the
     // current is the source's own.

@@ -9,8 +9,6 @@ public abstract class SlewLimitedLogic : CircuitElement
     /// <summary>Volts per nanosecond the output may move; at time steps of milliseconds it switches in one step.</summary>
     public double slewRate = 0.5;
 
-    LogicDriver output;
-
     public Circuit.Lead leadIn => lead0;
 
     public Circuit.Lead leadOut => lead1;
@@ -24,16 +22,10 @@ public abstract class SlewLimitedLogic : CircuitElement
         var d = slewRate * sim.timeStep * 1e9;
         var now = lead_volt[1];
         var volts = Math.Max(Math.Min(now + d, target), now - d);
-        output.Drive(sim, this, volts);
+        sim.updateVoltageSource(0, getLeadNode(1), voltSource, volts);
     }
 
-    public override void Stamp(Circuit sim) => output.Stamp(sim, this, 1);
-
-    public override void setLeadVoltage(int lead, double volts)
-    {
-        if (!output.Holds(lead))
-            base.setLeadVoltage(lead, volts);
-    }
+    public override void Stamp(Circuit sim) => sim.stampVoltageSource(0, getLeadNode(1), voltSource);
 
     /// <summary>The input's volts, which is what a probe of the element shows.</summary>
     public override double getVoltageDelta() => lead_volt[0];

@@ -3,8 +3,8 @@ namespace Simulation;
 /// <summary>
 /// A buffer whose output can let go of its net: a driver source at 0 V or 5 V behind a resistance of
 /// <see cref="r_on"/> while the enable input is at or above 2.5 V, and of <see cref="r_off"/> below.
-/// Leads: 0 input, 1 output, 2 enable, 3 the driver node. The driver node must have a net that no
-/// other lead shares: its creator connects lead 3 to itself, which gives it a new one.
+/// Leads: 0 input, 1 output, 2 enable, 3 the driver node. No other lead may share the driver node:
+/// its creator leaves lead 3 unconnected, which makes it a node of its own.
 /// </summary>
 public class TriStateBuffer : CircuitElement
 {

@@ -22,13 +22,10 @@ public class CC2Elm : FixedLevelChip
     protected override void setupPins() => pins = [Out("X"), In("Y"), In("Z")];
 
     // X's source has no level of its own: its equation, V(X) − V(Y) = 0, ties it to Y, and the
-    // scheme's step adds the X pin's level, always low, to it. An X plugged into nothing delivers
-    // no current, so the base stamp, which releases it, is all there is.
+    // scheme's step adds the X pin's level, always low, to it.
     public override void Stamp(Circuit sim)
     {
         base.Stamp(sim);
-        if (IsOpen(X))
-            return;
         var source = pins[X].voltSource;
         sim.stampVCVS(0, getLeadNode(Y), 1, source);
         sim.stampCCCS(0, getLeadNode(Z), source, gain);

@@ -29,24 +29,12 @@ public sealed class VCOElm : FixedLevelChip
 
     public override void Stamp(Circuit sim)
     {
-        StampSource(sim, Vo, 0, null);
-        StampSource(sim, R1, getLeadNode(Vi), 0);
-        StampSource(sim, R2, 0, HighVolts);
+        StampOutput(sim, Vo);
+        sim.stampVoltageSource(getLeadNode(Vi), getLeadNode(R1), pins[R1].voltSource, 0);
+        sim.stampVoltageSource(0, getLeadNode(R2), pins[R2].voltSource, HighVolts);
         sim.StampResistor(getLeadNode(C1), getLeadNode(C2), cResistance);
         sim.stampNonLinear(getLeadNode(C1));
         sim.stampNonLinear(getLeadNode(C2));
-    }
-
-    // The source of an output from node `from`, at a fixed level or, without one, at a level set
-    // every step. An output plugged into nothing drives nothing.
-    void StampSource(Circuit sim, int lead, int from, double? volts)
-    {
-        if (IsOpen(lead))
-            DeclareReleasable(sim, lead);
-        else if (volts is { } v)
-            sim.stampVoltageSource(from, getLeadNode(lead), pins[lead].voltSource, v);
-        else
-            sim.stampVoltageSource(from, getLeadNode(lead), pins[lead].voltSource);
     }
 
     public override void step(Circuit sim)

@@ -19,7 +19,7 @@ public class CombinationalChipTests
     [MemberData(nameof(FullAdderTable))]
     public void A_full_adder_adds_two_bits_and_a_carry(SolveMethod method, bool a, bool b, bool c, bool sum, bool carry)
     {
-        var bench = new LogicBench(new FullAdder(), method).Set(FullAdder.In0, a).Set(FullAdder.In1, b).Set(FullAdder.In2, c).Settle();
+        var bench = ChipBench.Ideal(new FullAdder(), method).Set(FullAdder.In0, a).Set(FullAdder.In1, b).Set(FullAdder.In2, c).Settle();
         Assert.Equal((sum, carry), (bench.High(FullAdder.Out1), bench.High(FullAdder.Out2)));
     }
 
@@ -54,7 +54,7 @@ public class CombinationalChipTests
     [InlineData(0b1001, 3, true)]
     public void A_multiplexer_passes_the_selected_input(int inputs, int select, bool q)
     {
-        var bench = new LogicBench(new MultiplexerElm()).SetWord(MultiplexerElm.I0, 4, inputs).SetWord(MultiplexerElm.S0, 2, select).Settle();
+        var bench = ChipBench.Ideal(new MultiplexerElm()).SetWord(MultiplexerElm.I0, 4, inputs).SetWord(MultiplexerElm.S0, 2, select).Settle();
         Assert.Equal(q, bench.High(MultiplexerElm.Q));
     }
 
@@ -66,7 +66,7 @@ public class CombinationalChipTests
     [InlineData(1, false, 0b0000)]
     public void A_demultiplexer_passes_its_data_to_the_selected_output_and_holds_the_others_low(int select, bool data, int outputs)
     {
-        var bench = new LogicBench(new DeMultiplexerElm(), SolveMethod.Sparse)
+        var bench = ChipBench.Ideal(new DeMultiplexerElm(), SolveMethod.Sparse)
             .SetWord(DeMultiplexerElm.S0, 2, select).Set(DeMultiplexerElm.Data, data).Settle();
         Assert.Equal(outputs, bench.Word(DeMultiplexerElm.Q0, 4));
     }
@@ -80,7 +80,7 @@ public class CombinationalChipTests
     [InlineData(15, "aefg")]
     public void The_decoder_lights_the_segments_of_a_hexadecimal_digit(int code, string lit)
     {
-        var bench = new LogicBench(new SevenSegDecoderElm()).SetWord(SevenSegDecoderElm.I0, 4, code, -1).Settle();
+        var bench = ChipBench.Ideal(new SevenSegDecoderElm()).SetWord(SevenSegDecoderElm.I0, 4, code, -1).Settle();
         var shown = string.Concat("abcdefg".Where((_, s) => bench.High(SevenSegDecoderElm.A + s)));
         Assert.Equal(lit, shown);
     }

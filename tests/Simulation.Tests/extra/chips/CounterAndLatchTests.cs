@@ -12,7 +12,7 @@ public class CounterAndLatchTests
     public void A_counter_counts_rising_clock_edges_and_wraps(int bits, int edges, int count)
     {
         var counter = new CounterElm(bits);
-        var b = new LogicBench(counter, bits > 4 ? SolveMethod.Sparse : SolveMethod.Dense).Set(CounterElm.Clock, false).Set(CounterElm.R, false).Settle();
+        var b = ChipBench.Ideal(counter, bits > 4 ? SolveMethod.Sparse : SolveMethod.Dense).Set(CounterElm.Clock, false).Set(CounterElm.R, false).Settle();
         for (var i = 0; i < edges; i++)
             b.Pulse(CounterElm.Clock);
         Assert.Equal(count, b.Word(counter.Q0, bits, -1));
@@ -28,7 +28,7 @@ public class CounterAndLatchTests
     public void A_counter_is_held_at_zero_while_its_reset_is_active(bool invertReset, bool r, int count)
     {
         var counter = new CounterElm { invertReset = invertReset };
-        var b = new LogicBench(counter).Set(CounterElm.Clock, false).Set(CounterElm.R, r).Settle();
+        var b = ChipBench.Ideal(counter).Set(CounterElm.Clock, false).Set(CounterElm.R, r).Settle();
         for (var i = 0; i < 3; i++)
             b.Pulse(CounterElm.Clock);
         Assert.Equal(count, b.Word(counter.Q0, 4, -1));
@@ -39,7 +39,7 @@ public class CounterAndLatchTests
     {
         var counter = new CounterElm { hasEnable = true };
         Assert.Equal((7, "En"), (counter.getLeadCount(), counter.pins[counter.En].name));
-        var b = new LogicBench(counter).Set(CounterElm.Clock, false).Set(CounterElm.R, false).Set(counter.En, true).Settle();
+        var b = ChipBench.Ideal(counter).Set(CounterElm.Clock, false).Set(CounterElm.R, false).Set(counter.En, true).Settle();
         b.Pulse(CounterElm.Clock).Pulse(CounterElm.Clock);
         b.Set(counter.En, false).Settle().Pulse(CounterElm.Clock);
         Assert.Equal(2, b.Word(counter.Q0, 4, -1));
@@ -49,7 +49,7 @@ public class CounterAndLatchTests
     public void A_latch_copies_its_inputs_only_on_the_rising_edge_of_load()
     {
         var latch = new LatchElm();
-        var b = new LogicBench(latch).SetWord(LatchElm.I0, 4, 0b1010).Set(latch.loadPin, false).Settle();
+        var b = ChipBench.Ideal(latch).SetWord(LatchElm.I0, 4, 0b1010).Set(latch.loadPin, false).Settle();
         Assert.Equal(0, b.Word(latch.O0, 4));
         b.Set(latch.loadPin, true).Settle();
         Assert.Equal(0b1010, b.Word(latch.O0, 4));

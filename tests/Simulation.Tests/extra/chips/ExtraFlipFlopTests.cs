@@ -20,10 +20,10 @@ public class ExtraFlipFlopTests
     }
 
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void A_D_flip_flop_takes_D_on_rising_edges_only_and_starts_with_Q_low(SolveMethod method)
     {
-        var b = new LogicBench(new DFlipFlop(), method).Set(DFlipFlop.Input, true).Set(DFlipFlop.Clock, false).Settle();
+        var b = ChipBench.Ideal(new DFlipFlop(), method).Set(DFlipFlop.Input, true).Set(DFlipFlop.Clock, false).Settle();
         Assert.Equal((false, true), Outputs(b));
         b.Set(DFlipFlop.Clock, true).Settle();
         Assert.Equal((true, false), Outputs(b));
@@ -41,7 +41,7 @@ public class ExtraFlipFlopTests
     public void Set_and_reset_act_without_a_clock(bool hasReset, bool hasSet, bool clockedQ, bool s, bool r, bool q)
     {
         var ff = new DFlipFlop { hasResetPin = hasReset, hasSetPin = hasSet };
-        var b = new LogicBench(ff).Set(DFlipFlop.Input, clockedQ).Set(DFlipFlop.Clock, false).Set(DFlipFlop.R, false);
+        var b = ChipBench.Ideal(ff).Set(DFlipFlop.Input, clockedQ).Set(DFlipFlop.Clock, false).Set(DFlipFlop.R, false);
         if (hasSet)
             b.Set(DFlipFlop.S, false);
         b.Settle().Pulse(DFlipFlop.Clock);
@@ -56,7 +56,7 @@ public class ExtraFlipFlopTests
     [Fact]
     public void A_T_flip_flop_toggles_while_T_is_high_and_set_and_reset_leave_its_toggle_state()
     {
-        var b = new LogicBench(new TFlipFlopElm { hasSetPin = true, hasResetPin = true })
+        var b = ChipBench.Ideal(new TFlipFlopElm { hasSetPin = true, hasResetPin = true })
             .Set(TFlipFlopElm.Input, true).Set(TFlipFlopElm.Clock, false).Set(TFlipFlopElm.R, false).Set(TFlipFlopElm.S, false).Settle();
         var seen = new List<bool>();
         void Clock(int times)
@@ -86,7 +86,7 @@ public class ExtraFlipFlopTests
     [InlineData(false, false, new[] { false, false, false, false })]
     public void A_JK_flip_flop_acts_on_falling_edges_only(bool j, bool k, bool[] qAfterEachFall)
     {
-        var b = new LogicBench(new JKFlipFlopElm()).Set(JKFlipFlopElm.J, j).Set(JKFlipFlopElm.K, k).Set(JKFlipFlopElm.Clock, false).Settle();
+        var b = ChipBench.Ideal(new JKFlipFlopElm()).Set(JKFlipFlopElm.J, j).Set(JKFlipFlopElm.K, k).Set(JKFlipFlopElm.Clock, false).Settle();
         // Like the other flip-flops it starts with |Q high, so its outputs never agree.
         Assert.Equal((false, true), (b.High(JKFlipFlopElm.Q), b.High(JKFlipFlopElm.QL)));
         foreach (var q in qAfterEachFall)
@@ -102,7 +102,7 @@ public class ExtraFlipFlopTests
     [Fact]
     public void A_JK_flip_flops_reset_pin_wins_over_a_clocked_set()
     {
-        var b = new LogicBench(new JKFlipFlopElm { hasResetPin = true })
+        var b = ChipBench.Ideal(new JKFlipFlopElm { hasResetPin = true })
             .Set(JKFlipFlopElm.J, true).Set(JKFlipFlopElm.K, false).Set(JKFlipFlopElm.R, true).Set(JKFlipFlopElm.Clock, true).Settle();
         b.Set(JKFlipFlopElm.Clock, false).Settle();
         Assert.False(b.High(JKFlipFlopElm.Q));
@@ -110,5 +110,5 @@ public class ExtraFlipFlopTests
         Assert.True(b.High(JKFlipFlopElm.Q));
     }
 
-    static (bool q, bool ql) Outputs(LogicBench b) => (b.High(SetResetFlipFlop.Q), b.High(SetResetFlipFlop.QL));
+    static (bool q, bool ql) Outputs(ChipBench b) => (b.High(SetResetFlipFlop.Q), b.High(SetResetFlipFlop.QL));
 }

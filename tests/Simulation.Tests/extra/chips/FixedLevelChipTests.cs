@@ -14,13 +14,12 @@ public class FixedLevelChipTests
         { SolveMethod.Sparse, 2.5001, 5, false, true },
     };
 
-    // The outputs are left open: each still shows exactly its own level, although every unconnected
-    // lead of the circuit shares one node.
+    // The outputs are plugged into nothing: each still shows exactly its own level on a node of its own.
     [Theory]
     [MemberData(nameof(HalfAdderTable))]
     public void A_half_adder_adds_its_inputs_at_the_threshold(SolveMethod method, double in0, double in1, bool sum, bool carry)
     {
-        var b = new LogicBench(new HalfAdder(), method).Set(HalfAdder.In0, in0).Set(HalfAdder.In1, in1).Settle();
+        var b = ChipBench.Ideal(new HalfAdder(), method).Set(HalfAdder.In0, in0).Set(HalfAdder.In1, in1).Settle();
         Assert.Equal(method, b.bench.circuit.activeSolver);
         Assert.Equal((sum, carry), (b.High(HalfAdder.Out1), b.High(HalfAdder.Out2)));
     }
@@ -28,7 +27,7 @@ public class FixedLevelChipTests
     [Fact]
     public void An_input_change_reaches_the_outputs_one_solve_later()
     {
-        var b = new LogicBench(new HalfAdder()).Set(HalfAdder.In0, true).Set(HalfAdder.In1, false).Settle();
+        var b = ChipBench.Ideal(new HalfAdder()).Set(HalfAdder.In0, true).Set(HalfAdder.In1, false).Settle();
         Assert.True(b.High(HalfAdder.Out1));
         b.Set(HalfAdder.In1, true).bench.Run();
         Assert.True(b.High(HalfAdder.Out1));
@@ -39,9 +38,9 @@ public class FixedLevelChipTests
     [Fact]
     public void An_output_drives_a_load_with_its_full_level_and_reports_the_current_until_a_reset()
     {
-        var b = new LogicBench(new HalfAdder()).Set(HalfAdder.In0, true);
+        var b = ChipBench.Ideal(new HalfAdder()).Set(HalfAdder.In0, true);
         var load = b.bench.Add(new ResistorElement(1000) { MAXPOWER = 100 });
-        b.Lead(HalfAdder.Out1).Plug(load.lead0);
+        b.Pin(HalfAdder.Out1).Plug(load.lead0);
         b.bench.minus.Plug(load.lead1);
         b.Settle();
         Bench.Near(5, b.Volts(HalfAdder.Out1), 1e-12);
@@ -104,17 +103,17 @@ public class FixedLevelChipTests
         Assert.Equal(outputs, chip.getVoltageSourceCount());
         Assert.Equal(outputs, chip.pins.Count(p => p.output));
         Assert.Equal(chip.getLeadCount(), chip.leadCount);
-        var b = new LogicBench(chip, method);
+        var b = ChipBench.Ideal(chip, method);
         b.bench.circuit.timeStep = 1e-3;
         for (var lead = 0; lead < chip.leadCount; lead++)
         {
             if (!chip.pins[lead].output)
             {
                 var wave = b.bench.Add(new VoltageInput(WaveType.SQUARE) { maxVoltage = 2.5, bias = 2.5, frequency = 7 * (lead + 1) });
-                b.Lead(lead).Plug(wave.leadPos);
+                b.Pin(lead).Plug(wave.leadPos);
             }
             else if (lead % 2 == 0)
-                b.Resistor(b.Lead(lead), b.bench.minus, 1000);
+                b.Resistor(b.Pin(lead), b.bench.minus, 1000);
         }
         b.bench.Run(20);
         var allocated = 0L;

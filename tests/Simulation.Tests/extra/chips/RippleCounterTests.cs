@@ -17,7 +17,7 @@ public class RippleCounterTests
     static int Count(ChipBench board, int fallingEdges)
     {
         for (var i = 0; i < fallingEdges; i++)
-            board.Set(cp1, true).Settle().Set(cp1, false).Settle();
+            board.Pulse(cp1);
         return Enumerable.Range(0, 4).Sum(bit => board.High(q[bit]) ? 1 << bit : 0);
     }
 

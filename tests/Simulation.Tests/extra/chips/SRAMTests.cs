@@ -8,16 +8,16 @@ public class SRAMTests
     sealed class Board
     {
         public readonly SRAMElm ram = new();
-        public readonly LogicBench bench;
+        public readonly ChipBench bench;
         readonly VoltageInput[] drivers = new VoltageInput[8];
 
         public Board(SolveMethod method = SolveMethod.Auto)
         {
-            bench = new LogicBench(ram, method).SetWord(SRAMElm.A0, 8, 0, -1).Set(SRAMElm.R, false).Set(SRAMElm.W, false);
+            bench = ChipBench.Ideal(ram, method).SetWord(SRAMElm.A0, 8, 0, -1).Set(SRAMElm.R, false).Set(SRAMElm.W, false);
             for (var i = 0; i < 8; i++)
             {
                 drivers[i] = bench.bench.Add(new VoltageInput { maxVoltage = 0 });
-                bench.Resistor(bench.bench.Strip(drivers[i].leadPos), bench.Lead(SRAMElm.D0 - i), busOhms);
+                bench.Resistor(bench.bench.Strip(drivers[i].leadPos), bench.Pin(SRAMElm.D0 - i), busOhms);
             }
             bench.Settle();
         }
@@ -34,7 +34,7 @@ public class SRAMTests
         {
             bench.SetWord(SRAMElm.A0, 8, address, -1);
             Drive(word);
-            bench.Set(SRAMElm.W, true).Settle().Set(SRAMElm.W, false).Settle();
+            bench.Pulse(SRAMElm.W);
             return this;
         }
 
@@ -49,7 +49,7 @@ public class SRAMTests
     }
 
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void Words_written_from_the_bus_read_back_at_their_addresses(SolveMethod method)
     {
         var board = new Board(method).Write(0, 0xA5).Write(255, 0x3C).Write(128, 0x01).Write(1, 0xFF);

@@ -8,8 +8,8 @@ public class SerialChipTests
     [InlineData(0b1011_0010, new[] { 0, 1, 0, 0, 1, 1, 0, 1 })]
     public void A_PISO_register_sends_its_loaded_word_I0_first(int word, int[] sent)
     {
-        var b = new LogicBench(new PisoShiftElm()).SetWord(PisoShiftElm.I0, 8, word, -1).Set(PisoShiftElm.L, false).Set(PisoShiftElm.Clock, false).Settle();
-        b.Set(PisoShiftElm.L, true).Settle().Set(PisoShiftElm.L, false).Settle();
+        var b = ChipBench.Ideal(new PisoShiftElm()).SetWord(PisoShiftElm.I0, 8, word, -1).Set(PisoShiftElm.L, false).Set(PisoShiftElm.Clock, false).Settle();
+        b.Pulse(PisoShiftElm.L);
         var seen = new List<int>();
         for (var i = 0; i < 8; i++)
         {
@@ -25,7 +25,7 @@ public class SerialChipTests
     [Fact]
     public void A_SIPO_register_shifts_its_input_in_at_I7_towards_I0()
     {
-        var b = new LogicBench(new SipoShiftElm()).Set(SipoShiftElm.D, false).Set(SipoShiftElm.Clock, false).Settle();
+        var b = ChipBench.Ideal(new SipoShiftElm()).Set(SipoShiftElm.D, false).Set(SipoShiftElm.Clock, false).Settle();
         foreach (var bit in new[] { true, true, false, true })
             b.Set(SipoShiftElm.D, bit).Settle().Pulse(SipoShiftElm.Clock);
         // The first bit in has moved three outputs on from I7.
@@ -37,7 +37,7 @@ public class SerialChipTests
     public void A_free_running_sequence_generator_repeats_its_pattern_one_bit_a_clock()
     {
         var gen = new SeqGenElm { Bit0Set = true, Bit2Set = true };
-        var b = new LogicBench(gen).Set(SeqGenElm.Clock, false).Settle();
+        var b = ChipBench.Ideal(gen).Set(SeqGenElm.Clock, false).Settle();
         var seen = new List<int>();
         for (var i = 0; i < 16; i++)
         {
@@ -52,7 +52,7 @@ public class SerialChipTests
     {
         // Pattern 1, 0, 1, 1, 0, 0, 1, 0 from bit 0.
         var gen = new SeqGenElm { Bit0Set = true, Bit2Set = true, Bit3Set = true, Bit6Set = true, OneShot = true };
-        var b = new LogicBench(gen).Set(SeqGenElm.Clock, false);
+        var b = ChipBench.Ideal(gen).Set(SeqGenElm.Clock, false);
         b.bench.circuit.timeStep = 0.002;
         b.Settle();
         var samples = new List<int>();

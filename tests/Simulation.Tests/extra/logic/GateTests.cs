@@ -43,7 +43,7 @@ public class GateTests
     public void A_gate_drives_its_function_of_the_inputs(SolveMethod method, string kind, double[] inputs, bool high)
     {
         var gate = Make(kind, inputs.Length);
-        var b = new LogicBench(gate, method);
+        var b = ChipBench.Ideal(gate, method);
         for (var i = 0; i < inputs.Length; i++)
             b.Set(i, inputs[i]);
         b.Settle();
@@ -59,7 +59,7 @@ public class GateTests
     }
 
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void Two_cross_coupled_NOR_gates_remember_the_last_set_or_reset(SolveMethod method)
     {
         var bench = new Bench { circuit = { solveMethod = method } };
@@ -72,7 +72,6 @@ public class GateTests
         bench.Strip(set.leadPos, new Circuit.Lead(bottom, 0));
         bench.Strip(top.leadOut, new Circuit.Lead(bottom, 1));
         bench.Strip(bottom.leadOut, new Circuit.Lead(top, 1));
-        bench.Resistor(bench.plus, bench.minus, 1000);
         bool Q() => top.getLeadVoltage(2) > 2.5;
         bool NotQ() => bottom.getLeadVoltage(2) > 2.5;
 

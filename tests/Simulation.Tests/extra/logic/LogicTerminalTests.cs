@@ -14,8 +14,8 @@ public class LogicTerminalTests
     {
         var input = new LogicInput { isTernary = ternary };
         input.setPosition(position);
-        var b = new LogicBench(input, method);
-        b.Resistor(b.Lead(0), b.bench.minus, 1000);
+        var b = ChipBench.Ideal(input, method);
+        b.Resistor(b.Pin(0), b.bench.minus, 1000);
         b.Settle();
         Assert.Equal(volts, input.getVoltageDelta(), 9);
         // The current flows from the lead into the load, so into the lead it is negative.
@@ -26,7 +26,7 @@ public class LogicTerminalTests
     public void A_logic_input_takes_its_own_levels_and_a_new_position_at_the_next_analysis()
     {
         var input = new LogicInput { highVoltage = 3.3, lowVoltage = 0.2 };
-        var b = new LogicBench(input).Settle();
+        var b = ChipBench.Ideal(input).Settle();
         Assert.Equal(0.2, input.getVoltageDelta(), 9);
         input.setPosition(1);
         b.bench.Run();

@@ -1,13 +1,14 @@
 namespace Simulation.Tests;
 
 /// <summary>
-/// Leads plugged into nothing all share one node. Outputs left there show their own levels and drive
-/// nothing, so they neither fight each other nor reach the inputs left there too.
+/// Each lead plugged into nothing is a node of its own. Outputs left there show their own levels and
+/// deliver no more than the node's leak, so they neither fight each other nor reach the inputs left
+/// unconnected too.
 /// </summary>
 public class OpenOutputTests
 {
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void Outputs_plugged_into_nothing_keep_their_own_levels(SolveMethod method)
     {
         var bench = new Bench { circuit = { solveMethod = method } };
@@ -26,7 +27,8 @@ public class OpenOutputTests
         bench.Run(3);
         Assert.Null(bench.Message);
         Assert.Equal((5.0, 0.0, 5.0, 5.0), (and.getLeadVoltage(2), or.getLeadVoltage(2), inverter.getLeadVoltage(1), input.getVoltageDelta()));
-        Assert.Equal((0.0, 0.0), (nor.getLeadVoltage(0), input.getCurrent()));
+        Assert.Equal(0.0, nor.getLeadVoltage(0));
+        Assert.InRange(Math.Abs(input.getCurrent()), 0, 1e-11);
         Assert.True(probe.isHigh());
     }
 }

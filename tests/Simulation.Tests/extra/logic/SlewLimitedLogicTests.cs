@@ -11,7 +11,7 @@ public class SlewLimitedLogicTests
     public void An_inverter_drives_the_complement_of_its_input(SolveMethod method, double input, double output)
     {
         var inverter = new Inverter();
-        var b = new LogicBench(inverter, method).Set(0, input).Settle();
+        var b = ChipBench.Ideal(inverter, method).Set(0, input).Settle();
         Assert.Equal(output, b.Volts(1), 9);
         Assert.Equal(input, inverter.getVoltageDelta());
     }
@@ -20,7 +20,7 @@ public class SlewLimitedLogicTests
     public void A_slow_inverter_moves_its_output_by_at_most_the_slew_limit_each_tick()
     {
         // 2e-7 V/ns over the bench's 5 ms ticks is 1 V a tick.
-        var b = new LogicBench(new Inverter { slewRate = 2e-7 }).Set(0, false);
+        var b = ChipBench.Ideal(new Inverter { slewRate = 2e-7 }).Set(0, false);
         var rising = Enumerable.Range(0, 6).Select(_ => Tick(b)).ToArray();
         b.Set(0, true).bench.Run();
         var falling = Enumerable.Range(0, 3).Select(_ => Tick(b)).ToArray();
@@ -29,7 +29,7 @@ public class SlewLimitedLogicTests
     }
 
     // One tick, and the output's volts after it.
-    static double Tick(LogicBench b)
+    static double Tick(ChipBench b)
     {
         b.bench.Run();
         return Math.Round(b.Volts(1), 9);
@@ -47,7 +47,7 @@ public class SlewLimitedLogicTests
     public void A_Schmitt_trigger_switches_at_the_upper_level_going_up_and_the_lower_level_going_down(SolveMethod method, bool inverting)
     {
         InvertingSchmittTrigger trigger = inverting ? new InvertingSchmittTrigger() : new SchmittTrigger();
-        var b = new LogicBench(trigger, method);
+        var b = ChipBench.Ideal(trigger, method);
         double[] sweep = [0, 1, 2, 3, 3.3, 3.4, 4, 5, 4, 3, 2, 1.7, 1.6, 1, 0];
         var output = sweep.Select(v => b.Set(0, v).Settle().High(1)).ToArray();
         // Low from 3.4 V on the way up until 1.6 V on the way down, for the inverting trigger.
@@ -60,7 +60,7 @@ public class SlewLimitedLogicTests
     [InlineData(1.0, true)]
     public void A_Schmitt_trigger_keeps_its_state_across_a_new_analysis(double before, bool high)
     {
-        var b = new LogicBench(new InvertingSchmittTrigger()).Set(0, before).Settle();
+        var b = ChipBench.Ideal(new InvertingSchmittTrigger()).Set(0, before).Settle();
         Assert.Equal(high, b.High(1));
         // Between the two levels the state alone decides the output, before and after a new analysis.
         b.Set(0, 2.5).Settle();

@@ -3,14 +3,6 @@ namespace Simulation.Tests;
 /// <summary>The tri-state buffer drives its output through a small resistance while enabled and lets go of it while not.</summary>
 public class TriStateBufferTests
 {
-    // A buffer whose driver node has a net of its own, as its creator must give it.
-    static TriStateBuffer Buffer(Bench bench)
-    {
-        var buffer = bench.Add(new TriStateBuffer());
-        bench.circuit.Connect(buffer, TriStateBuffer.Driver, buffer, TriStateBuffer.Driver);
-        return buffer;
-    }
-
     [Theory]
     [InlineData(SolveMethod.Dense, 5, 5, 0.1)]
     [InlineData(SolveMethod.Sparse, 2.5, 5, 0.1)]
@@ -19,10 +11,9 @@ public class TriStateBufferTests
     [InlineData(SolveMethod.Dense, 0, 0, 1e10)]
     public void The_enable_input_chooses_the_output_resistance(SolveMethod method, double enable, double input, double ohms)
     {
-        var b = new LogicBench(new TriStateBuffer(), method).Set(TriStateBuffer.Enable, enable).Set(TriStateBuffer.In, input);
+        var b = ChipBench.Ideal(new TriStateBuffer(), method).Set(TriStateBuffer.Enable, enable).Set(TriStateBuffer.In, input);
         var buffer = (TriStateBuffer)b.chip;
-        b.bench.circuit.Connect(buffer, TriStateBuffer.Driver, buffer, TriStateBuffer.Driver);
-        b.Resistor(b.Lead(TriStateBuffer.Out), b.bench.minus, 1000);
+        b.Resistor(b.Pin(TriStateBuffer.Out), b.bench.minus, 1000);
         b.Settle();
         var driven = input > 2.5 ? 5 : 0;
         Assert.Equal(ohms, buffer.resistance);
@@ -34,12 +25,12 @@ public class TriStateBufferTests
     }
 
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void Two_buffers_share_a_bus_and_only_the_enabled_one_drives_it(SolveMethod method)
     {
         var bench = new Bench { circuit = { solveMethod = method } };
-        var high = Buffer(bench);
-        var low = Buffer(bench);
+        var high = bench.Add(new TriStateBuffer());
+        var low = bench.Add(new TriStateBuffer());
         var bus = bench.Strip(high.leadOut, low.leadOut);
         bench.Resistor(bus, bench.minus, 10_000);
         bench.plus.Plug(high.leadIn);

@@ -14,7 +14,7 @@ public class ConverterTests
     public void An_ADC_puts_out_the_truncated_fraction_of_full_scale(SolveMethod method, int bits, double reference, double input, int code)
     {
         var adc = new ADCElm(bits);
-        var b = new LogicBench(adc, method).Set(adc.Reference, reference).Set(adc.Input, input).Settle();
+        var b = ChipBench.Ideal(adc, method).Set(adc.Reference, reference).Set(adc.Input, input).Settle();
         Assert.Equal(code, b.Word(ADCElm.D0, bits));
         Assert.Equal((bits + 2, bits), (adc.getLeadCount(), adc.getVoltageSourceCount()));
     }
@@ -28,9 +28,9 @@ public class ConverterTests
     public void A_DAC_puts_out_its_code_as_a_fraction_of_the_reference(SolveMethod method, int bits, double reference, int code, double volts)
     {
         var dac = new DACElm(bits);
-        var b = new LogicBench(dac, method).Set(dac.Reference, reference).SetWord(DACElm.D0, bits, code);
+        var b = ChipBench.Ideal(dac, method).Set(dac.Reference, reference).SetWord(DACElm.D0, bits, code);
         // The output drives a load with its full voltage.
-        b.Resistor(b.Lead(dac.O), b.bench.minus, 1000);
+        b.Resistor(b.Pin(dac.O), b.bench.minus, 1000);
         b.Settle();
         Assert.Equal(volts, b.Volts(dac.O), 9);
         Assert.Equal((bits + 2, 1), (dac.getLeadCount(), dac.getVoltageSourceCount()));
@@ -41,13 +41,13 @@ public class ConverterTests
     [InlineData(SolveMethod.Sparse)]
     public void An_ADC_into_a_DAC_reproduces_its_input_to_the_step_below(SolveMethod method)
     {
-        var b = new LogicBench(new ADCElm(), method);
+        var b = ChipBench.Ideal(new ADCElm(), method);
         var adc = (ADCElm)b.chip;
         var dac = b.bench.Add(new DACElm());
         for (var i = 0; i < 4; i++)
-            b.Lead(ADCElm.D0 + i).Plug(new Circuit.Lead(dac, DACElm.D0 + i));
+            b.Pin(ADCElm.D0 + i).Plug(new Circuit.Lead(dac, DACElm.D0 + i));
         var reference = b.bench.Strip(new Circuit.Lead(dac, dac.Reference));
-        b.bench.Wire(b.Lead(adc.Reference), reference);
+        b.bench.Wire(b.Pin(adc.Reference), reference);
         b.Set(adc.Reference, 5.0);
         foreach (var input in new[] { 0.0, 0.3, 1.7, 2.5, 3.34, 4.99, 5 })
         {

@@ -16,9 +16,9 @@ public class CurrentConveyorTests
     public void A_conveyor_holds_X_at_Y_and_mirrors_the_X_current_into_Z(SolveMethod method, CC2Elm conveyor, double y, double gain)
     {
         // X into 1 kΩ to ground, Z into 2 kΩ to ground.
-        var b = new LogicBench(conveyor, method).Set(CC2Elm.Y, y);
-        b.Resistor(b.Lead(CC2Elm.X), b.bench.minus, 1000);
-        b.Resistor(b.Lead(CC2Elm.Z), b.bench.minus, 2000);
+        var b = ChipBench.Ideal(conveyor, method).Set(CC2Elm.Y, y);
+        b.Resistor(b.Pin(CC2Elm.X), b.bench.minus, 1000);
+        b.Resistor(b.Pin(CC2Elm.Z), b.bench.minus, 2000);
         b.Settle();
         var x = y / 1000;
         Bench.Near(y, b.Volts(CC2Elm.X), 1e-6);

@@ -11,14 +11,14 @@ public class OscillatorAndComparatorTests
     // voltage seen.
     static (double hertz, double low, double high) Oscillate(SolveMethod method, double control, double r2, double seconds)
     {
-        var b = new LogicBench(new VCOElm(), method).Set(VCOElm.Vi, control);
+        var b = ChipBench.Ideal(new VCOElm(), method).Set(VCOElm.Vi, control);
         var vco = (VCOElm)b.chip;
         b.bench.circuit.timeStep = timeStep;
-        b.bench.Between(new CapacitorElement(1e-6), b.Lead(VCOElm.C1), b.Lead(VCOElm.C2));
-        b.Resistor(b.Lead(VCOElm.R1), b.bench.minus, 10_000);
-        b.Resistor(b.Lead(VCOElm.Vo), b.bench.minus, 10_000);
+        b.bench.Between(new CapacitorElement(1e-6), b.Pin(VCOElm.C1), b.Pin(VCOElm.C2));
+        b.Resistor(b.Pin(VCOElm.R1), b.bench.minus, 10_000);
+        b.Resistor(b.Pin(VCOElm.Vo), b.bench.minus, 10_000);
         if (r2 > 0)
-            b.Resistor(b.Lead(VCOElm.R2), b.bench.minus, r2);
+            b.Resistor(b.Pin(VCOElm.R2), b.bench.minus, r2);
         var rises = new List<double>();
         double low = double.MaxValue, high = double.MinValue;
         var was = false;
@@ -66,13 +66,13 @@ public class OscillatorAndComparatorTests
     }
 
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void A_phase_comparator_drives_from_an_unpaired_edge_and_floats_once_the_other_input_follows(SolveMethod method)
     {
         // The output sits on a 10 kΩ resistor to a 2 V line, which it shows while it floats.
-        var b = new LogicBench(new PhaseCompElm(), method).Set(PhaseCompElm.I1, false).Set(PhaseCompElm.I2, false);
+        var b = ChipBench.Ideal(new PhaseCompElm(), method).Set(PhaseCompElm.I1, false).Set(PhaseCompElm.I2, false);
         var line = b.bench.Add(new VoltageInput { maxVoltage = 2 });
-        b.Resistor(b.Lead(PhaseCompElm.O), b.bench.Strip(line.leadPos), 10_000);
+        b.Resistor(b.Pin(PhaseCompElm.O), b.bench.Strip(line.leadPos), 10_000);
         var seen = new List<double>();
         foreach (var (lead, level) in new[]
         {

@@ -4,7 +4,7 @@ namespace Simulation.Tests;
 public class LogicAndMixedSignalTickTests
 {
     [Theory]
-    [MemberData(nameof(LogicBench.Solvers), MemberType = typeof(LogicBench))]
+    [MemberData(nameof(ChipBench.Solvers), MemberType = typeof(ChipBench))]
     public void Every_model_ticks_without_allocating(SolveMethod method)
     {
         var bench = new Bench { circuit = { solveMethod = method, timeStep = 1e-5 } };
@@ -29,7 +29,6 @@ public class LogicAndMixedSignalTickTests
         notClock.Plug(L(xor, 2));
 
         var buffer = bench.Add(new TriStateBuffer());
-        bench.circuit.Connect(buffer, TriStateBuffer.Driver, buffer, TriStateBuffer.Driver);
         var probe = bench.Add(new LogicOutput { needsPullDown = true });
         bench.Strip(trigger.leadOut, buffer.leadIn);
         clock.Plug(buffer.leadGate);
