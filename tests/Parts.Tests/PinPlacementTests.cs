@@ -136,4 +136,18 @@ public sealed class PinPlacementTests : IDisposable
         Assert.False(chip.PositionValid(board));
         Assert.Equal(GlobalOutline.FailColor, chip.outlines[0].OutlineColor);
     }
+
+    [Fact]
+    public void Cancelling_an_edit_of_a_placed_chip_leaves_it_one_element()
+    {
+        var board = w.Board();
+        var chip = PinFixture.Chip(w, board, 19);
+        var element = chip.circElm;
+
+        chip.ProcessVarData(chip.VarData());
+        chip.FinishPlacement();
+
+        Assert.Same(element, chip.circElm);
+        Assert.Single(Workspace.Circuit.elements, e => ((Simulation.CircuitElement)e).component == chip);
+    }
 }
