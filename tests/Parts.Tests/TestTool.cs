@@ -30,7 +30,7 @@ sealed class TestTool(Func<BaseComponent> make)
     void UndoCreate(object?[] r)
     {
         UndoRedo.AddRedoValue(RedoCreate, r);
-        Remove(FileOperations.FindComponentFromID((Guid)r[0]!)!);
+        Remove(FileOperations.FindComponentFromID(BaseComponent.RecordId(r))!);
     }
 
     void RedoCreate(object?[] r) => UndoRedo.AddUndoValue_Redo(UndoCreate, Recreate(r).VarData());
@@ -39,7 +39,7 @@ sealed class TestTool(Func<BaseComponent> make)
 
     void RedoDelete(object?[] r)
     {
-        var part = FileOperations.FindComponentFromID((Guid)r[0]!)!;
+        var part = FileOperations.FindComponentFromID(BaseComponent.RecordId(r))!;
         var id = UndoRedo.AddUndoValue_Redo(UndoDelete, r);
         DeleteChildren(id, part, UndoRedo.AddUndoValue_RedoMultiple);
         Remove(part);
