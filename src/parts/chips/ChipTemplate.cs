@@ -67,6 +67,8 @@ public sealed class ChipTemplate
         part.componentName = number;
         part.toolID = 19;
         part.templateID = templateID;
+        // A chip's element reports no current of its own, only its pins', so it is not offered to the scope.
+        part.canScope = false;
         return part;
     }
 

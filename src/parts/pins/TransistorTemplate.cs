@@ -47,6 +47,8 @@ public sealed class TransistorTemplate
         {
             componentName = "Transistor",
             toolID = 12,
+            // The element keeps its three lead currents to itself and reports none, so a scope would show a flat line.
+            canScope = false,
         };
     }
 
