@@ -150,4 +150,23 @@ public sealed class PinPlacementTests : IDisposable
         Assert.Same(element, chip.circElm);
         Assert.Single(Workspace.Circuit.elements, e => ((Simulation.CircuitElement)e).component == chip);
     }
+
+    [Fact]
+    public void A_wide_chip_slid_along_its_strips_stays_valid_until_a_row_reaches_the_channel()
+    {
+        var board = w.Board();
+        var template = ChipCatalogue.Template(17);
+        var chip = template.Instantiate(w.scene);
+        var centre = PinFixture.PackageCentre(board, template.package, 20);
+        var rowF = PinFixture.ExpectedHole(template.package, 20, 0) + 1;
+
+        // From rows G and C it slides nearer until its far row reaches the channel, and farther until its near row does.
+        foreach (var (rows, valid) in new[] { (-3, false), (-2, true), (-1, true), (0, true), (1, true), (2, false) })
+        {
+            PinFixture.Hold(chip, board, centre + new System.Numerics.Vector3(0, 0, rows * DipPackage.pitch));
+            Assert.Equal(valid, chip.PositionValid(board));
+            if (valid)
+                Assert.Equal(rowF - 1 + rows, chip.tempTiePointIDs[0]!.id);
+        }
+    }
 }
