@@ -124,17 +124,31 @@ public sealed class PinPlacementTests : IDisposable
     {
         var board = w.Board();
         var chip = LooseChip(board);
+        Assert.True(chip.PositionValid(board));
         var block = w.scene.CreateObject("Block");
         block.Layer = Platform.Layers.Component;
         block.Tag = Platform.Tag.Component;
         block.Position = chip.node.Position + new Vector3(0, 2, 0);
         w.scene.Physics.AddBox(block, Vector3.Zero, new Vector3(4, 2, 4));
-        Assert.True(chip.PositionValid(board));
-
-        chip.CollidersOn();
 
         Assert.False(chip.PositionValid(board));
+
         Assert.Equal(GlobalOutline.FailColor, chip.outlines[0].OutlineColor);
+        Assert.All(chip.colliders, c => Assert.False(c.Enabled));
+        block.Position += new Vector3(0, 20, 0);
+        Assert.True(chip.PositionValid(board));
+    }
+
+    [Fact]
+    public void Two_chips_do_not_fit_in_neighbouring_columns()
+    {
+        var board = w.Board();
+        PinFixture.Chip(w, board, 0, column: 10);
+
+        // The first chip's pins take columns 11 to 17 and its body overhangs the end pins, as a real package does: a
+        // second chip from column 18 would run into it, one from column 19 fits.
+        Assert.False(LooseChip(board, column: 17).PositionValid(board));
+        Assert.True(LooseChip(board, column: 18).PositionValid(board));
     }
 
     [Fact]

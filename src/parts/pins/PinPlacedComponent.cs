@@ -50,10 +50,25 @@ public abstract class PinPlacedComponent : BaseComponent
         {
             SeatOn(found[0]!);
             if (PackageRules)
-                node.Scene.Physics.Step(1);
+                CheckOverlaps();
         }
         SetOutlines(validPosition ? GlobalOutline.SelectedColor : GlobalOutline.FailColor);
         return validPosition;
+    }
+
+    // One physics step with the part's own colliders on, whatever the tools have switched off so that their rays
+    // miss the part: an overlap with another part's body clears validPosition as the step reports it.
+    void CheckOverlaps()
+    {
+        Span<bool> were = stackalloc bool[colliders.Length];
+        for (var i = 0; i < colliders.Length; i++)
+        {
+            were[i] = colliders[i].Enabled;
+            colliders[i].Enabled = true;
+        }
+        node.Scene.Physics.Step(1);
+        for (var i = 0; i < colliders.Length; i++)
+            colliders[i].Enabled = were[i];
     }
 
     bool FindHoles(BaseComponent host)
