@@ -1,6 +1,3 @@
-using Platform;
-using Simulation;
-
 namespace Parts.Tests;
 
 /// <summary>A 74HC00 seated on a breadboard whose strips carry 5 V, ground and the input levels works as a NAND.</summary>
@@ -10,18 +7,9 @@ public sealed class NandTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    /// <summary>A one-lead part that holds its hole's strip at a level: a DC source, or ground.</summary>
-    sealed class Level(Scene scene, double? volts) : BaseComponent(scene.CreateObject("Level"), [])
-    {
-        protected override CircuitElement CreateElement() =>
-            volts is { } v ? CircuitSimulation.CreateDCSource(this, (float)v) : CircuitSimulation.CreateElm<Ground>(this);
-
-        public override void ProcessVarData(object?[] values) => tiePointIDs = (TiePointID[])values[0]!;
-    }
-
     void Put(TiePoint strip, double? volts)
     {
-        var level = new Level(w.scene, volts);
+        var level = new LevelPart(w.scene, volts);
         // Another hole of the strip than the chip's.
         level.ProcessVarData([new[] { new TiePointID(strip.attachedNode.tiePoints.First(h => h.IsFree)) }]);
         FileOperations.RegisterComponent(level);
