@@ -7,15 +7,6 @@ public sealed class NandTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
-    void Put(TiePoint strip, double? volts)
-    {
-        var level = new LevelPart(w.scene, volts);
-        // Another hole of the strip than the chip's.
-        level.ProcessVarData([new[] { new TiePointID(strip.attachedNode.tiePoints.First(h => h.IsFree)) }]);
-        FileOperations.RegisterComponent(level);
-        level.FinishPlacement();
-    }
-
     [Theory]
     [InlineData(false, false, true)]
     [InlineData(false, true, true)]
@@ -27,10 +18,10 @@ public sealed class NandTests : IDisposable
         var chip = PinFixture.Chip(w, board, 0);
         Assert.IsType<_74HC00>(chip);
         var pins = chip.tiePoints!;
-        Put(pins[13]!, 5);
-        Put(pins[6]!, null);
-        Put(pins[0]!, a ? 5 : 0);
-        Put(pins[1]!, b ? 5 : 0);
+        LevelPart.Beside(w, pins[13]!, 5);
+        LevelPart.Beside(w, pins[6]!, null);
+        LevelPart.Beside(w, pins[0]!, a ? 5 : 0);
+        LevelPart.Beside(w, pins[1]!, b ? 5 : 0);
 
         for (var i = 0; i < 5; i++)
             Workspace.Circuit.TickCall();
