@@ -1,0 +1,100 @@
+using System.Numerics;
+using Platform;
+
+namespace Parts;
+
+/// <summary>
+/// The look and make-up of a breadboard: an off-white body of two raised halves with a channel between them, square
+/// holes, row letters at both ends and column numbers along both long edges, a hole marker, and a snap guide along
+/// each long side where a power rail lies against it.
+/// </summary>
+public sealed class BreadboardTemplate
+{
+    /// <summary>Length (x) and depth (z) of the board, millimetres.</summary>
+    public static readonly Vector2 footprint = new(165f, 35.6f);
+
+    /// <summary>Distance from the board's centre line to that of a rail laid against its side.</summary>
+    public const float railOffset = 22.55f;
+
+    // Half-width and depth of the centre channel, millimetres.
+    const float channelHalfWidth = 1.3f;
+    const float channelDepth = 2f;
+    const float bevel = 0.6f;
+
+    static readonly string rowLettersFar = "EDCBA";
+    static readonly string rowLettersNear = "JIHGF";
+
+    readonly Mesh body;
+    readonly Mesh print;
+    readonly Mesh marker;
+    readonly Material plastic = BoardLook.Plastic();
+    readonly Material printMaterial = BoardLook.Print();
+    readonly Material markerMaterial = BoardLook.Marker();
+
+    public BreadboardTemplate()
+    {
+        var b = new MeshBuilder();
+        var floor = BoardLook.height - channelDepth;
+        b.Transform = Matrix4x4.CreateTranslation(0, floor / 2, 0);
+        b.AddBevelledBox(new Vector3(footprint.X, floor, footprint.Y), bevel);
+        var halfDepth = footprint.Y / 2 - channelHalfWidth;
+        foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            b.Transform = Matrix4x4.CreateTranslation(0, BoardLook.height / 2, side * (channelHalfWidth + halfDepth / 2));
+            b.AddBevelledBox(new Vector3(footprint.X, BoardLook.height, halfDepth), bevel);
+        }
+        body = b.Build("Breadboard");
+        print = BoardLook.PrintQuad("Breadboard print", footprint.X, footprint.Y);
+        marker = BoardLook.MarkerRing();
+    }
+
+    /// <summary>A new board in the scene, not yet placed.</summary>
+    public BreadboardBody Instantiate(Scene scene, SceneObject? parent = null)
+    {
+        var (root, ring) = BoardLook.Build(scene, parent, "Breadboard", footprint, body, plastic, print, printMaterial, marker, markerMaterial);
+        var board = new BreadboardBody(root, [root.Renderer!], ring);
+        var guide = new Vector3(footprint.X - 5, 6, 5);
+        BoardLook.AddGuide(board, "Rail guide, far side", new Vector3(0, BoardLook.height / 2, railOffset), guide, socket: true);
+        BoardLook.AddGuide(board, "Rail guide, near side", new Vector3(0, BoardLook.height / 2, -railOffset), guide, socket: true);
+        printMaterial.Texture ??= Paint(board);
+        return board;
+    }
+
+    // Holes where the tie points are; letters at both ends of each row; every fifth column numbered on both edges.
+    static Texture Paint(BreadboardBody board)
+    {
+        using var bitmap = BoardLook.PrintBitmap(footprint);
+        using var canvas = new SkiaSharp.SKCanvas(bitmap);
+        foreach (var strip in board.nodes!)
+        {
+            foreach (var hole in strip.tiePoints)
+                BoardLook.PaintHole(canvas, BoardLook.ToCanvas(footprint, hole.position.X, hole.position.Z));
+        }
+        var first = board.nodes![0].tiePoints[0].position.X;
+        var spacing = board.spacing;
+        // Letters sit half-way between the board's end and the edge of the first hole's funnel.
+        var letterX = (first - footprint.X / 2 - 0.85f) / 2;
+        for (var j = 0; j < BreadboardBody.row; j++)
+        {
+            var far = board.nodes[0].tiePoints[j].position.Z;
+            var near = board.nodes[BreadboardBody.col].tiePoints[j].position.Z;
+            foreach (var x in (ReadOnlySpan<float>)[-letterX, letterX])
+            {
+                BoardLook.PaintText(canvas, rowLettersFar[j].ToString(), BoardLook.ToCanvas(footprint, x, far), 1.35f, BoardLook.ink, bold: true);
+                BoardLook.PaintText(canvas, rowLettersNear[j].ToString(), BoardLook.ToCanvas(footprint, x, near), 1.35f, BoardLook.ink, bold: true);
+            }
+        }
+        var farEdge = board.nodes[0].tiePoints[BreadboardBody.row - 1].position.Z;
+        var numberZ = (farEdge + footprint.Y / 2) / 2;
+        for (var k = 0; k < BreadboardBody.col; k++)
+        {
+            var number = k + 1;
+            if (number != 1 && number % 5 != 0)
+                continue;
+            var x = first + spacing * k;
+            BoardLook.PaintText(canvas, number.ToString(), BoardLook.ToCanvas(footprint, x, numberZ), 1.2f, BoardLook.ink);
+            BoardLook.PaintText(canvas, number.ToString(), BoardLook.ToCanvas(footprint, x, -numberZ), 1.2f, BoardLook.ink);
+        }
+        return BoardLook.ToTexture("Breadboard print", bitmap);
+    }
+}

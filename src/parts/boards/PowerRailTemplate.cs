@@ -1,0 +1,70 @@
+using System.Numerics;
+using Platform;
+
+namespace Parts;
+
+/// <summary>
+/// The look and make-up of a power rail: an off-white strip with two lines of holes in groups of five, a red stripe
+/// and "+" along the positive line, a blue stripe and "−" along the negative one, a hole marker, and a snap guide on
+/// its centre line that meets a board's side guide.
+/// </summary>
+public sealed class PowerRailTemplate
+{
+    /// <summary>Length (x) and depth (z) of the rail, millimetres.</summary>
+    public static readonly Vector2 footprint = new(165f, 9.5f);
+
+    const float bevel = 0.5f;
+    const float stripeWidth = 0.5f;
+
+    readonly Mesh body;
+    readonly Mesh print;
+    readonly Mesh marker;
+    readonly Material plastic = BoardLook.Plastic();
+    readonly Material printMaterial = BoardLook.Print();
+    readonly Material markerMaterial = BoardLook.Marker();
+
+    public PowerRailTemplate()
+    {
+        var b = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0, BoardLook.height / 2, 0) };
+        b.AddBevelledBox(new Vector3(footprint.X, BoardLook.height, footprint.Y), bevel);
+        body = b.Build("Power rail");
+        print = BoardLook.PrintQuad("Power rail print", footprint.X, footprint.Y);
+        marker = BoardLook.MarkerRing();
+    }
+
+    /// <summary>A new rail in the scene, not yet placed.</summary>
+    public PowerRail Instantiate(Scene scene, SceneObject? parent = null)
+    {
+        var (root, ring) = BoardLook.Build(scene, parent, "Power rail", footprint, body, plastic, print, printMaterial, marker, markerMaterial);
+        var rail = new PowerRail(root, [root.Renderer!], ring);
+        BoardLook.AddGuide(rail, "Board guide", new Vector3(0, BoardLook.height / 2, 0), new Vector3(2, 2, 2), socket: false);
+        printMaterial.Texture ??= Paint(rail);
+        return rail;
+    }
+
+    // Holes where the tie points are, a stripe outside each line over the length of the holes, the signs at both ends.
+    static Texture Paint(PowerRail rail)
+    {
+        using var bitmap = BoardLook.PrintBitmap(footprint);
+        using var canvas = new SkiaSharp.SKCanvas(bitmap);
+        foreach (var line in rail.nodes!)
+        {
+            foreach (var hole in line.tiePoints)
+                BoardLook.PaintHole(canvas, BoardLook.ToCanvas(footprint, hole.position.X, hole.position.Z));
+        }
+        var first = rail.nodes![0].tiePoints[0].position;
+        var last = rail.nodes[0].tiePoints[^1].position;
+        var negative = rail.nodes[1].tiePoints[0].position.Z;
+        // Stripes half-way between each line and the rail's edge.
+        var stripeZ = (first.Z + footprint.Y / 2) / 2;
+        BoardLook.PaintStripe(canvas, footprint, first.X, last.X, stripeZ, stripeWidth, BoardLook.red);
+        BoardLook.PaintStripe(canvas, footprint, first.X, last.X, -stripeZ, stripeWidth, BoardLook.blue);
+        var signX = (last.X + footprint.X / 2) / 2;
+        foreach (var x in (ReadOnlySpan<float>)[-signX, signX])
+        {
+            BoardLook.PaintText(canvas, "+", BoardLook.ToCanvas(footprint, x, first.Z), 2.2f, BoardLook.red, bold: true);
+            BoardLook.PaintText(canvas, "\u2212", BoardLook.ToCanvas(footprint, x, negative), 2.2f, BoardLook.blue, bold: true);
+        }
+        return BoardLook.ToTexture("Power rail print", bitmap);
+    }
+}

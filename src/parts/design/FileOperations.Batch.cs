@@ -1,0 +1,90 @@
+using Simulation;
+
+namespace Parts;
+
+// Batches: removing an element normally re-analyses the circuit at once; inside a batch the analysis and the
+// notice that parts changed are held back until the outermost batch ends, and then happen once.
+public sealed partial class FileOperations
+{
+    int batchDepth;
+    bool analysisDue;
+    bool partsChangedDue;
+
+    /// <summary>Raised after parts are registered or removed; once for a whole batch.</summary>
+    public event Action? ComponentsChanged;
+
+    /// <summary>A scope of many part changes; dispose it to end it. Batches nest.</summary>
+    public readonly struct Batch : IDisposable
+    {
+        readonly FileOperations? owner;
+
+        internal Batch(FileOperations? owner)
+        {
+            this.owner = owner;
+            if (owner is not null)
+                owner.batchDepth++;
+        }
+
+        public void Dispose() => owner?.EndBatch();
+    }
+
+    /// <summary>Begins a batch: <c>using (FileOperations.BeginBatch()) { ... }</c>.</summary>
+    public static Batch BeginBatch() => new(inst);
+
+    public static bool Batching => inst is { batchDepth: > 0 };
+
+    void EndBatch()
+    {
+        if (batchDepth == 0 || --batchDepth > 0)
+            return;
+        if (analysisDue)
+        {
+            analysisDue = false;
+            Analyse();
+        }
+        if (partsChangedDue)
+        {
+            partsChangedDue = false;
+            ComponentsChanged?.Invoke();
+        }
+    }
+
+    void PartsChanged()
+    {
+        if (batchDepth > 0)
+            partsChangedDue = true;
+        else
+            ComponentsChanged?.Invoke();
+    }
+
+    /// <summary>Takes an element and its net-id row out of the circuit; the analysis follows at once, or at the end of the batch.</summary>
+    internal static void RemoveElement(CircuitElement elm)
+    {
+        if (!Batching)
+        {
+            CircuitSimulation.Remove(elm);
+            return;
+        }
+        var circuit = CircuitSimulation.Sim;
+        var i = circuit.elements.IndexOf(elm);
+        if (i >= 0)
+        {
+            circuit.elements.RemoveAt(i);
+            circuit.nodeMesh.RemoveAt(i);
+        }
+        circuit.needAnalyze();
+        inst!.analysisDue = true;
+    }
+
+    // A fault the analysis cannot get past leaves the circuit marked, and the next fixed step shows it again.
+    static void Analyse()
+    {
+        try
+        {
+            CircuitSimulation.Sim.analyze();
+        }
+        catch (Circuit.Exception)
+        {
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Parts.Tests;
+
+/// <summary>The one tolerance helper of these tests.</summary>
+static class Near
+{
+    public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual} (tolerance {tolerance})");
+}
