@@ -84,10 +84,11 @@ public sealed class CapacitorTemplate
         var can = TwoLeadLook.Body(body, "Electrolytic", electrolytic, [sleeve, stripe, aluminium, rubber],
             new Vector3(0, canHeight / 2, 0), new Vector3(2 * canRadius, canHeight, 2 * canRadius));
         var disc = TwoLeadLook.Body(body, "Ceramic", ceramic, [glaze], new Vector3(0, discCentre, 0), new Vector3(2.2f, 5.2f, 5.2f));
-        // The value runs up the sleeve facing the first lead's side; the disc carries it on both faces.
+        // The value runs up the sleeve on the side that faces across the leads; the disc carries it on both faces.
         Text3D[] texts =
         [
-            Print(can, new Vector3(0, canHeight / 2, -canRadius - 0.02f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Color.FromRgb(0xE8ECF2)),
+            Print(can, new Vector3(canRadius + 0.02f, canHeight / 2, 0),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Color.FromRgb(0xE8ECF2)),
             Print(disc, new Vector3(-1.12f, discCentre, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), Color.FromRgb(0x3A2410)),
             Print(disc, new Vector3(1.12f, discCentre, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2), Color.FromRgb(0x3A2410)),
         ];

@@ -19,7 +19,7 @@ public sealed class LEDTemplate
     readonly Mesh lens;
 
     // The glow rises steeply at first, as an LED looks bright well below its rated current.
-    readonly Curve lumCurve = new(new Keyframe(0f, 0f, 0f, 12f), new Keyframe(0.15f, 1.4f, 5f, 5f), new Keyframe(1f, 3.6f, 1.5f, 0f));
+    readonly Curve lumCurve = new(new Keyframe(0f, 0f, 0f, 14f), new Keyframe(0.15f, 1.8f, 6f, 6f), new Keyframe(1f, 4.5f, 2.5f, 0f));
 
     public LEDTemplate()
     {

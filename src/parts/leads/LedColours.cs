@@ -11,11 +11,11 @@ public static class LedColours
     /// <summary>Ids 0 to 4: name, lens tint (sRGB, alpha its opacity) and emitted colour.</summary>
     public static readonly (string name, Color lens, Color glow)[] table =
     [
-        ("Red", Color.FromRgb(0xE0211B).WithAlpha(0.78f), Color.FromRgb(0xFF2A12)),
-        ("Green", Color.FromRgb(0x1FB83F).WithAlpha(0.74f), Color.FromRgb(0x3BFF5A)),
-        ("Yellow", Color.FromRgb(0xF5C400).WithAlpha(0.74f), Color.FromRgb(0xFFD21A)),
-        ("Blue", Color.FromRgb(0x2B5BF0).WithAlpha(0.76f), Color.FromRgb(0x3C7BFF)),
-        ("White", Color.FromRgb(0xE9EEF2).WithAlpha(0.55f), Color.FromRgb(0xF2F6FF)),
+        ("Red", Color.FromRgb(0xB0140F).WithAlpha(0.62f), Color.FromRgb(0xFF3A22)),
+        ("Green", Color.FromRgb(0x138A2C).WithAlpha(0.6f), Color.FromRgb(0x5BFF78)),
+        ("Yellow", Color.FromRgb(0xC79A00).WithAlpha(0.6f), Color.FromRgb(0xFFE04A)),
+        ("Blue", Color.FromRgb(0x1B3FB8).WithAlpha(0.62f), Color.FromRgb(0x5A92FF)),
+        ("White", Color.FromRgb(0xD8DEE4).WithAlpha(0.42f), Color.FromRgb(0xFFFFFF)),
     ];
 
     /// <summary>The lens materials, dark: each LED glows in a copy of its own.</summary>

@@ -34,9 +34,9 @@ public static class WireColours
     /// <summary>Tinned copper of leads and wire ends.</summary>
     public static readonly Material Lead = new("Lead metal")
     {
-        BaseColor = Color.FromRgb(0xC9CBCE),
-        Metallic = 1f,
-        Smoothness = 0.75f,
+        BaseColor = Color.FromRgb(0xD5D8DC),
+        Metallic = 0.35f,
+        Smoothness = 0.7f,
     };
 
     /// <summary>The material of a colour index: a wire colour, or the lead metal for <see cref="WireRenderer.leadColour"/>.</summary>
