@@ -3,3 +3,5 @@ using Benchmarks;
 SolverBenchmark.Run();
 Console.WriteLine();
 PlatformBenchmark.Run();
+Console.WriteLine();
+LeadBenchmark.Run();

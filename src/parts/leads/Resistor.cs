@@ -55,6 +55,8 @@ public sealed class Resistor : WireComponent
     {
         ohms = ModelValue.Finite(record[3], ohms);
         maxPower = ModelValue.Positive(record[4], maxPower);
+        // The bands change with the value only, so a lead that follows a dragged board does not read them again.
+        UpdateBandColours(ohms);
     }
 
     protected override CircuitElement CreateElement() => CircuitSimulation.CreateResistorElm(ohms, this);
@@ -75,7 +77,6 @@ public sealed class Resistor : WireComponent
             return;
         PlaceBody(bodyTransform, path, resistorBodyWidth, cornerRadius);
         wireRend.SetPoints(GenerateCornerPoints(path), wireRadius, WireRenderer.leadColour);
-        UpdateBandColours(ohms);
         RequestRender();
     }
 

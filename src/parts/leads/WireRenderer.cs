@@ -5,8 +5,9 @@ namespace Parts;
 
 /// <summary>
 /// A lead, wire or cable drawn as a tube along a polyline of world points: a ring of a few sides at each point,
-/// carried along without twist, closed to a point just beyond each end. Its mesh buffers are kept while the number of
-/// sides and points stays, so that a lead can follow a dragged board every frame without allocating.
+/// carried along without twist, closed to a point just beyond each end. Its buffers only ever grow: a path that comes
+/// out a point shorter (an arc one step less round) leaves the spare rings folded into the last point, so that a lead
+/// can follow a dragged board every frame without allocating.
 /// </summary>
 public sealed class WireRenderer
 {
@@ -28,8 +29,9 @@ public sealed class WireRenderer
     /// <summary>The collider that takes the tube's shape; none for a tube that is only drawn.</summary>
     public readonly MeshCollider? meshCollider;
 
-    /// <summary>The spine, end points included, in world space.</summary>
-    public WireVertex[] vertices = [];
+    // The spine, end points included, in world space: the first spineLength entries.
+    WireVertex[] vertices = [];
+    int spineLength;
 
     /// <summary>Sides of the tube.</summary>
     public int crossSegments = 3;
@@ -49,6 +51,9 @@ public sealed class WireRenderer
     int[] tris = [];
     int prevCrossSegments = -1;
     int prevVertLength = -1;
+
+    /// <summary>The spine of the last build, end points included, in world space.</summary>
+    public ReadOnlySpan<WireVertex> Spine => vertices.AsSpan(0, spineLength);
 
     /// <summary>Makes the tube on an object of a part's template, drawn with the given material for bare leads.</summary>
     public WireRenderer(SceneObject node, Material ownMaterial, bool hasCollider)
@@ -75,8 +80,9 @@ public sealed class WireRenderer
             Clear();
             return;
         }
-        if (vertices.Length != n + 2)
+        if (vertices.Length < n + 2)
             vertices = new WireVertex[n + 2];
+        spineLength = n + 2;
         for (var i = 0; i < n; i++)
             vertices[i + 1] = new WireVertex(points[i], radius);
         var first = points[0];
@@ -91,16 +97,16 @@ public sealed class WireRenderer
     /// <summary>Shows nothing: a tube whose points are too few to draw.</summary>
     public void Clear()
     {
-        vertices = [];
-        prevVertLength = -1;
+        spineLength = 0;
         genMesh.Set([], [], null, []);
+        prevVertLength = -1;
     }
 
     void CreateGeometry()
     {
         var s = crossSegments;
-        var m = vertices.Length;
-        if (s != prevCrossSegments || m != prevVertLength)
+        var m = spineLength;
+        if (s != prevCrossSegments || m > prevVertLength)
         {
             crossPoints = new Vector3[s];
             ring = new Vector3[s];
@@ -143,6 +149,10 @@ public sealed class WireRenderer
                 tris[t + 5] = b2;
             }
         }
+        // Spare rings of a longer path before collapse into the last point, their triangles into nothing.
+        var used = s * m;
+        Array.Fill(meshVertices, meshVertices[used - 1], used, meshVertices.Length - used);
+        Array.Clear(tris, 6 * used, tris.Length - 6 * used);
         SmoothNormals();
         oneSubMesh[0] = new SubMesh(0, tris.Length);
         genMesh.Set(meshVertices, meshNormals, uvs, tris, oneSubMesh);

@@ -67,13 +67,25 @@ public sealed class LeadGeometryTests
         using var bench = new LeadBench();
         var tube = bench.Wire().wireRend;
         tube.SetPoints([Vector3.Zero, new Vector3(10, 0, 0)], 0.5f, WireRenderer.leadColour);
-        Assert.Equal(4, tube.vertices.Length);
-        Near.Equal(new Vector3(-0.05f, 0, 0), tube.vertices[0].point);
-        Near.Equal(new Vector3(10.05f, 0, 0), tube.vertices[3].point);
-        Assert.Equal(0, tube.vertices[0].radius);
+        Assert.Equal(4, tube.Spine.Length);
+        Near.Equal(new Vector3(-0.05f, 0, 0), tube.Spine[0].point);
+        Near.Equal(new Vector3(10.05f, 0, 0), tube.Spine[3].point);
+        Assert.Equal(0, tube.Spine[0].radius);
 
         var mesh = tube.genMesh;
         Assert.Equal(4 * tube.crossSegments, mesh.VertexCount);
+        // The two cap segments close in a point, so each has one real triangle a side; the middle has two.
+        Assert.Equal(4 * tube.crossSegments, RealTriangles(mesh));
+        for (var j = 0; j < tube.crossSegments; j++)
+        {
+            var ring = mesh.Positions[tube.crossSegments + j];
+            Assert.Equal(0.5f, new Vector2(ring.Y, ring.Z).Length(), 1e-4f);
+            Assert.True(Vector3.Dot(mesh.Normals[tube.crossSegments + j], ring with { X = 0 }) > 0, "normals point out of the tube");
+        }
+    }
+
+    static int RealTriangles(Platform.Mesh mesh)
+    {
         var real = 0;
         for (var t = 0; t < mesh.Indices.Length; t += 3)
         {
@@ -81,14 +93,7 @@ public sealed class LeadGeometryTests
             if (Vector3.Cross(b - a, c - a).LengthSquared() > 1e-10f)
                 real++;
         }
-        // The two cap segments close in a point, so each has one real triangle a side; the middle has two.
-        Assert.Equal(4 * tube.crossSegments, real);
-        for (var j = 0; j < tube.crossSegments; j++)
-        {
-            var ring = mesh.Positions[tube.crossSegments + j];
-            Assert.Equal(0.5f, new Vector2(ring.Y, ring.Z).Length(), 1e-4f);
-            Assert.True(Vector3.Dot(mesh.Normals[tube.crossSegments + j], ring with { X = 0 }) > 0, "normals point out of the tube");
-        }
+        return real;
     }
 
     [Fact]
@@ -98,13 +103,21 @@ public sealed class LeadGeometryTests
         var tube = bench.Wire().wireRend;
         var p = new Vector3(1, 2, 3);
         tube.SetPoints([p, p], 0.3f, 2);
-        Near.Equal(p, tube.vertices[0].point);
-        Near.Equal(p, tube.vertices[3].point);
+        Near.Equal(p, tube.Spine[0].point);
+        Near.Equal(p, tube.Spine[3].point);
         Assert.Same(WireColours.Materials[2], tube.rend.Materials[0]);
 
         var positions = tube.genMesh.Positions;
         tube.SetPoints([p, p + Vector3.UnitX], 0.3f, 2);
         Assert.Same(positions, tube.genMesh.Positions);
         Assert.All(positions, v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)));
+
+        // A longer path grows the buffers once; a shorter one after it folds the spare rings away in the same buffers.
+        tube.SetPoints([p, p + Vector3.UnitX, p + new Vector3(1, 1, 0)], 0.3f, 2);
+        positions = tube.genMesh.Positions;
+        tube.SetPoints([p, p + Vector3.UnitX], 0.3f, 2);
+        Assert.Same(positions, tube.genMesh.Positions);
+        Assert.Equal(4, tube.Spine.Length);
+        Assert.Equal(4 * tube.crossSegments, RealTriangles(tube.genMesh));
     }
 }

@@ -116,16 +116,16 @@ public sealed class TwoLeadBodyTests : IDisposable
         var path = led.actualWirePoints;
         // The cathode's path is what is left once the anode's four points are taken off.
         Assert.Equal(led.wirePoints.Length + 4 - 4, path.Count);
-        Near.Equal(led.wirePoints[^1], led.cathodeRend.vertices[^2].point);
-        Near.Equal(led.wirePoints[0], led.anodeRend.vertices[1].point);
+        Near.Equal(led.wirePoints[^1], led.cathodeRend.Spine[^2].point);
+        Near.Equal(led.wirePoints[0], led.anodeRend.Spine[1].point);
     }
 
     [Fact]
     public void A_finished_wire_shows_bare_core_at_both_ends()
     {
         var wire = bench.Place(bench.Wire(), 0, 100);
-        var core = wire.wireRend.vertices;
-        var sheath = wire.sheathRend.vertices;
+        var core = wire.wireRend.Spine;
+        var sheath = wire.sheathRend.Spine;
         Near.Equal(wire.wirePoints[0], core[1].point);
         Assert.True(sheath[1].point.Y > wire.wirePoints[0].Y + 2, "the sheath starts above the first hole");
         Assert.True(sheath[^2].point.Y > wire.wirePoints[^1].Y + 2, "the sheath ends above the second hole");
@@ -144,9 +144,9 @@ public sealed class TwoLeadBodyTests : IDisposable
         var record = wire.VarData();
         record[1] = new[] { a - new Vector3(0, 5, 0), a, bend, end };
         wire.ProcessVarData(record);
-        var sheathEnd = wire.sheathRend.vertices[^2].point;
+        var sheathEnd = wire.sheathRend.Spine[^2].point;
         // The last rounded segment runs from the bend's last arc point to the moving end.
-        var lastStart = wire.wireRend.vertices[^3].point;
+        var lastStart = wire.wireRend.Spine[^3].point;
         if (sheathed)
             Near.Equal(end - Vector3.Normalize(end - lastStart) * 3, sheathEnd);
         else

@@ -101,7 +101,7 @@ public sealed class TwoLeadSeatingTests : IDisposable
         Near.Equal(over + move, wire.wirePoints[2]);
         Near.Equal(beside, wire.wirePoints[3]);
         // The tube was rebuilt at the new place.
-        Near.Equal(wire.wirePoints[0], wire.wireRend.vertices[1].point);
+        Near.Equal(wire.wirePoints[0], wire.wireRend.Spine[1].point);
     }
 
     [Fact]
