@@ -46,6 +46,9 @@ public sealed class WireBatching
         inst = this;
     }
 
+    /// <summary>Runs the per-frame check on the frame loop.</summary>
+    public void Attach(FrameLoop loop) => loop.AddFrameStep(FrameUpdate);
+
     /// <summary>The per-frame check: batches again once parts have been added or removed.</summary>
     public void FrameUpdate()
     {

@@ -224,15 +224,4 @@ public abstract class WireComponent : BaseComponent
             UpdateElement(false);
         base.AttachToSim();
     }
-
-    /// <summary>Leaves every host it sits in, then is removed.</summary>
-    public override void Clear()
-    {
-        if (tiePoints is not null)
-        {
-            foreach (var hole in tiePoints)
-                hole?.parent.RemoveChild(this);
-        }
-        base.Clear();
-    }
 }
