@@ -83,9 +83,16 @@ static class LeadBenchmark
                 FileOperations.RemoveComponent(part.identifier);
             }
         }
+        var batched = WireBatching.combinedMesh;
         batching.FrameUpdate();
+        var rebatched = WireBatching.combinedMesh != batched;
+        var afterFirst = WireBatching.combinedMesh;
+        batching.FrameUpdate();
+        var onceOnly = WireBatching.combinedMesh == afterFirst;
         Circuit.Analyzing -= Counted;
-        Console.WriteLine($"removing all {PartCount} at once: {watch.Elapsed.TotalMilliseconds,6:0.00} ms, {analyses} analysis, one batch");
+        Console.WriteLine($"removing all {PartCount} at once: {watch.Elapsed.TotalMilliseconds,6:0.00} ms, {analyses} analysis, "
+            + $"wires batched again by the next frame: {rebatched}, "
+            + $"and not on the frame after: {onceOnly}");
     }
 
     static void Drag(BreadboardBody board, int frames)

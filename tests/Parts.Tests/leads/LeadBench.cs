@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform;
-using Simulation;
 
 namespace Parts.Tests;
 
@@ -82,11 +81,4 @@ sealed class LeadBench : IDisposable
         for (var i = 0; i < steps; i++)
             w.driver.FixedUpdate();
     }
-}
-
-/// <summary>A supply terminal or a ground seated in one hole.</summary>
-sealed class Terminal(Scene scene, float? volts) : BaseComponent(scene.CreateObject("Terminal"), [])
-{
-    protected override CircuitElement CreateElement() =>
-        volts is { } v ? CircuitSimulation.CreateDCSource(this, v) : CircuitSimulation.CreateElm<Ground>(this);
 }
