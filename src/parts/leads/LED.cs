@@ -122,8 +122,7 @@ public sealed class LED : WireComponent
     protected override void UpdateElement(bool reanalyse)
     {
         var e = (LEDElement)circElm!;
-        if (e.forwardDrop != forwardVoltage)
-            e.forwardDrop = forwardVoltage;
+        e.forwardDrop = forwardVoltage;
         e.I_MAX = maxCurrent;
         if (reanalyse)
             Reanalyse();

@@ -55,6 +55,18 @@ public sealed class LedGlowTests : IDisposable
     }
 
     [Fact]
+    public void In_the_x_ray_view_the_lens_shows_its_current_in_red()
+    {
+        var led = bench.Place(bench.Led(2), 0, 20);
+        led.Analysis();
+        Drive(led, 0.015);
+        Assert.Equal(new Platform.Color(1.5f, 0, 0, 1.5f), led.Lens.EmissionColor);
+        led.EndAnalysis();
+        Drive(led, 0.015);
+        Assert.Equal(LedColours.table[2].glow, led.Lens.EmissionColor);
+    }
+
+    [Fact]
     public void A_steady_glow_asks_for_no_more_renders()
     {
         var led = bench.Place(bench.Led(), 0, 20);
