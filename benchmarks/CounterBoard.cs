@@ -53,7 +53,7 @@ sealed class CounterBoard
         {
             var anode = new Strip(circuit);
             var cathode = new Strip(circuit);
-            var r = circuit.AddElement(new ResistorElement(330));
+            var r = circuit.AddElement(new ResistorElement(330) { MAXPOWER = 0.25 });
             cs[q].Plug(r.lead0);
             anode.Plug(r.lead1);
             var led = circuit.AddElement(new LEDElement());

@@ -189,6 +189,9 @@ public abstract partial class BaseComponent : ICircuitComponent, IContactHandler
     /// <summary>Makes the part's element through the driver's factories; parts without one return none.</summary>
     protected virtual CircuitElement? CreateElement() => null;
 
+    /// <summary>The GUID that element 0 of every record holds.</summary>
+    public static Guid RecordId(object?[] record) => (Guid)record[0]!;
+
     /// <summary>The save record: what a design file stores for the part. Element 0 is the GUID.</summary>
     public virtual object?[] ReturnSaveData() => [];
 

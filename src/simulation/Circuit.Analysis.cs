@@ -32,9 +32,6 @@ public sealed partial class Circuit
     /// <summary>The last one-lead supply seen before the ground element.</summary>
     public ICircuitElement? vElem;
 
-    /// <summary>Node and row counts of the last completed analysis.</summary>
-    public int nLcount, nMcount;
-
     // Internal nodes of this analysis (they get no floating tie).
     readonly List<bool> internalNode = [];
 
@@ -88,8 +85,6 @@ public sealed partial class Circuit
         circuitNeedsMap = true;
         canDispose = true;
         _analyze = false;
-        nLcount = nodeCount;
-        nMcount = circuitMatrixSize;
         elmCount = circElms.Length;
     }
 
@@ -111,12 +106,14 @@ public sealed partial class Circuit
         }
         if (gndElem is not null || vElem is not null)
         {
-            // The ground element holds its own lead at 0 V, so no lead carries node 0's id.
+            // The ground element and the one-lead supply refer to node 0 through sources of their
+            // own, so no lead carries node 0's id.
             AddNode(NewNetId(), false);
             return;
         }
         var source = Array.FindIndex(circElms, e => e is Voltage);
-        AddNode(source >= 0 ? nodeMesh[source][0] : NewNetId(), false);
+        var id = source >= 0 ? nodeMesh[source][0] : -1;
+        AddNode(id != -1 ? id : NewNetId(), false);
     }
 
     void AddNode(long id, bool isInternal)
@@ -135,6 +132,14 @@ public sealed partial class Circuit
             var row = nodeMesh[i].Length == leads ? nodeMesh[i] : FitRow(i, leads);
             for (var j = 0; j < leads; j++)
             {
+                // A lead plugged into nothing is a node of its own: joined to the other unconnected
+                // leads it would wire together pins that share nothing on the board.
+                if (row[j] == -1)
+                {
+                    e.setLeadNode(j, nodeCount);
+                    AddNode(NewNetId(), false);
+                    continue;
+                }
                 if (!byId.TryGetValue(row[j], out var node))
                 {
                     node = nodeCount;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Simulation;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Simulation;
 static class FillReducingOrder
 {
     /// <summary>The columns of the matrix (held by columns) in elimination order.</summary>
+    // Runs once an analysis, too rarely for tiered compilation to optimise it in time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int[] Of(int n, int[] colStart, int[] rowIdx)
     {
         var adj = SymmetricPattern(n, colStart, rowIdx);
@@ -16,7 +20,7 @@ static class FillReducingOrder
 
         // A node joined to a large share of all others (a supply rail) would make every elimination
         // around it costly and gains nothing from being early: such nodes go last, as they are.
-        var denseDegree = Math.Max(16, (int)(10 * Math.Sqrt(n)));
+        var denseDegree = Math.Max(16, (int)(4 * Math.Sqrt(n)));
         var last = n;
         for (var i = n - 1; i >= 0; i--)
         {
@@ -30,32 +34,57 @@ static class FillReducingOrder
         // Elements: the variables each eliminated node left joined, alive until a later pivot absorbs them.
         var elements = new List<int>?[n];
         var adjElements = new List<int>[n];
+        var mark = new int[n];
         var degree = new int[n];
-        var queue = new PriorityQueue<int, (int degree, int node)>(n);
+        // Variables by degree, in doubly linked buckets, so that taking the least and moving one are cheap.
+        var head = new int[n + 1];
+        Array.Fill(head, -1);
+        var after = new int[n];
+        var before = new int[n];
+        var least = 0;
+        void Insert(int i, int d)
+        {
+            after[i] = head[d];
+            before[i] = -1;
+            if (head[d] >= 0)
+                before[head[d]] = i;
+            head[d] = i;
+            least = Math.Min(least, d);
+        }
+        void Remove(int i, int d)
+        {
+            if (before[i] >= 0)
+                after[before[i]] = after[i];
+            else
+                head[d] = after[i];
+            if (after[i] >= 0)
+                before[after[i]] = before[i];
+        }
         for (var i = 0; i < n; i++)
         {
             adjElements[i] = [];
             if (done[i])
                 continue;
-            Prune(adj[i], a => done[a]);
-            degree[i] = adj[i].Count;
-            queue.Enqueue(i, (degree[i], i));
+            PruneDone(adj[i], done, mark, -1);
+            degree[i] = Math.Min(adj[i].Count, n);
+            Insert(i, degree[i]);
         }
 
-        var mark = new int[n];
         var wMark = new int[n];
         var outside = new int[n];
         var gen = 0;
         var k = 0;
-        while (queue.TryDequeue(out var v, out var key))
+        while (k < last)
         {
-            if (done[v] || key.degree != degree[v])
-                continue;
+            while (head[least] < 0)
+                least++;
+            var v = head[least];
+            Remove(v, least);
             var remaining = last - k;
             done[v] = true;
             order[k++] = v;
             // What is left is one clique: any order is as good as another.
-            if (key.degree >= remaining - 1)
+            if (degree[v] >= remaining - 1)
             {
                 for (var i = 0; i < n; i++)
                 {
@@ -114,21 +143,23 @@ static class FillReducingOrder
             foreach (var i in lv)
             {
                 // Edges inside Lv are now held by the element.
-                Prune(adj[i], a => done[a] || mark[a] == gen);
-                Prune(adjElements[i], e => elements[e] is null);
+                PruneDone(adj[i], done, mark, gen);
+                PruneAbsorbed(adjElements[i], elements);
                 var d = adj[i].Count + lv.Count - 1;
                 foreach (var e in adjElements[i])
                     d += Math.Max(0, outside[e]);
                 adjElements[i].Add(v);
-                d = Math.Min(d, Math.Min(remaining - 2, degree[i] + lv.Count - 1));
+                d = Math.Max(0, Math.Min(d, Math.Min(remaining - 2, degree[i] + lv.Count - 1)));
+                Remove(i, degree[i]);
                 degree[i] = d;
-                queue.Enqueue(i, (d, i));
+                Insert(i, d);
             }
         }
         return order;
     }
 
     // The pattern of A + Aᵀ without the diagonal, each neighbour once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static List<int>[] SymmetricPattern(int n, int[] colStart, int[] rowIdx)
     {
         var adj = new List<int>[n];
@@ -165,12 +196,25 @@ static class FillReducingOrder
         return adj;
     }
 
-    static void Prune(List<int> list, Func<int, bool> drop)
+    // Drops eliminated variables and those marked with this generation from an adjacency list.
+    static void PruneDone(List<int> list, bool[] done, int[] mark, int gen)
     {
         var kept = 0;
         for (var j = 0; j < list.Count; j++)
         {
-            if (!drop(list[j]))
+            var a = list[j];
+            if (!done[a] && mark[a] != gen)
+                list[kept++] = a;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    static void PruneAbsorbed(List<int> list, List<int>?[] elements)
+    {
+        var kept = 0;
+        for (var j = 0; j < list.Count; j++)
+        {
+            if (elements[list[j]] is not null)
                 list[kept++] = list[j];
         }
         list.RemoveRange(kept, list.Count - kept);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Simulation;
 
 /// <summary>
@@ -20,6 +22,8 @@ sealed class FullSystem(int size)
     }
 
     /// <summary>Merges the entries into rows sorted by column, duplicates summed and zeros left out.</summary>
+    // Runs once an analysis, too rarely for tiered compilation to optimise it in time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SparseRows Compress()
     {
         var k = keys.ToArray();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Simulation;
 
 /// <summary>
@@ -25,6 +27,8 @@ sealed class LeadGraph
 
     LeadGraph() { }
 
+    // Runs once an analysis, too rarely for tiered compilation to optimise it in time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public LeadGraph(Circuit c)
     {
         elms = c.circElms;
@@ -144,6 +148,7 @@ sealed class LeadGraph
 
     // Tarjan's bridge finding, iteratively so that no circuit can overflow the stack; a branch is
     // on a cycle when it is not a bridge (parallel branches and a branch from a node to itself are).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool[] CycleBranches(List<int> from, List<int> to)
     {
         var m = from.Count;
@@ -232,6 +237,7 @@ sealed class LeadGraph
     }
 
     /// <summary>Marks <paramref name="start"/> and every node current can reach from it through the elements.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Reach(bool[] reached, int start)
     {
         if (reached[start])
@@ -267,6 +273,7 @@ sealed class LeadGraph
     /// visited once, and breadth first finds the shortest path, so a depth limit gives the same answer as a search of
     /// every simple path would.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Search(int start, int dest, int maxDepth, Func<ICircuitElement, int, bool> allowed)
     {
         if (start == dest)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Simulation;
 
 /// <summary>
@@ -26,12 +28,18 @@ static class RowSimplification
         return BuildReduced(m, rhs, info, MapColumns(info)!.Value)!.Value;
     }
 
+    // Runs once an analysis, too rarely for tiered compilation to optimise it in time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void MarkTrivialRows(SparseRows m, double[] rhs, RowInfo[] info)
     {
+        // A row with more variables than it can resolve stays as it is until one of its columns
+        // becomes a constant, so each pass skips it until then instead of scanning it again.
+        var rowsOf = RowsOfColumns(m);
+        var blocked = new bool[m.size];
         for (var i = 0; i < m.size; i++)
         {
             ref var ri = ref info[i];
-            if (ri.rsChanges || ri.lsChanges || ri.dropRow)
+            if (ri.rsChanges || ri.lsChanges || ri.dropRow || blocked[i])
                 continue;
             var s = 0.0;
             int p = -1, q0 = -1;
@@ -57,7 +65,10 @@ static class RowSimplification
                 }
             }
             if (tooMany)
+            {
+                blocked[i] = true;
                 continue;
+            }
             if (p < 0)
                 break;
             if (q0 < 0)
@@ -73,6 +84,8 @@ static class RowSimplification
                     target.type = RowInfo.ROW_CONST;
                     target.value = (rhs[i] + s) / q;
                     ri.dropRow = true;
+                    foreach (var r in rowsOf[e])
+                        blocked[r] = false;
                     i = -1;
                 }
                 continue;
@@ -92,7 +105,26 @@ static class RowSimplification
         }
     }
 
+    // For each column, the rows with an entry in it.
+    static int[][] RowsOfColumns(SparseRows m)
+    {
+        var count = new int[m.size];
+        foreach (var c in m.cols.AsSpan(0, m.start[m.size]))
+            count[c]++;
+        var rows = new int[m.size][];
+        for (var c = 0; c < m.size; c++)
+            rows[c] = new int[count[c]];
+        Array.Clear(count);
+        for (var r = 0; r < m.size; r++)
+        {
+            for (var k = m.start[r]; k < m.start[r + 1]; k++)
+                rows[m.cols[k]][count[m.cols[k]]++] = r;
+        }
+        return rows;
+    }
+
     // Numbers the reduced columns; null when an equal row leads to no variable within the chain limit.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int? MapColumns(RowInfo[] info)
     {
         var n = 0;
@@ -139,6 +171,7 @@ static class RowSimplification
 
     // The kept equations over the remaining variables, constants moved to the right side; null when
     // the kept equations and the variables differ in number.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Reduced? BuildReduced(SparseRows m, double[] rhs, RowInfo[] info, int n)
     {
         var sys = new FullSystem(n);

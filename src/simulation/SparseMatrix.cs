@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Simulation;
 
 /// <summary>
 /// A sparse system solved by left-looking LU with partial pivoting, its columns taken in a
-/// fill-reducing order. The matrix is held by columns; a stamp at a position the pattern lacks
-/// widens the pattern once, so the steady tick neither searches nor allocates beyond a binary search.
+/// fill-reducing order. The matrix is held by columns and a stamp finds its place by binary search;
+/// a stamp where the pattern has no entry yet widens it, which settles after the first few ticks.
+/// New values on an unchanged pattern are refactored on the pivots already chosen.
 /// </summary>
 sealed class SparseMatrix : SystemMatrix
 {
@@ -18,15 +21,19 @@ sealed class SparseMatrix : SystemMatrix
     double[] baseVals, vals;
     int nnz;
 
-    // Columns in elimination order; worked out again when the pattern has grown.
-    int[] order;
-    bool orderStale;
+    // Columns in elimination order, from the pattern the analysis stamped. Entries stamped only
+    // while ticking join rows the order already placed (declared rows, mostly a chip's outputs
+    // and supply), so it stays good and a tick never has to work it out again.
+    readonly int[] order;
 
     // The factors: P·A·Q = L·U. L by columns with its unit diagonal first, row indices as in A;
     // U by columns with row indices as elimination steps and the diagonal last.
     readonly int[] lStart, uStart;
     int[] lRow, uRow;
     double[] lVal, uVal;
+
+    // L's row indices as elimination steps, for the forward substitution.
+    int[] lStep;
 
     // Elimination step of each row, −1 while the row has no pivot.
     readonly int[] pinv;
@@ -40,14 +47,15 @@ sealed class SparseMatrix : SystemMatrix
     double[] factoredVals;
     bool factored;
 
-    // What a full factorisation chose, for a refactorisation of new values on the same pattern:
-    // each column's reach in topological order and its pivot row.
-    int[] reachStore;
-    readonly int[] reachStart, pivotRowOf;
+    // The pivot row of each elimination step, for a refactorisation of new values on the same pattern.
+    readonly int[] pivotRowOf;
     bool pivotsKnown;
 
+    // Work space of the substitutions, by elimination step.
     readonly double[] y;
 
+    // Runs once an analysis, too rarely for tiered compilation to optimise it in time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SparseMatrix(SparseRows m)
     {
         n = m.size;
@@ -57,8 +65,11 @@ sealed class SparseMatrix : SystemMatrix
         for (var c = 0; c < n; c++)
             colStart[c + 1] += colStart[c];
         nnz = colStart[n];
-        rowIdx = new int[nnz];
-        baseVals = new double[nnz];
+        // Room for the entries that models stamp only while ticking (chip outputs as they switch,
+        // say), so that widening the pattern allocates nothing in the ticks after an analysis.
+        var capacity = 2 * nnz + 16;
+        rowIdx = new int[capacity];
+        baseVals = new double[capacity];
         var fill = colStart[..n];
         for (var r = 0; r < n; r++)
         {
@@ -69,20 +80,20 @@ sealed class SparseMatrix : SystemMatrix
                 baseVals[at] = m.vals[k];
             }
         }
-        vals = (double[])baseVals.Clone();
-        factoredVals = new double[nnz];
+        vals = new double[capacity];
+        baseVals.AsSpan(0, nnz).CopyTo(vals);
+        factoredVals = new double[capacity];
         order = FillReducingOrder.Of(n, colStart, rowIdx);
 
         lStart = new int[n + 1];
         uStart = new int[n + 1];
         var guess = 4 * nnz + n;
         lRow = new int[guess];
+        lStep = new int[guess];
         lVal = new double[guess];
         uRow = new int[guess];
         uVal = new double[guess];
         pinv = new int[n];
-        reachStore = new int[guess];
-        reachStart = new int[n + 1];
         pivotRowOf = new int[n];
         x = new double[n];
         y = new double[n];
@@ -139,7 +150,6 @@ sealed class SparseMatrix : SystemMatrix
             colStart[c]++;
         factored = false;
         pivotsKnown = false;
-        orderStale = true;
     }
 
     public override void Restore() => baseVals.AsSpan(0, nnz).CopyTo(vals);
@@ -155,53 +165,48 @@ sealed class SparseMatrix : SystemMatrix
         }
         for (var i = 0; i < n; i++)
             y[pinv[i]] = rhs[i];
+        var steps = lStep;
+        var lv = lVal;
         for (var k = 0; k < n; k++)
         {
             var yk = y[k];
             if (yk == 0)
                 continue;
             for (var p = lStart[k] + 1; p < lStart[k + 1]; p++)
-                y[pinv[lRow[p]]] -= lVal[p] * yk;
+                y[steps[p]] -= lv[p] * yk;
         }
+        var ur = uRow;
+        var uv = uVal;
         for (var k = n - 1; k >= 0; k--)
         {
             var last = uStart[k + 1] - 1;
-            var yk = y[k] /= uVal[last];
+            var yk = y[k] /= uv[last];
             if (yk == 0)
                 continue;
             for (var p = uStart[k]; p < last; p++)
-                y[uRow[p]] -= uVal[p] * yk;
+                y[ur[p]] -= uv[p] * yk;
         }
         for (var k = 0; k < n; k++)
             rhs[order[k]] = y[k];
     }
 
     // Full factorisation: finds each column's reach and chooses its pivot.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Factor()
     {
-        if (orderStale)
-        {
-            order = FillReducingOrder.Of(n, colStart, rowIdx);
-            orderStale = false;
-        }
         Array.Fill(pinv, -1);
-        int lnz = 0, unz = 0, rnz = 0;
+        int lnz = 0, unz = 0;
         for (var k = 0; k < n; k++)
         {
             var col = order[k];
             lStart[k] = lnz;
             uStart[k] = unz;
-            reachStart[k] = rnz;
             var top = Reach(col);
             var need = n - top + 1;
             if (lnz + need > lRow.Length)
                 Grow(ref lRow, ref lVal, lnz + need);
             if (unz + need > uRow.Length)
                 Grow(ref uRow, ref uVal, unz + need);
-            if (rnz + need > reachStore.Length)
-                Array.Resize(ref reachStore, Math.Max(rnz + need, 2 * reachStore.Length));
-            Array.Copy(reach, top, reachStore, rnz, n - top);
-            rnz += n - top;
 
             for (var p = colStart[col]; p < colStart[col + 1]; p++)
                 x[rowIdx[p]] = vals[p];
@@ -264,62 +269,59 @@ sealed class SparseMatrix : SystemMatrix
         }
         lStart[n] = lnz;
         uStart[n] = unz;
-        reachStart[n] = rnz;
+        if (lStep.Length < lnz)
+            lStep = new int[lRow.Length];
+        for (var p = 0; p < lnz; p++)
+            lStep[p] = pinv[lRow[p]];
         pivotsKnown = true;
     }
 
     // New values on the pattern and pivots of the last full factorisation: the same arithmetic
-    // without the searches. False when a pivot has grown too small to trust, and nothing is kept.
+    // without the searches, since U's rows of a column are stored in the order the column needs
+    // them. False when a pivot has grown too small to trust; the factors are then to be redone.
     bool Refactor()
     {
+        var x = this.x;
+        var lRow = this.lRow;
+        var lVal = this.lVal;
+        var uRow = this.uRow;
+        var uVal = this.uVal;
+        var pivotRowOf = this.pivotRowOf;
         for (var k = 0; k < n; k++)
         {
             var col = order[k];
             for (var p = colStart[col]; p < colStart[col + 1]; p++)
                 x[rowIdx[p]] = vals[p];
-            var from = reachStart[k];
-            var to = reachStart[k + 1];
-            for (var px = from; px < to; px++)
+            var last = uStart[k + 1] - 1;
+            for (var p = uStart[k]; p < last; p++)
             {
-                var j = reachStore[px];
-                var step = pinv[j];
-                if (step >= k)
-                    continue;
-                var xj = x[j];
-                for (var p = lStart[step] + 1; p < lStart[step + 1]; p++)
-                    x[lRow[p]] -= lVal[p] * xj;
+                var step = uRow[p];
+                var xj = x[pivotRowOf[step]];
+                uVal[p] = xj;
+                for (var q = lStart[step] + 1; q < lStart[step + 1]; q++)
+                    x[lRow[q]] -= lVal[q] * xj;
             }
             var pivotRow = pivotRowOf[k];
             var pivot = x[pivotRow];
-            var largest = 0.0;
-            var u = uStart[k];
-            for (var px = from; px < to; px++)
+            var largest = Math.Abs(pivot);
+            for (var q = lStart[k] + 1; q < lStart[k + 1]; q++)
+                largest = Math.Max(largest, Math.Abs(x[lRow[q]]));
+            var stable = pivot != 0 && Math.Abs(pivot) >= diagonalPreference * largest;
+            uVal[last] = pivot;
+            for (var q = lStart[k] + 1; q < lStart[k + 1]; q++)
             {
-                var i = reachStore[px];
-                if (pinv[i] < k)
-                    uVal[u++] = x[i];
-                else
-                    largest = Math.Max(largest, Math.Abs(x[i]));
+                var i = lRow[q];
+                lVal[q] = x[i] / pivot;
+                x[i] = 0;
             }
-            if (pivot == 0 || Math.Abs(pivot) < diagonalPreference * largest)
+            for (var p = uStart[k]; p < last; p++)
+                x[pivotRowOf[uRow[p]]] = 0;
+            x[pivotRow] = 0;
+            if (!stable)
             {
-                for (var px = from; px < to; px++)
-                    x[reachStore[px]] = 0;
-                x[pivotRow] = 0;
                 pivotsKnown = false;
                 return false;
             }
-            uVal[u] = pivot;
-            var l = lStart[k];
-            lVal[l++] = 1;
-            for (var px = from; px < to; px++)
-            {
-                var i = reachStore[px];
-                if (pinv[i] > k)
-                    lVal[l++] = x[i] / pivot;
-                x[i] = 0;
-            }
-            x[pivotRow] = 0;
         }
         return true;
     }

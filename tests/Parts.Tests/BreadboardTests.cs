@@ -125,10 +125,10 @@ public sealed class BreadboardTests : IDisposable
         copy.ProcessSaveData(saved);
         Assert.Equal(board.identifier, copy.identifier);
         Assert.False(copy.ValuesChanged(edit));
-        copy.ProcessVarData([copy.identifier, Vector3.Zero, Quaternion.Identity]);
+        copy.ProcessVarData(TiePointHost.EditRecord(copy.identifier, Vector3.Zero, Quaternion.Identity));
         Assert.True(copy.ValuesChanged(edit));
         copy.node.Rotation = turned;
-        copy.node.Position = (Vector3)edit[1]!;
+        copy.node.Position = TiePointHost.RecordPosition(edit);
         Assert.False(copy.ValuesChanged(edit));
     }
 
@@ -145,6 +145,11 @@ public sealed class BreadboardTests : IDisposable
         w.scene.Physics.Step(1);
         Assert.True(moving.PositionValid());
         Assert.Equal(GlobalOutline.SelectedColor, moving.outlines[0].OutlineColor);
+
+        // A board read from a file over another knows at once that it overlaps.
+        var stored = w.NewBoard();
+        stored.ProcessSaveData([Guid.NewGuid(), new Vector3S(5, 0, 1), new QuaternionS(Quaternion.Identity)]);
+        Assert.False(stored.validPosition);
 
         var part = new TwoLeadPart(w.scene);
         w.scene.Physics.AddBox(part.node, Vector3.Zero, new Vector3(4, 4, 4));

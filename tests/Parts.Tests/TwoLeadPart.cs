@@ -5,7 +5,7 @@ namespace Parts.Tests;
 
 /// <summary>The smallest conducting part: a resistor whose edit record is [GUID, tie-point references], with one
 /// outlined renderer and a body collider.</summary>
-sealed class TwoLeadPart : BaseComponent
+class TwoLeadPart : BaseComponent
 {
     public TwoLeadPart(Scene scene) : base(Body(scene), [])
     {

@@ -39,6 +39,9 @@ sealed class Workspace : IDisposable
 
     public PowerRail Rail(Vector3 position = default) => Place(railTemplate.Instantiate(scene), position);
 
+    /// <summary>A board as its template makes it.</summary>
+    public BreadboardBody NewBoard() => boardTemplate.Instantiate(scene);
+
     /// <summary>A board as a tool leaves it before the user confirms it: positioned, not registered.</summary>
     public BreadboardBody LooseBoard(Vector3 position)
     {

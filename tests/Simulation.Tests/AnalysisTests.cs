@@ -78,7 +78,7 @@ public class AnalysisTests
             {
                 "cap" => new CapacitorElement(1e-6),
                 "res" => new ResistorElement(100) { MAXPOWER = 1 },
-                _ => new BenchWire(),
+                _ => new JumperWireElement(),
             };
             b.Add(e);
             from.Plug(e.lead0);
@@ -116,9 +116,9 @@ public class AnalysisTests
     }
 
     [Theory]
-    [InlineData(1, 100.0)]
-    [InlineData(2, 200.0)]
-    public void Unconnected_leads_share_one_node_that_is_tied_to_ground(int injectors, double volts)
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Each_unconnected_lead_is_a_node_of_its_own_tied_to_ground(int injectors)
     {
         var b = new Bench();
         Resistor(b, 1000, b.plus, b.minus);
@@ -127,9 +127,10 @@ public class AnalysisTests
             inj.Add(b.Add(new Injector(1e-6)));
         b.Run();
         Assert.Null(b.Message);
-        // 1 µA per injector into 1e8 Ω (beside the 1e12 Ω leak every node has).
+        // 1 µA per injector into its own 1e8 Ω (beside the 1e12 Ω leak every node has): leads that
+        // share nothing on the board are not wired together by the solver.
         foreach (var e in inj)
-            Bench.Near(volts, e.getLeadVoltage(0), 2e-4);
+            Bench.Near(100, e.getLeadVoltage(0), 2e-4);
     }
 
     [Fact]
@@ -202,6 +203,33 @@ public class AnalysisTests
         b.Run(10);
         Assert.Null(b.Message);
         Assert.All(b.circuit.elements, e => Assert.True(double.IsFinite(e.getCurrent())));
+    }
+
+    [Fact]
+    public void A_current_source_needs_a_path_for_its_current()
+    {
+        foreach (var closed in new[] { true, false })
+        {
+            var b = new Bench();
+            Resistor(b, 1000, b.plus, b.minus);
+            var top = b.Strip();
+            var source = b.Add(new TestCurrentSource(1e-3));
+            b.minus.Plug(source.lead0);
+            top.Plug(source.lead1);
+            if (closed)
+            {
+                var r = Resistor(b, 1000, top, b.minus);
+                b.Run();
+                Bench.Near(1, r.getLeadVoltage(0), 1e-6);
+            }
+            else
+            {
+                var ex = Assert.Throws<Circuit.Exception>(() => b.Run());
+                Assert.Equal("No path for current source!", ex.Message);
+                Assert.Same(source, ex.element);
+                Assert.True(b.circuit._analyze);
+            }
+        }
     }
 
     [Fact]

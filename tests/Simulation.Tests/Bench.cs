@@ -34,10 +34,10 @@ sealed class Bench
         return s;
     }
 
-    /// <summary>An ideal wire from one strip to another.</summary>
-    public BenchWire Wire(Strip a, Strip b)
+    /// <summary>A jumper wire from one strip to another.</summary>
+    public JumperWireElement Wire(Strip a, Strip b)
     {
-        var w = Add(new BenchWire());
+        var w = Add(new JumperWireElement());
         a.Plug(w.lead0);
         b.Plug(w.lead1);
         return w;
@@ -60,30 +60,4 @@ sealed class Bench
         var err = Math.Abs(actual - expected);
         Assert.True(err <= relative * Math.Abs(expected), $"expected {expected:R} ± {relative:G3} relative, got {actual:R}");
     }
-}
-
-/// <summary>A group of connected holes: every lead plugged in shares one net.</summary>
-sealed class Strip(Circuit circuit)
-{
-    readonly List<Circuit.Lead> leads = [];
-
-    public Strip Plug(Circuit.Lead lead)
-    {
-        foreach (var other in leads)
-            circuit.Connect(other, lead);
-        leads.Add(lead);
-        return this;
-    }
-}
-
-/// <summary>An ideal wire (a 0 V source), the minimum the solver needs to join two strips.</summary>
-sealed class BenchWire : CircuitElement
-{
-    public override void Stamp(Circuit sim) => sim.stampVoltageSource(lead_node[0], lead_node[1], voltSource, 0);
-
-    public override int getVoltageSourceCount() => 1;
-
-    public override bool isWire() => true;
-
-    public override double getVoltageDelta() => lead_volt[0];
 }

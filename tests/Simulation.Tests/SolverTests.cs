@@ -56,6 +56,14 @@ public class SolverTests
         var r = b.Add(new ResistorElement(470) { MAXPOWER = 1e9 });
         b.Strip(second.lead0, r.lead0);
         grid[size - 1].Plug(r.lead1);
+        // A conductance stamped only while ticking, where the analysis put nothing.
+        Between(new SteppedConductance(1e-3, declares: true), 2, grid.Length - 3);
+        // A wiper the tests turn, so that the matrix changes from tick to tick.
+        var pot = b.Add(new PotentiometerElement { maxOhms = 1000 });
+        grid[1].Plug(pot.leadIn);
+        grid[size].Plug(pot.leadVoltage);
+        grid[size + 1].Plug(pot.leadOut);
+        parts.Add(pot);
         return (b, parts);
     }
 
@@ -66,12 +74,20 @@ public class SolverTests
     public void Sparse_and_dense_solves_agree(int seed, int size)
     {
         // The banner is one for the process, so each board runs before the next is built.
+        static void Turn(Bench b, List<ICircuitElement> parts)
+        {
+            var pot = (PotentiometerElement)parts[^1];
+            for (var t = 0; t < 20; t++)
+            {
+                pot.pos = t / 20.0;
+                b.Run();
+            }
+            Assert.Null(b.Message);
+        }
         var (dense, denseParts) = Board(seed, size, SolveMethod.Dense);
-        dense.Run(20);
-        Assert.Null(dense.Message);
+        Turn(dense, denseParts);
         var (sparse, sparseParts) = Board(seed, size, SolveMethod.Sparse);
-        sparse.Run(20);
-        Assert.Null(sparse.Message);
+        Turn(sparse, sparseParts);
         Assert.Equal(SolveMethod.Dense, dense.circuit.activeSolver);
         Assert.Equal(SolveMethod.Sparse, sparse.circuit.activeSolver);
         for (var i = 0; i < denseParts.Count; i++)
@@ -89,14 +105,15 @@ public class SolverTests
     [InlineData(SolveMethod.Sparse)]
     public void A_steady_tick_allocates_nothing(SolveMethod method)
     {
-        var (b, _) = Board(4, 6, method);
-        var pot = b.Add(new PotentiometerElement { pos = 0.3 });
-        b.plus.Plug(pot.leadIn);
-        b.minus.Plug(pot.leadVoltage);
-        b.Strip(pot.leadOut);
+        var (b, parts) = Board(4, 6, method);
+        var pot = (PotentiometerElement)parts[^1];
         b.Run(20);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        b.Run(100);
+        for (var t = 0; t < 100; t++)
+        {
+            pot.pos = t % 10 / 10.0;
+            b.Run();
+        }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Null(b.Message);
     }

@@ -6,7 +6,7 @@ namespace Parts;
 
 /// <summary>
 /// What boards and rails share in their look: the off-white plastic, the printed top painted as a texture (holes,
-/// stripes, numbers and letters), the hole marker and the snap guides, and the object tree every host is built from.
+/// stripes, numbers and letters), the hole marker and the snap guides.
 /// </summary>
 public static class BoardLook
 {
@@ -18,9 +18,6 @@ public static class BoardLook
 
     // The print floats this far above the top, so that it never fights the body for depth.
     const float printLift = 0.01f;
-
-    // Colliders stop this short of the body, so that a rail laid against a board's side does not overlap it.
-    const float colliderInset = 0.1f;
 
     public static readonly Color plastic = Color.FromRgb(0xF1EEE6);
     public static readonly Color holeFunnel = Color.FromRgb(0xC9C5BB);
@@ -68,25 +65,6 @@ public static class BoardLook
             b.AddBevelledBox(size, 0);
         }
         return b.Build("Hole marker");
-    }
-
-    /// <summary>The object tree of a host: the body (a collider just inside it), its print, and its hole marker.
-    /// Snap guides are added by the caller once the part exists.</summary>
-    public static (SceneObject root, SceneObject marker) Build(Scene scene, SceneObject? parent, string name,
-        Vector2 footprint, Mesh body, Material plasticMaterial, Mesh print, Material printMaterial, Mesh marker, Material markerMaterial)
-    {
-        var root = scene.CreateObject(name, parent);
-        root.Layer = Layers.Component;
-        root.Tag = Tag.Component;
-        root.Renderer = new MeshRenderer(body, plasticMaterial);
-        var size = new Vector3(footprint.X - 2 * colliderInset, height, footprint.Y - 2 * colliderInset);
-        scene.Physics.AddBox(root, new Vector3(0, height / 2, 0), size).IsTrigger = true;
-        var top = scene.CreateObject(name + " print", root);
-        top.Layer = Layers.Component;
-        top.Renderer = new MeshRenderer(print, printMaterial) { CastShadows = false };
-        var ring = scene.CreateObject(name + " hole marker", root);
-        ring.Renderer = new MeshRenderer(marker, markerMaterial) { CastShadows = false, ReceiveShadows = false };
-        return (root, ring);
     }
 
     /// <summary>Adds a snap guide: a trigger box at a local position of the part.</summary>

@@ -13,23 +13,18 @@ public sealed class BreadboardTemplate
     /// <summary>Length (x) and depth (z) of the board, millimetres.</summary>
     public static readonly Vector2 footprint = new(165f, 35.6f);
 
-    /// <summary>Distance from the board's centre line to that of a rail laid against its side.</summary>
-    public const float railOffset = 22.55f;
+    /// <summary>Distance from the board's centre line to that of a rail laid against its side (22.55): they touch.</summary>
+    public static readonly float railOffset = footprint.Y / 2 + PowerRailTemplate.footprint.Y / 2;
 
     // Half-width and depth of the centre channel, millimetres.
     const float channelHalfWidth = 1.3f;
     const float channelDepth = 2f;
     const float bevel = 0.6f;
 
-    static readonly string rowLettersFar = "EDCBA";
-    static readonly string rowLettersNear = "JIHGF";
+    const string rowLettersFar = "EDCBA";
+    const string rowLettersNear = "JIHGF";
 
-    readonly Mesh body;
-    readonly Mesh print;
-    readonly Mesh marker;
-    readonly Material plastic = BoardLook.Plastic();
-    readonly Material printMaterial = BoardLook.Print();
-    readonly Material markerMaterial = BoardLook.Marker();
+    readonly HostLook look;
 
     public BreadboardTemplate()
     {
@@ -43,20 +38,19 @@ public sealed class BreadboardTemplate
             b.Transform = Matrix4x4.CreateTranslation(0, BoardLook.height / 2, side * (channelHalfWidth + halfDepth / 2));
             b.AddBevelledBox(new Vector3(footprint.X, BoardLook.height, halfDepth), bevel);
         }
-        body = b.Build("Breadboard");
-        print = BoardLook.PrintQuad("Breadboard print", footprint.X, footprint.Y);
-        marker = BoardLook.MarkerRing();
+        look = new HostLook("Breadboard", footprint, b.Build("Breadboard"));
     }
 
     /// <summary>A new board in the scene, not yet placed.</summary>
     public BreadboardBody Instantiate(Scene scene, SceneObject? parent = null)
     {
-        var (root, ring) = BoardLook.Build(scene, parent, "Breadboard", footprint, body, plastic, print, printMaterial, marker, markerMaterial);
+        var (root, ring) = look.Build(scene, parent);
         var board = new BreadboardBody(root, [root.Renderer!], ring);
         var guide = new Vector3(footprint.X - 5, 6, 5);
         BoardLook.AddGuide(board, "Rail guide, far side", new Vector3(0, BoardLook.height / 2, railOffset), guide, socket: true);
         BoardLook.AddGuide(board, "Rail guide, near side", new Vector3(0, BoardLook.height / 2, -railOffset), guide, socket: true);
-        printMaterial.Texture ??= Paint(board);
+        if (!look.Painted)
+            look.SetPrint(Paint(board));
         return board;
     }
 

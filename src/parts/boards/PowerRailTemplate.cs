@@ -16,29 +16,23 @@ public sealed class PowerRailTemplate
     const float bevel = 0.5f;
     const float stripeWidth = 0.5f;
 
-    readonly Mesh body;
-    readonly Mesh print;
-    readonly Mesh marker;
-    readonly Material plastic = BoardLook.Plastic();
-    readonly Material printMaterial = BoardLook.Print();
-    readonly Material markerMaterial = BoardLook.Marker();
+    readonly HostLook look;
 
     public PowerRailTemplate()
     {
         var b = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0, BoardLook.height / 2, 0) };
         b.AddBevelledBox(new Vector3(footprint.X, BoardLook.height, footprint.Y), bevel);
-        body = b.Build("Power rail");
-        print = BoardLook.PrintQuad("Power rail print", footprint.X, footprint.Y);
-        marker = BoardLook.MarkerRing();
+        look = new HostLook("Power rail", footprint, b.Build("Power rail"));
     }
 
     /// <summary>A new rail in the scene, not yet placed.</summary>
     public PowerRail Instantiate(Scene scene, SceneObject? parent = null)
     {
-        var (root, ring) = BoardLook.Build(scene, parent, "Power rail", footprint, body, plastic, print, printMaterial, marker, markerMaterial);
+        var (root, ring) = look.Build(scene, parent);
         var rail = new PowerRail(root, [root.Renderer!], ring);
         BoardLook.AddGuide(rail, "Board guide", new Vector3(0, BoardLook.height / 2, 0), new Vector3(2, 2, 2), socket: false);
-        printMaterial.Texture ??= Paint(rail);
+        if (!look.Painted)
+            look.SetPrint(Paint(rail));
         return rail;
     }
 

@@ -93,13 +93,20 @@ public abstract class TiePointHost : BaseComponent
         && x > hole.position.X - tiePointSize && x < hole.position.X + tiePointSize
         && z > hole.position.Z - tiePointSize && z < hole.position.Z + tiePointSize;
 
-    /// <summary>Edit record: [0] GUID, [1] world position, [2] world rotation.</summary>
-    public override object?[] VarData() => [identifier, node.Position, node.Rotation];
+    /// <summary>A host's edit record: [0] GUID, [1] world position, [2] world rotation.</summary>
+    public static object?[] EditRecord(Guid id, Vector3 position, Quaternion rotation) => [id, position, rotation];
+
+    public static Vector3 RecordPosition(object?[] record) => (Vector3)record[1]!;
+
+    public static Quaternion RecordRotation(object?[] record) => (Quaternion)record[2]!;
+
+    public override object?[] VarData() => EditRecord(identifier, node.Position, node.Rotation);
 
     public override void ProcessVarData(object?[] values)
     {
-        identifier = (Guid)values[0]!;
-        node.SetPositionAndRotation((Vector3)values[1]!, (Quaternion)values[2]!);
+        identifier = RecordId(values);
+        node.SetPositionAndRotation(RecordPosition(values), RecordRotation(values));
+        RequestRender();
     }
 
     /// <summary>Save record: [0] GUID, [1] world position, [2] world rotation, in their stored forms.</summary>
@@ -108,12 +115,13 @@ public abstract class TiePointHost : BaseComponent
     /// <summary>Applies a stored record, then steps the physics once so that overlaps are known before the next check.</summary>
     public override void ProcessSaveData(object?[] values)
     {
-        identifier = (Guid)values[0]!;
+        identifier = RecordId(values);
         node.SetPositionAndRotation(((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion());
         node.Scene.Physics.Step(1);
+        RequestRender();
     }
 
     public override bool ValuesChanged(object?[] values) =>
-        !RecordTolerance.SamePosition(node.Position, (Vector3)values[1]!)
-        || !RecordTolerance.SameRotation(node.Rotation, (Quaternion)values[2]!);
+        !RecordTolerance.SamePosition(node.Position, RecordPosition(values))
+        || !RecordTolerance.SameRotation(node.Rotation, RecordRotation(values));
 }

@@ -45,7 +45,8 @@ public class SevenSegmentDisplayTests
         Assert.Null(board.bench.Message);
         var currents = display.ReturnCurrents();
         Bench.Near(SegmentCurrent(220), currents[0], 1e-4);
-        Assert.All(currents.Skip(1), i => Assert.True(Math.Abs(i) < 1e-9));
+        // An undriven segment's pin floats; only the solver's 1e8 Ω tie to ground leaks a few nanoamperes.
+        Assert.All(currents.Skip(1), i => Assert.True(Math.Abs(i) < 1e-7));
     }
 
     [Fact]
