@@ -49,20 +49,32 @@ public sealed class Capacitor : WireComponent
         SetRatingLabel();
     }
 
+    const int faradsAt = 3, typeAt = 4, trapAt = 5;
+
+    /// <summary>An edit record as the tools build it; the GUID stays empty while the capacitor is drawn.</summary>
+    public static object?[] EditRecord(Guid id, Vector3[] points, TiePointID?[]? holes, double farads, int type, bool trapModel) =>
+        [id, points, holes, farads, type, trapModel];
+
+    public static double RecordFarads(object?[] record) => (double)record[faradsAt]!;
+
+    public static int RecordType(object?[] record) => (int)record[typeAt]!;
+
+    public static bool RecordTrapModel(object?[] record) => (bool)record[trapAt]!;
+
     protected override int RecordLength => 6;
 
     protected override void WriteValues(object?[] record)
     {
-        record[3] = farads;
-        record[4] = type;
-        record[5] = trapModel;
+        record[faradsAt] = farads;
+        record[typeAt] = type;
+        record[trapAt] = trapModel;
     }
 
     protected override void ReadValues(object?[] record)
     {
-        farads = ModelValue.Finite(record[3], farads);
-        type = record[4] is int t ? t : type;
-        trapModel = record[5] is bool trap ? trap : trapModel;
+        farads = ModelValue.Finite(record[faradsAt], farads);
+        type = record[typeAt] is int t ? t : type;
+        trapModel = record[trapAt] is bool trap ? trap : trapModel;
         ShowBody();
         SetRatingLabel();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 using Simulation;
 
@@ -51,24 +52,41 @@ public sealed class Diode : WireComponent
         ShowKind();
     }
 
+    const int kindAt = 3, forwardAt = 4, zenerAt = 5, leakageAt = 6, maxCurrentAt = 7;
+
+    /// <summary>An edit record as the tools build it (a Zener voltage of 0 for a rectifier); the GUID stays empty
+    /// while the diode is drawn.</summary>
+    public static object?[] EditRecord(Guid id, Vector3[] points, TiePointID?[]? holes, DiodeType kind, float fV, float z, float leakage,
+        float maxCurrent) => [id, points, holes, (int)kind, fV, z, leakage, maxCurrent];
+
+    public static DiodeType RecordKind(object?[] record) => (DiodeType)(int)record[kindAt]!;
+
+    public static float RecordForwardVoltage(object?[] record) => (float)record[forwardAt]!;
+
+    public static float RecordZenerVoltage(object?[] record) => (float)record[zenerAt]!;
+
+    public static float RecordLeakage(object?[] record) => (float)record[leakageAt]!;
+
+    public static float RecordMaxCurrent(object?[] record) => (float)record[maxCurrentAt]!;
+
     protected override int RecordLength => 8;
 
     protected override void WriteValues(object?[] record)
     {
-        record[3] = (int)t;
-        record[4] = fV;
-        record[5] = z;
-        record[6] = leakage;
-        record[7] = maxCurrent;
+        record[kindAt] = (int)t;
+        record[forwardAt] = fV;
+        record[zenerAt] = z;
+        record[leakageAt] = leakage;
+        record[maxCurrentAt] = maxCurrent;
     }
 
     protected override void ReadValues(object?[] record)
     {
-        t = record[3] is int kind && Enum.IsDefined((DiodeType)kind) ? (DiodeType)kind : t;
-        fV = ModelValue.Positive(record[4], fV);
-        z = ModelValue.Finite(record[5], z);
-        leakage = ModelValue.Positive(record[6], leakage);
-        maxCurrent = ModelValue.Positive(record[7], maxCurrent);
+        t = record[kindAt] is int kind && Enum.IsDefined((DiodeType)kind) ? (DiodeType)kind : t;
+        fV = ModelValue.Positive(record[forwardAt], fV);
+        z = ModelValue.Finite(record[zenerAt], z);
+        leakage = ModelValue.Positive(record[leakageAt], leakage);
+        maxCurrent = ModelValue.Positive(record[maxCurrentAt], maxCurrent);
         ShowKind();
     }
 

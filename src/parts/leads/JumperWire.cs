@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 using Simulation;
 
@@ -39,18 +40,28 @@ public sealed class JumperWire : WireComponent
         IRating = 3f;
     }
 
+    const int colourAt = 3, ratingAt = 4;
+
+    /// <summary>An edit record as the tools build it, the path with its bends; the GUID stays empty while the wire is drawn.</summary>
+    public static object?[] EditRecord(Guid id, Vector3[] points, TiePointID?[]? holes, int color, float rating) =>
+        [id, points, holes, color, rating];
+
+    public static int RecordColour(object?[] record) => (int)record[colourAt]!;
+
+    public static float RecordRating(object?[] record) => (float)record[ratingAt]!;
+
     protected override int RecordLength => 5;
 
     protected override void WriteValues(object?[] record)
     {
-        record[3] = color;
-        record[4] = IRating;
+        record[colourAt] = color;
+        record[ratingAt] = IRating;
     }
 
     protected override void ReadValues(object?[] record)
     {
-        color = record[3] is int c && (uint)c < WireColours.Materials.Length ? c : color;
-        IRating = ModelValue.Positive(record[4], IRating);
+        color = record[colourAt] is int c && (uint)c < WireColours.Materials.Length ? c : color;
+        IRating = ModelValue.Positive(record[ratingAt], IRating);
     }
 
     protected override CircuitElement CreateElement() => CircuitSimulation.CreateElm<JumperWireElement>(this);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 using Simulation;
 
@@ -90,20 +91,32 @@ public sealed class LED : WireComponent
     /// <summary>The lens material now shown.</summary>
     public Material Lens => lens;
 
+    const int forwardAt = 3, colourAt = 4, maxCurrentAt = 5;
+
+    /// <summary>An edit record as the tools build it; the GUID stays empty while the LED is drawn.</summary>
+    public static object?[] EditRecord(Guid id, Vector3[] points, TiePointID?[]? holes, float forwardVoltage, int colorId, float maxCurrent) =>
+        [id, points, holes, forwardVoltage, colorId, maxCurrent];
+
+    public static float RecordForwardVoltage(object?[] record) => (float)record[forwardAt]!;
+
+    public static int RecordColour(object?[] record) => (int)record[colourAt]!;
+
+    public static float RecordMaxCurrent(object?[] record) => (float)record[maxCurrentAt]!;
+
     protected override int RecordLength => 6;
 
     protected override void WriteValues(object?[] record)
     {
-        record[3] = forwardVoltage;
-        record[4] = colorId;
-        record[5] = maxCurrent;
+        record[forwardAt] = forwardVoltage;
+        record[colourAt] = colorId;
+        record[maxCurrentAt] = maxCurrent;
     }
 
     protected override void ReadValues(object?[] record)
     {
-        forwardVoltage = ModelValue.Positive(record[3], forwardVoltage);
-        colorId = record[4] is int c && (uint)c < LedColours.LEDMaterials.Length ? c : colorId;
-        maxCurrent = ModelValue.Positive(record[5], maxCurrent);
+        forwardVoltage = ModelValue.Positive(record[forwardAt], forwardVoltage);
+        colorId = record[colourAt] is int c && (uint)c < LedColours.LEDMaterials.Length ? c : colorId;
+        maxCurrent = ModelValue.Positive(record[maxCurrentAt], maxCurrent);
         lens = UseColour();
     }
 

@@ -43,18 +43,28 @@ public sealed class Resistor : WireComponent
         UpdateBandColours(ohms);
     }
 
+    const int ohmsAt = 3, maxPowerAt = 4;
+
+    /// <summary>An edit record as the tools build it; the GUID stays empty while the resistor is drawn.</summary>
+    public static object?[] EditRecord(Guid id, Vector3[] points, TiePointID?[]? holes, float ohms, float maxPower) =>
+        [id, points, holes, ohms, maxPower];
+
+    public static float RecordOhms(object?[] record) => (float)record[ohmsAt]!;
+
+    public static float RecordMaxPower(object?[] record) => (float)record[maxPowerAt]!;
+
     protected override int RecordLength => 5;
 
     protected override void WriteValues(object?[] record)
     {
-        record[3] = ohms;
-        record[4] = maxPower;
+        record[ohmsAt] = ohms;
+        record[maxPowerAt] = maxPower;
     }
 
     protected override void ReadValues(object?[] record)
     {
-        ohms = ModelValue.Finite(record[3], ohms);
-        maxPower = ModelValue.Positive(record[4], maxPower);
+        ohms = ModelValue.Finite(record[ohmsAt], ohms);
+        maxPower = ModelValue.Positive(record[maxPowerAt], maxPower);
         // The bands change with the value only, so a lead that follows a dragged board does not read them again.
         UpdateBandColours(ohms);
     }

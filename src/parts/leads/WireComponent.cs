@@ -124,6 +124,12 @@ public abstract class WireComponent : BaseComponent
         GenerateWire(finished);
     }
 
+    /// <summary>The lead points of a record in its edit form; none when it has none.</summary>
+    public static Vector3[]? RecordPoints(object?[] record) => record[1] as Vector3[];
+
+    /// <summary>The hole references of a record, lead 0's first; none when it has none.</summary>
+    public static TiePointID[]? RecordHoles(object?[] record) => record[2] as TiePointID[];
+
     /// <summary>Edit record: the part's own arrays, then the part's values.</summary>
     public override object?[] VarData()
     {
@@ -151,8 +157,8 @@ public abstract class WireComponent : BaseComponent
     {
         if (values[0] is Guid id && id != Guid.Empty)
             identifier = id;
-        wirePoints = values[1] as Vector3[] ?? [];
-        tiePointIDs = NonEmpty(values[2] as TiePointID[]);
+        wirePoints = RecordPoints(values) ?? [];
+        tiePointIDs = NonEmpty(RecordHoles(values));
         ReadValues(values);
         if (circElm is not null)
             UpdateElement(true);
@@ -162,9 +168,9 @@ public abstract class WireComponent : BaseComponent
     /// <summary>Applies a save record; the element follows when the part is placed.</summary>
     public override void ProcessSaveData(object?[] values)
     {
-        identifier = (Guid)values[0]!;
+        identifier = RecordId(values);
         wirePoints = values[1] is Vector3S[] points ? Conversions.ConvertToVector3Array(points) : [];
-        tiePointIDs = NonEmpty(values[2] as TiePointID[]);
+        tiePointIDs = NonEmpty(RecordHoles(values));
         ReadValues(values);
         GenerateWire(finished);
     }

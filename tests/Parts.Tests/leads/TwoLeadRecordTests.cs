@@ -82,6 +82,41 @@ public sealed class TwoLeadRecordTests : IDisposable
     }
 
     [Fact]
+    public void Records_the_tools_build_read_back_through_the_same_accessors()
+    {
+        var holes = new[] { new TiePointID(bench.Hole(0)), new TiePointID(bench.Hole(20)) };
+        var points = LeadBench.Path(bench.Resistor(), bench.Hole(0), bench.Hole(20));
+
+        var r = bench.Resistor();
+        r.ProcessVarData(Resistor.EditRecord(Guid.Empty, points, holes, 330f, 0.5f));
+        var back = r.VarData();
+        Assert.Equal((330f, 0.5f), (Resistor.RecordOhms(back), Resistor.RecordMaxPower(back)));
+        Assert.Same(points, WireComponent.RecordPoints(back));
+        Assert.Same(holes, WireComponent.RecordHoles(back));
+
+        var c = bench.Capacitor();
+        c.ProcessVarData(Capacitor.EditRecord(Guid.Empty, points, holes, 4.7e-5, 1, false));
+        back = c.VarData();
+        Assert.Equal((4.7e-5, 1, false), (Capacitor.RecordFarads(back), Capacitor.RecordType(back), Capacitor.RecordTrapModel(back)));
+
+        var d = bench.Diode();
+        d.ProcessVarData(Diode.EditRecord(Guid.Empty, points, holes, DiodeType.Zener, 0.7f, 3.3f, 1e-8f, 0.25f));
+        back = d.VarData();
+        Assert.Equal((DiodeType.Zener, 0.7f, 3.3f, 1e-8f, 0.25f), (Diode.RecordKind(back), Diode.RecordForwardVoltage(back),
+            Diode.RecordZenerVoltage(back), Diode.RecordLeakage(back), Diode.RecordMaxCurrent(back)));
+
+        var led = bench.Led();
+        led.ProcessVarData(LED.EditRecord(Guid.Empty, points, holes, 3.1f, 4, 0.02f));
+        back = led.VarData();
+        Assert.Equal((3.1f, 4, 0.02f), (LED.RecordForwardVoltage(back), LED.RecordColour(back), LED.RecordMaxCurrent(back)));
+
+        var wire = bench.Wire();
+        wire.ProcessVarData(JumperWire.EditRecord(Guid.Empty, points, holes, 9, 3f));
+        back = wire.VarData();
+        Assert.Equal((9, 3f), (JumperWire.RecordColour(back), JumperWire.RecordRating(back)));
+    }
+
+    [Fact]
     public void A_save_record_names_the_holes_the_part_sits_in_not_those_it_asked_for()
     {
         bench.Place(bench.Resistor(), 0, 20);
