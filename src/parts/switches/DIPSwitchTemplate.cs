@@ -23,7 +23,7 @@ public sealed class DIPSwitchTemplate
     static readonly Vector3 slot = new(1.5f, 0.05f, 2 * travel + lever.Z + 0.2f);
 
     public readonly DipswitchSize size;
-    readonly DipPackage package;
+    public readonly DipPackage package;
     readonly Mesh slots;
     readonly Mesh leverMesh;
 
