@@ -14,11 +14,8 @@ public sealed class ChipTemplate
     /// <summary>Print resolution, pixels per millimetre: the pin names are tiny and must stay sharp from close up.</summary>
     const float pixelsPerMm = 40f;
 
-    static readonly Color epoxy = Color.FromRgb(0x1B1B1D);
-    static readonly Color numberInk = Color.FromRgb(0xCFCFCC);
+    // Pin names are printed dimmer than the number, so the number leads.
     static readonly Color labelInk = Color.FromRgb(0x8E8E8A);
-    static readonly Material epoxyMaterial = new("Chip epoxy") { BaseColor = epoxy, Smoothness = 0.35f };
-    static readonly Material tinMaterial = new("Chip legs") { BaseColor = Color.FromRgb(0xC9CACC), Metallic = 1, Smoothness = 0.72f };
 
     public readonly string number;
     public readonly DipPackage package;
@@ -50,7 +47,7 @@ public sealed class ChipTemplate
         var root = scene.CreateObject(number, parent);
         root.Layer = Layers.Component;
         root.Tag = Tag.Component;
-        root.Renderer = new MeshRenderer(package.mesh, epoxyMaterial, tinMaterial);
+        root.Renderer = new MeshRenderer(package.mesh, PinLook.epoxy, PinLook.tin);
         var body = package.bodySize;
         scene.Physics.AddBox(root, new Vector3(0, DipPackage.standoff + body.Y / 2, 0), body).IsTrigger = true;
 
@@ -70,6 +67,8 @@ public sealed class ChipTemplate
         part.componentName = number;
         part.toolID = 19;
         part.templateID = templateID;
+        // A chip's element reports no current of its own, only its pins', so it is not offered to the scope.
+        part.canScope = false;
         return part;
     }
 
@@ -93,13 +92,13 @@ public sealed class ChipTemplate
         var length = size.X / 2 - package.PrintStart;
         using var bitmap = new SKBitmap((int)MathF.Round(length * pixelsPerMm), (int)MathF.Round(size.Z * pixelsPerMm));
         using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(Sk(epoxy));
+        canvas.Clear(Sk(PinLook.epoxy.BaseColor));
         SKPoint ToCanvas(float x, float z) => new((x - package.PrintStart) * pixelsPerMm, (size.Z / 2 - z) * pixelsPerMm);
 
         var band = package.rowSpacing > 10 ? 3.4f : 1.55f;
         var numberHeight = package.rowSpacing > 10 ? 2f : 1.15f;
         var centre = ToCanvas((package.PrintStart + size.X / 2) / 2, 0);
-        PaintLabel(canvas, number, centre, numberHeight, length - 1, numberInk, FontKind.SansBold, SKTextAlign.Center, 0);
+        PaintLabel(canvas, number, centre, numberHeight, length - 1, PinLook.ink, FontKind.SansBold, SKTextAlign.Center, 0);
         for (var i = 0; i < pinLabels.Length; i++)
         {
             var pin = package.PinPosition(i);
