@@ -23,16 +23,16 @@ public sealed class InductorTemplate
     public static readonly Vector3[] pinPositions = [Vector3.Zero, new(spacing, 0, 0)];
 
     static readonly Material ferrite = new("Inductor ferrite") { BaseColor = Color.FromRgb(0x2B2A2A), Smoothness = 0.28f };
-    static readonly Material copper = new("Inductor winding") { BaseColor = Color.FromRgb(0xB8672E), Metallic = 1, Smoothness = 0.78f };
+    static readonly Material copper = new("Inductor winding") { BaseColor = Color.FromRgb(0xB8672E), Metallic = 0.55f, Smoothness = 0.75f };
 
     readonly Mesh mesh = Build();
 
     /// <summary>A new inductor in the scene, not yet placed.</summary>
     public Inductor Instantiate(Scene scene, SceneObject? parent = null)
     {
-        var root = PinLook.Root(scene, "Inductor", parent, mesh, ferrite, copper, PinLook.tin);
-        PinLook.Body(root, new Vector3(spacing / 2, bottom + height / 2, 0), new Vector3(2 * flangeRadius, height, 2 * flangeRadius));
-        return new Inductor(root, [root.Renderer!], PinLook.Markers(root, pinPositions, ["Lead 1", "Lead 2"]))
+        var root = PinPartBuilder.Root(scene, "Inductor", parent, mesh, ferrite, copper, PinLook.tin);
+        PinPartBuilder.Body(root, new Vector3(spacing / 2, bottom + height / 2, 0), new Vector3(2 * flangeRadius, height, 2 * flangeRadius));
+        return new Inductor(root, [root.Renderer!], PinPartBuilder.Markers(root, pinPositions, ["Lead 1", "Lead 2"]))
         {
             componentName = "Inductor",
             toolID = 10,
@@ -57,7 +57,7 @@ public sealed class InductorTemplate
         ], 40);
         b.NextSubMesh();
         foreach (var pin in pinPositions)
-            PinLook.Leg(b, pin, bottom + 0.4f);
+            PinPartBuilder.Leg(b, pin, bottom + 0.4f);
         return b.Build("Radial inductor");
     }
 }

@@ -34,13 +34,13 @@ public sealed class PotentiometerTemplate
     /// <summary>A new potentiometer in the scene, not yet placed, with its wiper at <paramref name="pos"/>.</summary>
     public Potentiometer Instantiate(Scene scene, SceneObject? parent = null, float pos = 0.5f)
     {
-        var root = PinLook.Root(scene, "Potentiometer", parent, body, housing, PinLook.tin);
-        PinLook.Body(root, new Vector3(0, bottom + bodyHeight / 2, 0), new Vector3(bodyWidth, bodyHeight, bodyWidth));
-        var turn = PinLook.Piece(root, "Knob", new Vector3(0, top, 0), knob, knobPlastic, pointer);
-        var rating = PinLook.Print(root, "Rating", new Vector3(0, bottom + bodyHeight * 0.45f, -bodyWidth / 2 - 0.01f),
+        var root = PinPartBuilder.Root(scene, "Potentiometer", parent, body, housing, PinLook.tin);
+        PinPartBuilder.Body(root, new Vector3(0, bottom + bodyHeight / 2, 0), new Vector3(bodyWidth, bodyHeight, bodyWidth));
+        var turn = PinPartBuilder.Piece(root, "Knob", new Vector3(0, top, 0), knob, knobPlastic, pointer);
+        var rating = PinPartBuilder.Print(root, "Rating", new Vector3(0, bottom + bodyHeight * 0.45f, -bodyWidth / 2 - 0.01f),
             Quaternion.Identity, 1.9f, ink);
         var part = new Potentiometer(root, [root.Renderer!, turn.Renderer!],
-            PinLook.Markers(root, pinPositions, ["Wiper", "Lead 1", "Lead 2"]), turn, rating)
+            PinPartBuilder.Markers(root, pinPositions, ["Wiper", "Lead 1", "Lead 2"]), turn, rating)
         {
             componentName = "Potentiometer",
             toolID = 11,
@@ -49,7 +49,7 @@ public sealed class PotentiometerTemplate
             knobZero = 135,
             pos = pos,
         };
-        PinLook.Control(turn, new Vector3(0, knobHeight / 2, 0), new Vector3(2 * knobRadius, knobHeight, 2 * knobRadius),
+        PinPartBuilder.Control(turn, new Vector3(0, knobHeight / 2, 0), new Vector3(2 * knobRadius, knobHeight, 2 * knobRadius),
             new PointerControl(part.KnobInitDrag, part.KnobDrag, part.KnobEndDrag));
         part.InteractUpdate();
         return part;
@@ -64,7 +64,7 @@ public sealed class PotentiometerTemplate
         b.AddLathe([new(knobRadius + 0.6f, 0), new(knobRadius + 0.6f, 0.5f), new(0, 0.5f)], 32);
         b.NextSubMesh();
         foreach (var pin in pinPositions)
-            PinLook.FlatLeg(b, pin, bottom + 0.3f);
+            PinPartBuilder.FlatLeg(b, pin, bottom + 0.3f);
         return b.Build("Trimmer body");
     }
 

@@ -41,9 +41,9 @@ public sealed class DIPSwitchTemplate
     /// <summary>A new bank in the scene, not yet placed, every switch off.</summary>
     public DIPSwitch Instantiate(Scene scene, SceneObject? parent = null)
     {
-        var root = PinLook.Root(scene, $"DIP switch {Switches}", parent, package.mesh, housing, PinLook.tin);
+        var root = PinPartBuilder.Root(scene, $"DIP switch {Switches}", parent, package.mesh, housing, PinLook.tin);
         var bodySize = package.bodySize;
-        PinLook.Body(root, new Vector3(0, DipPackage.standoff + bodySize.Y / 2, 0), bodySize);
+        PinPartBuilder.Body(root, new Vector3(0, DipPackage.standoff + bodySize.Y / 2, 0), bodySize);
         var slotPrint = scene.CreateObject("Slots", root);
         slotPrint.Renderer = new MeshRenderer(slots, slotPaint) { CastShadows = false };
 
@@ -56,15 +56,15 @@ public sealed class DIPSwitchTemplate
             var x = package.PinPosition(i).X;
             positions[2 * i] = new Vector3(x, top, -travel);
             positions[2 * i + 1] = new Vector3(x, top, travel);
-            levers[i] = PinLook.Piece(root, $"Lever {i + 1}", positions[2 * i], leverMesh, leverPlastic);
+            levers[i] = PinPartBuilder.Piece(root, $"Lever {i + 1}", positions[2 * i], leverMesh, leverPlastic);
             outlines.Add(levers[i].Renderer!);
-            PinLook.Print(root, $"Number {i + 1}", new Vector3(x, top + 0.01f, -bodySize.Z / 2 + 0.75f), PinLook.onTop, 0.9f, ink);
+            PinPartBuilder.Print(root, $"Number {i + 1}", new Vector3(x, top + 0.01f, -bodySize.Z / 2 + 0.75f), PinPartBuilder.onTop, 0.9f, ink);
         }
-        PinLook.Print(root, "On", new Vector3(package.PinPosition(0).X, top + 0.01f, bodySize.Z / 2 - 0.7f), PinLook.onTop,
+        PinPartBuilder.Print(root, "On", new Vector3(package.PinPosition(0).X, top + 0.01f, bodySize.Z / 2 - 0.7f), PinPartBuilder.onTop,
             0.9f, ink, FontFace.Sans);
 
         var pins = Enumerable.Range(0, package.pinCount).ToArray();
-        var markers = PinLook.Markers(root, Array.ConvertAll(pins, package.PinPosition), Array.ConvertAll(pins, i => $"Pin {i + 1}"));
+        var markers = PinPartBuilder.Markers(root, Array.ConvertAll(pins, package.PinPosition), Array.ConvertAll(pins, i => $"Pin {i + 1}"));
         var part = new DIPSwitch(root, [.. outlines], markers, size, positions, levers)
         {
             componentName = $"DIP Switch ({Switches})",
@@ -77,7 +77,7 @@ public sealed class DIPSwitchTemplate
             // The whole slot answers the pointer, so a click anywhere along it turns its lever over.
             var hit = scene.CreateObject($"Slot {i + 1}", root);
             hit.LocalPosition = new Vector3(package.PinPosition(i).X, top, 0);
-            PinLook.Control(hit, new Vector3(0, lever.Y / 2, 0), new Vector3(slot.X, lever.Y, slot.Z),
+            PinPartBuilder.Control(hit, new Vector3(0, lever.Y / 2, 0), new Vector3(slot.X, lever.Y, slot.Z),
                 new PointerControl(_ => part.SwitchClicked(index)));
         }
         return part;

@@ -23,7 +23,7 @@ public sealed class SlideSwitchTemplate
     /// <summary>Where the legs enter the board, in lead order: common, lead 1, lead 2.</summary>
     public static readonly Vector3[] pinPositions = [Vector3.Zero, new(-DipPackage.pitch, 0, 0), new(DipPackage.pitch, 0, 0)];
 
-    static readonly Material steel = new("Slide switch shell") { BaseColor = Color.FromRgb(0xD4D6D8), Metallic = 1, Smoothness = 0.82f };
+    static readonly Material steel = new("Slide switch shell") { BaseColor = Color.FromRgb(0xD4D6D8), Metallic = 0.5f, Smoothness = 0.8f };
     static readonly Material plastic = new("Slide switch plastic") { BaseColor = Color.FromRgb(0x151516), Smoothness = 0.35f };
 
     readonly Mesh body = Body();
@@ -32,12 +32,12 @@ public sealed class SlideSwitchTemplate
     /// <summary>A new slide switch in the scene, not yet placed, in position 0.</summary>
     public SlideSwitch Instantiate(Scene scene, SceneObject? parent = null)
     {
-        var root = PinLook.Root(scene, "Slide switch", parent, body, steel, plastic, PinLook.tin);
-        PinLook.Body(root, new Vector3(0, top / 2, 0), new Vector3(length, top, depth));
+        var root = PinPartBuilder.Root(scene, "Slide switch", parent, body, steel, plastic, PinLook.tin);
+        PinPartBuilder.Body(root, new Vector3(0, top / 2, 0), new Vector3(length, top, depth));
         Vector3[] positions = [new(-travel, top, 0), new(travel, top, 0)];
-        var slider = PinLook.Piece(root, "Actuator", positions[0], lever, plastic);
+        var slider = PinPartBuilder.Piece(root, "Actuator", positions[0], lever, plastic);
         var part = new SlideSwitch(root, [root.Renderer!, slider.Renderer!],
-            PinLook.Markers(root, pinPositions, ["Common", "Throw 1", "Throw 2"]), slider, positions)
+            PinPartBuilder.Markers(root, pinPositions, ["Common", "Throw 1", "Throw 2"]), slider, positions)
         {
             componentName = "Slide Switch",
             toolID = 15,
@@ -59,7 +59,7 @@ public sealed class SlideSwitchTemplate
         b.AddBevelledBox(new Vector3(2 * travel + actuator.X + 0.3f, 0.04f, actuator.Z + 0.3f), 0.02f, 1);
         b.NextSubMesh();
         foreach (var pin in pinPositions)
-            PinLook.FlatLeg(b, pin, baseHeight);
+            PinPartBuilder.FlatLeg(b, pin, baseHeight);
         return b.Build("Slide switch");
     }
 

@@ -27,7 +27,7 @@ public sealed class TactileSwitchTemplate
     public static readonly Vector3[] pinPositions = [Vector3.Zero, new(0, 0, across), new(along, 0, 0), new(along, 0, across)];
 
     static readonly Material plastic = new("Push button body") { BaseColor = Color.FromRgb(0x17171A), Smoothness = 0.3f };
-    static readonly Material steel = new("Push button plate") { BaseColor = Color.FromRgb(0xC7C9CC), Metallic = 1, Smoothness = 0.7f };
+    static readonly Material steel = new("Push button plate") { BaseColor = Color.FromRgb(0xC7C9CC), Metallic = 0.5f, Smoothness = 0.7f };
     static readonly Material cap = new("Push button cap") { BaseColor = Color.FromRgb(0x202023), Smoothness = 0.45f };
 
     readonly Mesh body = Body();
@@ -36,12 +36,12 @@ public sealed class TactileSwitchTemplate
     /// <summary>A new push button in the scene, not yet placed, released.</summary>
     public TactileSwitch Instantiate(Scene scene, SceneObject? parent = null)
     {
-        var root = PinLook.Root(scene, "Push button", parent, body, plastic, steel, PinLook.tin);
-        PinLook.Body(root, centre with { Y = top / 2 }, new Vector3(size, top, size));
+        var root = PinPartBuilder.Root(scene, "Push button", parent, body, plastic, steel, PinLook.tin);
+        PinPartBuilder.Body(root, centre with { Y = top / 2 }, new Vector3(size, top, size));
         var released = centre with { Y = top };
-        var button = PinLook.Piece(root, "Cap", released, capMesh, cap);
+        var button = PinPartBuilder.Piece(root, "Cap", released, capMesh, cap);
         return new TactileSwitch(root, [root.Renderer!, button.Renderer!],
-            PinLook.Markers(root, pinPositions, ["Lead 1", "Lead 2", "Lead 3", "Lead 4"]), button,
+            PinPartBuilder.Markers(root, pinPositions, ["Lead 1", "Lead 2", "Lead 3", "Lead 4"]), button,
             released, released - new Vector3(0, travel, 0))
         {
             componentName = "Tactile Switch",
@@ -68,7 +68,7 @@ public sealed class TactileSwitchTemplate
             var tab = MathF.Abs(pin.Z - edge) + 0.15f;
             b.Transform = Matrix4x4.CreateTranslation(pin.X, tabHeight, (edge + pin.Z) / 2 + side * 0.075f);
             b.AddBevelledBox(new Vector3(0.7f, 0.3f, tab), 0.05f, 1);
-            PinLook.FlatLeg(b, pin, tabHeight + 0.15f, 0.7f, 0.3f);
+            PinPartBuilder.FlatLeg(b, pin, tabHeight + 0.15f, 0.7f, 0.3f);
         }
         return b.Build("Push button");
     }

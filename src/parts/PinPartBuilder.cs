@@ -7,12 +7,10 @@ namespace Parts;
 /// What the templates of the small pin-placed parts share: tinned legs, the pin markers, the body's collider, the
 /// print on a face, and the colliders of in-place controls.
 /// </summary>
-static class PinLook
+static class PinPartBuilder
 {
     /// <summary>How far a leg reaches below the board's surface, into its hole.</summary>
     public const float legDepth = 3f;
-
-    public static readonly Material tin = new("Pin part legs") { BaseColor = Color.FromRgb(0xC9CACC), Metallic = 1, Smoothness = 0.72f };
 
     /// <summary>One marker per pin where it enters the board, in lead order.</summary>
     public static SceneObject[] Markers(SceneObject root, Vector3[] positions, string[] names)
