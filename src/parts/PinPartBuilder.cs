@@ -73,13 +73,13 @@ static class PinPartBuilder
 
     /// <summary>Print on a face: the node's x-y plane is turned by <paramref name="rotation"/>, and the text is read
     /// from the side its local -z faces.</summary>
-    public static Text3D Print(SceneObject root, string name, Vector3 position, Quaternion rotation, float size, Color ink,
-        FontFace font = FontFace.Sans)
+    public static Text3D Print(SceneObject root, string name, string text, Vector3 position, Quaternion rotation, float size,
+        Color ink, FontFace font = FontFace.Sans)
     {
         var o = root.Scene.CreateObject(name, root);
         o.LocalPosition = position;
         o.LocalRotation = rotation;
-        o.Text = new Text3D { FontSize = size, Color = ink, Font = font, Alignment = TextAlignment.Center };
+        o.Text = new Text3D { Text = text, FontSize = size, Color = ink, Font = font, Alignment = TextAlignment.Center };
         return o.Text;
     }
 

@@ -50,11 +50,19 @@ public sealed class InductorTemplate
             new(flangeRadius, top - 0.3f), new(flangeRadius - 0.3f, top), new(0, top),
         ], 40);
         b.NextSubMesh();
-        // The winding fills the waist and bulges a little, as many turns laid on one another do.
-        b.AddLathe([
-            new(coreRadius, waistLow), new(windingRadius - 0.2f, waistLow + 0.05f), new(windingRadius, waistLow + 0.6f),
-            new(windingRadius, waistHigh - 0.6f), new(windingRadius - 0.2f, waistHigh - 0.05f), new(coreRadius, waistHigh),
-        ], 40);
+        // The winding fills the waist, each turn of wire a slight ridge, and bulges a little where the layers pile up.
+        var winding = new List<Vector2> { new(coreRadius, waistLow) };
+        const float turn = 0.32f;
+        var turns = (int)((waistHigh - waistLow) / turn);
+        for (var k = 0; k <= 2 * turns; k++)
+        {
+            var y = waistLow + (waistHigh - waistLow) * k / (2 * turns);
+            var edge = MathF.Min(y - waistLow, waistHigh - y);
+            var r = windingRadius - 0.25f * MathF.Max(0, 1 - edge / 0.6f) - (k % 2 == 0 ? 0.06f : 0);
+            winding.Add(new Vector2(r, y));
+        }
+        winding.Add(new Vector2(coreRadius, waistHigh));
+        b.AddLathe(winding, 40);
         b.NextSubMesh();
         foreach (var pin in pinPositions)
             PinPartBuilder.Leg(b, pin, bottom + 0.4f);

@@ -37,7 +37,7 @@ public sealed class PotentiometerTemplate
         var root = PinPartBuilder.Root(scene, "Potentiometer", parent, body, housing, PinLook.tin);
         PinPartBuilder.Body(root, new Vector3(0, bottom + bodyHeight / 2, 0), new Vector3(bodyWidth, bodyHeight, bodyWidth));
         var turn = PinPartBuilder.Piece(root, "Knob", new Vector3(0, top, 0), knob, knobPlastic, pointer);
-        var rating = PinPartBuilder.Print(root, "Rating", new Vector3(0, bottom + bodyHeight * 0.45f, -bodyWidth / 2 - 0.01f),
+        var rating = PinPartBuilder.Print(root, "Rating", "", new Vector3(0, bottom + bodyHeight * 0.45f, -bodyWidth / 2 - 0.01f),
             Quaternion.Identity, 1.9f, ink);
         var part = new Potentiometer(root, [root.Renderer!, turn.Renderer!],
             PinPartBuilder.Markers(root, pinPositions, ["Wiper", "Lead 1", "Lead 2"]), turn, rating)

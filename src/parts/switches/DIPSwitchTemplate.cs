@@ -58,10 +58,10 @@ public sealed class DIPSwitchTemplate
             positions[2 * i + 1] = new Vector3(x, top, travel);
             levers[i] = PinPartBuilder.Piece(root, $"Lever {i + 1}", positions[2 * i], leverMesh, leverPlastic);
             outlines.Add(levers[i].Renderer!);
-            PinPartBuilder.Print(root, $"Number {i + 1}", new Vector3(x, top + 0.01f, -bodySize.Z / 2 + 0.75f), PinPartBuilder.onTop, 0.9f, ink);
+            PinPartBuilder.Print(root, $"Number {i + 1}", $"{i + 1}", new Vector3(x, top + 0.01f, -bodySize.Z / 2 + 0.75f), PinPartBuilder.onTop, 0.9f, ink);
         }
-        PinPartBuilder.Print(root, "On", new Vector3(package.PinPosition(0).X, top + 0.01f, bodySize.Z / 2 - 0.7f), PinPartBuilder.onTop,
-            0.9f, ink, FontFace.Sans);
+        PinPartBuilder.Print(root, "On", "ON", new Vector3(package.PinPosition(0).X, top + 0.01f, bodySize.Z / 2 - 0.5f), PinPartBuilder.onTop,
+            0.8f, ink, FontFace.Sans);
 
         var pins = Enumerable.Range(0, package.pinCount).ToArray();
         var markers = PinPartBuilder.Markers(root, Array.ConvertAll(pins, package.PinPosition), Array.ConvertAll(pins, i => $"Pin {i + 1}"));
