@@ -63,7 +63,9 @@ static class PinPartBuilder
         return piece;
     }
 
-    /// <summary>Makes a piece an in-place control: a collider on the controls' layer whose pointer events reach the part.</summary>
+    /// <summary>Makes a piece an in-place control: a collider on the controls' layer whose pointer events reach the part.
+    /// The collider is the control's, not one of the body's: it is never switched off with the body's and takes part in
+    /// no overlap test, and the part itself ignores the control while a tool holds it.</summary>
     public static void Control(SceneObject piece, Vector3 centre, Vector3 size, PointerControl handlers)
     {
         piece.Layer = Layers.Control;

@@ -87,4 +87,53 @@ public sealed class PinPlacedPartTests : IDisposable
         Assert.True(part.ValuesChanged(before));
         Assert.NotNull(part.circElm);
     }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void It_follows_its_board_into_the_same_holes_and_nets(string name)
+    {
+        var board = w.Board();
+        var part = PinPlacedKind.Named(name).Place(w, board);
+        var nets = part.circElm!.nodeData.ToArray();
+
+        board.node.SetPositionAndRotation(new Vector3(-30, 0, 45), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.1f));
+        board.CallUpdateToChildren([]);
+
+        PinFixture.AssertSeated(part);
+        Assert.Equal(board.node.Rotation, part.node.Rotation);
+        Assert.Equal(nets, part.circElm.nodeData);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Deleting_its_board_and_undoing_brings_it_back_seated_with_its_values_and_redo_deletes_it_again(string name)
+    {
+        var kind = PinPlacedKind.Named(name);
+        TestTool.Register(1, w.NewBoard);
+        TestTool.Register(kind.toolID, () => kind.make(w.scene));
+        var board = w.Board();
+        var part = kind.Place(w, board);
+        var change = part.VarData();
+        kind.vary(change);
+        part.ProcessVarData(change);
+        part.FinishPlacement();
+        var expected = kind.state(part);
+
+        TestTool.For(board).Delete(board);
+        Assert.Empty(FileOperations.AllComponents());
+        w.history.Undo();
+
+        var back = Assert.IsAssignableFrom<PinPlacedComponent>(FileOperations.FindComponentFromID(part.identifier));
+        Assert.NotSame(part, back);
+        Assert.Equal(kind.holes, back.tiePoints!.Select(h => h!.id));
+        PinFixture.AssertSeated(back);
+        Assert.Equal(expected, kind.state(back));
+        Assert.Contains(back, back.tiePoints![0]!.parent.children);
+
+        var element = back.circElm;
+        Assert.Contains(element, Workspace.Circuit.elements);
+        w.history.Redo();
+        Assert.Null(FileOperations.FindComponentFromID(part.identifier));
+        Assert.DoesNotContain(element, Workspace.Circuit.elements);
+    }
 }
