@@ -76,7 +76,8 @@ public sealed class ChipTemplate
     Mesh PrintQuad()
     {
         var b = new MeshBuilder();
-        float x0 = package.PrintStart, x1 = package.bodySize.X / 2, z = package.bodySize.Z / 2, y = package.Top + 0.01f;
+        var top = package.TopExtent;
+        float x0 = package.PrintStart, x1 = top.X, z = top.Y, y = package.Top + 0.01f;
         var tl = b.AddVertex(new Vector3(x0, y, z), Vector3.UnitY, new Vector2(0, 1));
         var tr = b.AddVertex(new Vector3(x1, y, z), Vector3.UnitY, new Vector2(1, 1));
         var br = b.AddVertex(new Vector3(x1, y, -z), Vector3.UnitY, new Vector2(1, 0));
@@ -88,22 +89,22 @@ public sealed class ChipTemplate
     // The number along the middle; each pin's name runs in from the edge beside it, read from the near side.
     Texture Paint()
     {
-        var size = package.bodySize;
-        var length = size.X / 2 - package.PrintStart;
-        using var bitmap = new SKBitmap((int)MathF.Round(length * pixelsPerMm), (int)MathF.Round(size.Z * pixelsPerMm));
+        var top = package.TopExtent;
+        var length = top.X - package.PrintStart;
+        using var bitmap = new SKBitmap((int)MathF.Round(length * pixelsPerMm), (int)MathF.Round(2 * top.Y * pixelsPerMm));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(Sk(PinLook.epoxy.BaseColor));
-        SKPoint ToCanvas(float x, float z) => new((x - package.PrintStart) * pixelsPerMm, (size.Z / 2 - z) * pixelsPerMm);
+        SKPoint ToCanvas(float x, float z) => new((x - package.PrintStart) * pixelsPerMm, (top.Y - z) * pixelsPerMm);
 
         var band = package.rowSpacing > 10 ? 3.4f : 1.55f;
         var numberHeight = package.rowSpacing > 10 ? 2f : 1.15f;
-        var centre = ToCanvas((package.PrintStart + size.X / 2) / 2, 0);
+        var centre = ToCanvas((package.PrintStart + top.X) / 2, 0);
         PaintLabel(canvas, number, centre, numberHeight, length - 1, PinLook.ink, FontKind.SansBold, SKTextAlign.Center, 0);
         for (var i = 0; i < pinLabels.Length; i++)
         {
             var pin = package.PinPosition(i);
             var near = pin.Z < 0;
-            var edge = ToCanvas(pin.X, near ? -size.Z / 2 + 0.25f : size.Z / 2 - 0.25f);
+            var edge = ToCanvas(pin.X, near ? -top.Y + 0.2f : top.Y - 0.2f);
             PaintLabel(canvas, pinLabels[i], edge, 0.62f, band, labelInk, FontKind.Sans, near ? SKTextAlign.Left : SKTextAlign.Right, -90);
         }
         var texture = Texture.FromBitmap(number + " print", bitmap);

@@ -7,8 +7,11 @@ namespace Parts;
 /// The 28C16 2 KB EEPROM. Its contents are one byte array shared with its element, which reads and writes it in
 /// place; they travel in the part's records, just before the template number.
 /// </summary>
-public sealed class EEPROM28C16 : PinComponent
+public sealed class EEPROM28C16 : PinComponent, IEEPROMEdits
 {
+    /// <summary>The tool that makes each byte the circuit writes an undoable edit; the chip tool sets itself here.</summary>
+    public static IEEPROMTool? tool;
+
     /// <summary>The seven-segment patterns of the digits 0 to 9, segment a in bit 0 to g in bit 6.</summary>
     static readonly byte[] exampleDigits = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
 
@@ -55,6 +58,10 @@ public sealed class EEPROM28C16 : PinComponent
         if (Memory is { } e)
             e.data = contents;
     }
+
+    void IEEPROMEdits.PreviousValues() => tool?.PreviousValues(this);
+
+    void IEEPROMEdits.EEPROMUpdated() => tool?.EEPROMUpdated(this);
 
     /// <summary>Fills the contents with a table that shows a byte on three seven-segment displays: address v holds
     /// the ones digit of v, 256 + v the tens digit, 512 + v the hundreds digit; 768 to 1023 stay dark.</summary>
