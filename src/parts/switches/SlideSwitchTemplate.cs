@@ -11,12 +11,14 @@ namespace Parts;
 /// </summary>
 public sealed class SlideSwitchTemplate
 {
-    // An 8.6 x 3.6 mm case, 3.5 mm tall, on a 0.6 mm base; the actuator travels 1.5 mm each way of the middle.
+    // An 8.6 x 3.6 mm case, 3.5 mm tall, on a 0.6 mm base that the legs hold 0.8 mm above the board; the actuator
+    // travels 1.5 mm each way of the middle.
     const float length = 8.6f;
     const float depth = 3.6f;
+    const float bottom = 0.8f;
     const float baseHeight = 0.6f;
     const float shellHeight = 3.5f;
-    const float top = baseHeight + shellHeight;
+    const float top = bottom + baseHeight + shellHeight;
     const float travel = 1.5f;
     static readonly Vector3 actuator = new(1.6f, 3.2f, 1.6f);
 
@@ -33,7 +35,7 @@ public sealed class SlideSwitchTemplate
     public SlideSwitch Instantiate(Scene scene, SceneObject? parent = null)
     {
         var root = PinPartBuilder.Root(scene, "Slide switch", parent, body, steel, plastic, PinLook.tin);
-        PinPartBuilder.Body(root, new Vector3(0, top / 2, 0), new Vector3(length, top, depth));
+        PinPartBuilder.Body(root, new Vector3(0, (bottom + top) / 2, 0), new Vector3(length, top - bottom, depth));
         Vector3[] positions = [new(-travel, top, 0), new(travel, top, 0)];
         var slider = PinPartBuilder.Piece(root, "Actuator", positions[0], lever, plastic);
         var part = new SlideSwitch(root, [root.Renderer!, slider.Renderer!],
@@ -49,17 +51,17 @@ public sealed class SlideSwitchTemplate
 
     static Mesh Body()
     {
-        var b = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0, baseHeight + shellHeight / 2, 0) };
+        var b = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0, bottom + baseHeight + shellHeight / 2, 0) };
         b.AddBevelledBox(new Vector3(length, shellHeight, depth), 0.25f, 2);
         b.NextSubMesh();
-        b.Transform = Matrix4x4.CreateTranslation(0, baseHeight / 2, 0);
+        b.Transform = Matrix4x4.CreateTranslation(0, bottom + baseHeight / 2, 0);
         b.AddBevelledBox(new Vector3(length - 0.4f, baseHeight, depth - 0.2f), 0.1f, 1);
         // The slot the actuator runs in, a dark recess just proud of the shell's top.
         b.Transform = Matrix4x4.CreateTranslation(0, top + 0.01f, 0);
         b.AddBevelledBox(new Vector3(2 * travel + actuator.X + 0.3f, 0.04f, actuator.Z + 0.3f), 0.02f, 1);
         b.NextSubMesh();
         foreach (var pin in pinPositions)
-            PinPartBuilder.FlatLeg(b, pin, baseHeight);
+            PinPartBuilder.FlatLeg(b, pin, bottom + 0.3f);
         return b.Build("Slide switch");
     }
 
