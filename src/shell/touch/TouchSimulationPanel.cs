@@ -163,7 +163,7 @@ public sealed class TouchSimulationPanel : Panel
         var row = parent.Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space1, Height = 28 });
         row.Add(new TextBlock(caption, Theme.FontSmall) { Color = Theme.TextMuted, Flex = 1 });
         var number = row.Add(new TextBlock("", Theme.FontBody, FontKind.Mono) { Name = name + " readout" });
-        var unitText = row.Add(new TextBlock(unit, Theme.FontSmall) { Color = Theme.TextMuted, Width = 22 });
+        var unitText = row.Add(new TextBlock(unit, Theme.FontSmall) { Name = name + " unit", Color = Theme.TextMuted, Width = 22 });
         return (number, unitText);
     }
 }
