@@ -32,7 +32,17 @@ public sealed class TouchSimulation : IDisposable
     public (TouchSimulationPanel panel, WarningBanner banner) Show(UiRoot ui, FrameLoop loop)
     {
         var panel = ui.Content.Add(new TouchSimulationPanel(Driver));
-        var banner = ui.Content.Add(new WarningBanner(Banner));
+        // The banner is centred in the top row between the panel and the corner button, and wraps to fit there.
+        var row = ui.Content.Add(new Panel
+        {
+            Anchors = Anchors.TopEdge with
+            {
+                Left = Theme.Space4 + TouchSimulationPanel.PanelWidth + Theme.Space4,
+                Top = Theme.Space4,
+                Right = Theme.Space4 + Theme.ControlHeight + Theme.Space4,
+            },
+        });
+        var banner = row.Add(new WarningBanner(Banner));
         loop.AddLateStep(() =>
         {
             panel.Refresh();

@@ -11,7 +11,8 @@ namespace Shell;
 /// </summary>
 public sealed class TouchSimulationPanel : Panel
 {
-    const float PanelWidth = 320;
+    /// <summary>The panel's width in logical units; what shares the top of the window keeps clear of it.</summary>
+    public const float PanelWidth = 320;
 
     // By status: running, paused, failed.
     static readonly LineIcon[] statusImages = [Icons.Activity, Icons.Pause, Icons.Failed];
@@ -58,7 +59,7 @@ public sealed class TouchSimulationPanel : Panel
         statusText = header.Add(new TextBlock("", Theme.FontBody, FontKind.SansBold) { Name = "Status text", Flex = 1 });
         statusButton = header.Add(new Button { Name = "Status button", Width = 96 });
         moreButton = header.Add(new Button("", Icons.ChevronDown) { Name = "Simulation settings button", Style = ButtonStyle.Ghost });
-        titleText = Add(new TextBlock("", Theme.FontSmall, FontKind.Mono) { Name = "Simulation title", Color = Theme.TextMuted });
+        titleText = Add(new TextBlock("", Theme.FontSmall) { Name = "Simulation title", Color = Theme.TextMuted, Wrap = true });
 
         settings = Add(new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space1, Visible = false });
         settings.Add(new Panel { Height = Theme.Space2 });

@@ -23,8 +23,7 @@ public sealed class WarningBanner : Widget
     {
         this.display = display;
         Name = "Warning banner";
-        // Below the top row of panels and buttons, so it never covers them.
-        Anchors = Anchors.TopCenter with { Top = 76 };
+        Anchors = Anchors.TopCenter;
         BlocksPointer = true;
         Visible = false;
         display.Changed += () => stale = true;
