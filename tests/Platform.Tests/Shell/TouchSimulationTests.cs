@@ -5,7 +5,7 @@ using Simulation;
 
 namespace Platform.Tests.Shell;
 
-[Collection(TouchCameraSingleton.Name)]
+[Collection(SimulationDriverSingleton.Name)]
 public class TouchSimulationTests
 {
     /// <summary>The simulation with its panel and banner on a headless device, worked by a finger as the app is.</summary>
