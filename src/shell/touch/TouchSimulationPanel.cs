@@ -141,6 +141,8 @@ public sealed class TouchSimulationPanel : Panel
             statusButton.Text = state.buttonText;
         if (statusButton.Icon != buttonIcons[s])
             statusButton.Icon = buttonIcons[s];
+        // After a failure the button is the way on, so it stands out.
+        statusButton.Style = state.status == Status.Error ? ButtonStyle.Primary : ButtonStyle.Secondary;
     }
 
     // Setting a text lays the panel out again, so only a changed one is set.

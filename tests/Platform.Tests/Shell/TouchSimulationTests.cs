@@ -155,6 +155,21 @@ public class TouchSimulationTests
     }
 
     [Fact]
+    public void Without_the_focus_the_circuit_waits_while_the_run_clock_goes_on()
+    {
+        using var bench = new Bench();
+        bench.SupplyAcross(1000);
+        bench.Device.Frames(5);
+        bench.Device.Loop.Focused = false;
+        var time = bench.Circuit.time;
+        var clock = CircuitSimulation.CircuitTime;
+
+        bench.Device.RunFor(0.5);
+        Assert.Equal(time, bench.Circuit.time);
+        Assert.Equal(clock + 0.5, CircuitSimulation.CircuitTime, 0.02);
+    }
+
+    [Fact]
     public void An_overloaded_part_stops_the_circuit_with_its_message_and_the_status_button_analyses_and_resumes()
     {
         using var bench = new Bench();
