@@ -136,23 +136,33 @@ public sealed class TransformHandle
         CameraControlMobile.RequireRender();
     }
 
-    /// <summary>The grip under a screen point: an arrow's grab point first, then the centre square, then the ring.</summary>
+    /// <summary>The grip under a screen point: the nearest of the arrows' grab points, the centre square and the
+    /// ring's knob within reach, else the ring itself.</summary>
     public Grip HitTest(Vector2 screen)
     {
         if (attachedComp is null)
             return Grip.None;
-        var reach = GrabRadius * context.Scene.DisplayScale;
-        if (Vector2.Distance(screen, Screen(xHandle.Position)) < reach)
-            return Grip.ArrowX;
-        if (Vector2.Distance(screen, Screen(yHandle.Position)) < reach)
-            return Grip.ArrowZ;
-        if (Vector2.Distance(screen, Screen(tr.Position)) < reach)
-            return Grip.Square;
+        var best = GrabRadius * context.Scene.DisplayScale;
+        var grip = Grip.None;
+        Nearer(ref grip, ref best, Grip.ArrowX, Vector2.Distance(screen, Screen(xHandle.Position)));
+        Nearer(ref grip, ref best, Grip.ArrowZ, Vector2.Distance(screen, Screen(yHandle.Position)));
+        Nearer(ref grip, ref best, Grip.Square, Vector2.Distance(screen, Screen(tr.Position)));
+        Nearer(ref grip, ref best, Grip.Ring, Vector2.Distance(screen, Screen(rotTr.TransformPoint(new Vector3(0, 0, -HandleLook.RingRadius)))));
+        if (grip != Grip.None)
+            return grip;
         var ray = cam.ScreenPointToRay(screen);
         var centre = tr.Position;
         var p = IntersectPoint(ray.Direction, ray.Origin, Vector3.UnitY, new Vector3(0, centre.Y, 0));
         var distance = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(centre.X, centre.Z)) / tr.LocalScale.X;
         return MathF.Abs(distance - HandleLook.RingRadius) < RingBand ? Grip.Ring : Grip.None;
+    }
+
+    static void Nearer(ref Grip grip, ref float best, Grip candidate, float distance)
+    {
+        if (distance >= best)
+            return;
+        best = distance;
+        grip = candidate;
     }
 
     /// <summary>Presses on a grip start a drag; while the pointer is held and moves, the drag steps.</summary>

@@ -1,7 +1,7 @@
+using System.Numerics;
 using Parts;
 using Platform;
 using Shell;
-using System.Numerics;
 
 namespace Tools;
 
