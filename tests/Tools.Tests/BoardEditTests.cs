@@ -119,6 +119,17 @@ public sealed class BoardEditTests : IDisposable
     }
 
     [Fact]
+    public void The_Delete_key_deletes_the_board_being_edited_with_its_parts()
+    {
+        b.boards.LoadEdit(board);
+        b.device.Press(Platform.Key.Delete);
+        Assert.Equal(0, b.Registered);
+        Assert.False(b.bar.Shown);
+        b.context.Undo();
+        Assert.Equal(3, b.Registered);
+    }
+
+    [Fact]
     public void Undoing_the_deletion_of_a_board_with_sixty_parts_brings_every_one_back()
     {
         for (var i = 0; i < 58; i++)
