@@ -46,7 +46,7 @@ public sealed class TransformHandle
     Vector2 lastPointer;
 
     /// <summary>Size of the handle in units of its depth in front of the camera.</summary>
-    public float baseScale = 0.075f;
+    public float baseScale = 0.09f;
 
     public BaseComponent? attachedComp;
     Action? valueChangedAction;
