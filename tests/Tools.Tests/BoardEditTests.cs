@@ -149,4 +149,26 @@ public sealed class BoardEditTests : IDisposable
         b.context.Undo();
         Assert.Equal(61, b.Registered);
     }
+
+    [Fact]
+    public void Dragging_a_board_with_fifty_parts_allocates_nothing_once_the_drag_is_going()
+    {
+        for (var i = 0; i < 48; i++)
+            b.Plug(board, 100 + 2 * i, 101 + 2 * i);
+        b.boards.LoadEdit(board);
+        var square = b.Grip(TransformHandle.Grip.Square);
+        b.device.FingerDown(0, b.Screen(square));
+        b.device.Frame();
+        long allocated = 0;
+        for (var step = 1; step <= 30; step++)
+        {
+            b.device.FingerMove(0, b.Screen(square + new Vector3(0, 0, 0.5f * step)));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            b.device.Frame();
+            if (step > 10)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Near.Equal(square + new Vector3(0, 0, 15), board.node.Position, 0.1f);
+        Assert.Equal(0, allocated);
+    }
 }
