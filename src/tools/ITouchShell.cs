@@ -16,6 +16,9 @@ public interface ITouchShell
     /// <summary>Whether a screen point lies on the workspace itself, not on a panel or a button over it.</summary>
     bool OnWorkspace(Vector2 screen);
 
+    /// <summary>A text field has the keyboard, so keys are not the tools' to act on.</summary>
+    bool TextFocused { get; }
+
     /// <summary>True from the first frame of a workspace drag until shortly after it ends.</summary>
     bool BlockInteraction { get; }
 }

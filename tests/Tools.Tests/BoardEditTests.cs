@@ -119,9 +119,14 @@ public sealed class BoardEditTests : IDisposable
     }
 
     [Fact]
-    public void The_Delete_key_deletes_the_board_being_edited_with_its_parts()
+    public void The_Delete_key_deletes_the_board_being_edited_with_its_parts_unless_a_text_field_has_the_keys()
     {
         b.boards.LoadEdit(board);
+        b.shell.TextFocused = true;
+        b.device.Press(Platform.Key.Delete);
+        Assert.Equal(3, b.Registered);
+
+        b.shell.TextFocused = false;
         b.device.Press(Platform.Key.Delete);
         Assert.Equal(0, b.Registered);
         Assert.False(b.bar.Shown);

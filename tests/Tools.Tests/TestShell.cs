@@ -12,6 +12,8 @@ sealed class TestShell : ITouchShell
 
     public bool BlockInteraction { get; set; }
 
+    public bool TextFocused { get; set; }
+
     /// <summary>Height of the bar along the bottom of the screen, in pixels.</summary>
     public float barHeight;
 
