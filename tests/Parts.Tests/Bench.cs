@@ -28,14 +28,17 @@ static class Bench
     public static void Drive(Workspace w, TiePoint strip, double? volts) =>
         Put(w, strip, c => volts is { } v ? CircuitSimulation.CreateDCSource(c, (float)v) : CircuitSimulation.CreateElm<Ground>(c));
 
+    /// <summary>A DC source on the strip whose voltage the test changes between ticks.</summary>
+    public static VoltageInput Source(Workspace w, TiePoint strip, double volts) => Square(w, strip, volts, 0, WaveType.DC);
+
     /// <summary>Drives the strip with a square wave between -amplitude and +amplitude, volts, of a frequency in hertz.</summary>
-    public static VoltageInput Square(Workspace w, TiePoint strip, double amplitude, double frequency)
+    public static VoltageInput Square(Workspace w, TiePoint strip, double amplitude, double frequency, WaveType wave = WaveType.SQUARE)
     {
         VoltageInput? source = null;
         Put(w, strip, c =>
         {
             source = CircuitSimulation.CreateDCSource(c, (float)amplitude);
-            source.waveform = WaveType.SQUARE;
+            source.waveform = wave;
             source.frequency = frequency;
             return source;
         });

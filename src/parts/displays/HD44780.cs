@@ -20,6 +20,9 @@ public sealed class HD44780 : PinComponent, IHD44780Display
     /// <summary>A cell with nothing in it: a no-break space keeps every cell of a line in its place.</summary>
     public const char blank = '\u00A0';
 
+    /// <summary>The instruction address of the second line's first cell.</summary>
+    const int secondLine = 0x40;
+
     /// <summary>Seconds between two changes of a blinking cell.</summary>
     const double blinkPeriod = 0.5;
 
@@ -155,7 +158,7 @@ public sealed class HD44780 : PinComponent, IHD44780Display
     }
 
     /// <summary>Clear Display: the memory blank, the cursor home, the entry mode back to incrementing; the number of
-    /// lines and the bus width stay as the module was set up.</summary>
+    /// lines, the bus width and the display, cursor and blink settings stay as the module was set up.</summary>
     public void ClearDisplay()
     {
         Instruction();
@@ -166,13 +169,13 @@ public sealed class HD44780 : PinComponent, IHD44780Display
     void ResetDisplay(bool function)
     {
         EndCharBlink();
-        blink = false;
         DDAddress = 0;
         dispShift = 0;
         increment = true;
         shiftDisplay = false;
         if (function)
         {
+            blink = false;
             if (displayElm is { } e)
                 e._8bit = true;
             twoLines = false;
@@ -246,11 +249,15 @@ public sealed class HD44780 : PinComponent, IHD44780Display
 
     public void SetCGRAMAddress(int adr) => Instruction();
 
+    /// <summary>Moves the address counter. With two lines, the second line's addresses start at 0x40, as programs
+    /// for the module expect; they land on the memory's second half, from cell 40.</summary>
     public void SetDDRAMAddress(int adr)
     {
         Instruction();
         if (blink)
             EndCharBlink();
+        if (twoLines && adr >= secondLine)
+            adr -= secondLine - DDRAM.Length / 2;
         if (adr < DDRAM.Length)
         {
             DDAddress = adr;
@@ -339,12 +346,13 @@ public sealed class HD44780 : PinComponent, IHD44780Display
         RequestRender();
     }
 
+    // The block goes and the cursor stays as Display Control set it.
     void EndCharBlink()
     {
         blinked = false;
         blinkT = 0;
         foreach (var o in cursors)
-            o.ActiveSelf = false;
+            o.ActiveSelf = cursorOn;
         charArray[cursorAddress] = DDRAM[cursorDDAddress];
         UpdateDisplay();
     }
