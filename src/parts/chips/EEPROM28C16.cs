@@ -5,9 +5,10 @@ namespace Parts;
 
 /// <summary>
 /// The 28C16 2 KB EEPROM. Its contents are one byte array shared with its element, which reads and writes it in
-/// place; they travel in the part's records, just before the template number.
+/// place; they travel in the part's records, just before the template number. Every byte that the running circuit
+/// writes is an edit of the part that Undo takes back.
 /// </summary>
-public sealed class EEPROM28C16 : PinComponent
+public sealed class EEPROM28C16 : PinComponent, IEEPROMEdits
 {
     /// <summary>The seven-segment patterns of the digits 0 to 9, segment a in bit 0 to g in bit 6.</summary>
     static readonly byte[] exampleDigits = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
@@ -17,6 +18,9 @@ public sealed class EEPROM28C16 : PinComponent
 
     /// <summary>Set once the chip has made its element, that is once it was placed.</summary>
     public bool created;
+
+    // The edit record from before the byte being written.
+    object?[]? beforeWrite;
 
     public EEPROM28C16(SceneObject node, MeshRenderer[] outlines, SceneObject[] pins) : base(node, outlines, pins) => eeprom = true;
 
@@ -54,6 +58,34 @@ public sealed class EEPROM28C16 : PinComponent
         eepromData = contents;
         if (Memory is { } e)
             e.data = contents;
+    }
+
+    /// <summary>The element is about to store a byte: the contents as they are now are what Undo gives back.</summary>
+    public void PreviousValues() => beforeWrite = VarData();
+
+    /// <summary>The element has stored a byte: one undo entry, which also marks the design unsaved.</summary>
+    public void EEPROMUpdated()
+    {
+        if (beforeWrite is null)
+            return;
+        UndoRedo.AddUndoValue(UndoWrite, beforeWrite);
+        beforeWrite = null;
+    }
+
+    // Undo and redo swap the contents array, and the element's memory with it; the chip stays seated.
+    static void UndoWrite(object?[] record) =>
+        UndoRedo.AddRedoValue(RedoWrite, SwapContents(record));
+
+    static void RedoWrite(object?[] record) =>
+        UndoRedo.AddUndoValue_Redo(UndoWrite, SwapContents(record));
+
+    static object?[] SwapContents(object?[] record)
+    {
+        if (FileOperations.FindComponentFromID(RecordId(record)) is not EEPROM28C16 chip)
+            return record;
+        var now = chip.VarData();
+        chip.SetContents((byte[])record[4]!);
+        return now;
     }
 
     /// <summary>Fills the contents with a table that shows a byte on three seven-segment displays: address v holds
