@@ -142,8 +142,8 @@ public abstract partial class BaseComponent : ICircuitComponent, IContactHandler
     /// <summary>Validity of the position without a host.</summary>
     public virtual bool PositionValid() => true;
 
-    /// <summary>Validity of the position on a host.</summary>
-    public virtual bool PositionValid(BaseComponent host) => true;
+    /// <summary>Validity of the position on a host; none when the part is over the ground.</summary>
+    public virtual bool PositionValid(BaseComponent? host) => true;
 
     /// <summary>A new part under the tool: outlined as selected, not finished.</summary>
     public virtual void BeginPlacement()

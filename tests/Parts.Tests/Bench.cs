@@ -4,11 +4,11 @@ using Simulation;
 
 namespace Parts.Tests;
 
-/// <summary>Drives the strips of a board from outside: a one-lead part that holds a strip at a source's voltage or
-/// at ground, and the places on a board where the pin parts of these tests stand.</summary>
+/// <summary>Drives the strips of a board from outside, with fixed levels or with sources that a test changes, and
+/// seats the pin parts of these tests where they stand on a board.</summary>
 static class Bench
 {
-    /// <summary>A one-lead part seated in a free hole of the strip, with the element the test gives it.</summary>
+    /// <summary>A one-lead part seated in a free hole of the strip, with a source that the test gives it.</summary>
     sealed class Level(Scene scene, Func<ICircuitComponent, CircuitElement> make) : BaseComponent(scene.CreateObject("Level"), [])
     {
         protected override CircuitElement CreateElement() => make(this);
@@ -25,8 +25,7 @@ static class Bench
     }
 
     /// <summary>Holds the strip of a part's hole at a DC voltage, or at ground for none.</summary>
-    public static void Drive(Workspace w, TiePoint strip, double? volts) =>
-        Put(w, strip, c => volts is { } v ? CircuitSimulation.CreateDCSource(c, (float)v) : CircuitSimulation.CreateElm<Ground>(c));
+    public static void Drive(Workspace w, TiePoint strip, double? volts) => LevelPart.Beside(w, strip, volts);
 
     /// <summary>A DC source on the strip whose voltage the test changes between ticks.</summary>
     public static VoltageInput Source(Workspace w, TiePoint strip, double volts) => Square(w, strip, volts, 0, WaveType.DC);

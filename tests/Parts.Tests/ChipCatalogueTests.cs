@@ -119,7 +119,7 @@ public sealed class ChipCatalogueTests : IDisposable
             var id = chip.identifier;
             FileOperations.RemoveComponent(id);
             chip.Clear();
-            chip = ChipCatalogue.Template((int)record[^1]!).Instantiate(w.scene);
+            chip = ChipCatalogue.Template(PinComponent.RecordTemplate(record)).Instantiate(w.scene);
             if (fromFile)
                 chip.ProcessSaveData(record);
             else

@@ -1,6 +1,3 @@
-using Platform;
-using Simulation;
-
 namespace Parts.Tests;
 
 /// <summary>A 74HC00 seated on a breadboard whose strips carry 5 V, ground and the input levels works as a NAND.</summary>
@@ -9,24 +6,6 @@ public sealed class NandTests : IDisposable
     readonly Workspace w = new();
 
     public void Dispose() => w.Dispose();
-
-    /// <summary>A one-lead part that holds its hole's strip at a level: a DC source, or ground.</summary>
-    sealed class Level(Scene scene, double? volts) : BaseComponent(scene.CreateObject("Level"), [])
-    {
-        protected override CircuitElement CreateElement() =>
-            volts is { } v ? CircuitSimulation.CreateDCSource(this, (float)v) : CircuitSimulation.CreateElm<Ground>(this);
-
-        public override void ProcessVarData(object?[] values) => tiePointIDs = (TiePointID[])values[0]!;
-    }
-
-    void Put(TiePoint strip, double? volts)
-    {
-        var level = new Level(w.scene, volts);
-        // Another hole of the strip than the chip's.
-        level.ProcessVarData([new[] { new TiePointID(strip.attachedNode.tiePoints.First(h => h.IsFree)) }]);
-        FileOperations.RegisterComponent(level);
-        level.FinishPlacement();
-    }
 
     [Theory]
     [InlineData(false, false, true)]
@@ -39,10 +18,10 @@ public sealed class NandTests : IDisposable
         var chip = PinFixture.Chip(w, board, 0);
         Assert.IsType<_74HC00>(chip);
         var pins = chip.tiePoints!;
-        Put(pins[13]!, 5);
-        Put(pins[6]!, null);
-        Put(pins[0]!, a ? 5 : 0);
-        Put(pins[1]!, b ? 5 : 0);
+        LevelPart.Beside(w, pins[13]!, 5);
+        LevelPart.Beside(w, pins[6]!, null);
+        LevelPart.Beside(w, pins[0]!, a ? 5 : 0);
+        LevelPart.Beside(w, pins[1]!, b ? 5 : 0);
 
         for (var i = 0; i < 5; i++)
             Workspace.Circuit.TickCall();

@@ -124,16 +124,63 @@ public sealed class PinPlacementTests : IDisposable
     {
         var board = w.Board();
         var chip = LooseChip(board);
+        Assert.True(chip.PositionValid(board));
         var block = w.scene.CreateObject("Block");
         block.Layer = Platform.Layers.Component;
         block.Tag = Platform.Tag.Component;
         block.Position = chip.node.Position + new Vector3(0, 2, 0);
         w.scene.Physics.AddBox(block, Vector3.Zero, new Vector3(4, 2, 4));
-        Assert.True(chip.PositionValid(board));
-
-        chip.CollidersOn();
 
         Assert.False(chip.PositionValid(board));
+
         Assert.Equal(GlobalOutline.FailColor, chip.outlines[0].OutlineColor);
+        Assert.All(chip.colliders, c => Assert.False(c.Enabled));
+        block.Position += new Vector3(0, 20, 0);
+        Assert.True(chip.PositionValid(board));
+    }
+
+    [Fact]
+    public void Two_chips_do_not_fit_in_neighbouring_columns()
+    {
+        var board = w.Board();
+        PinFixture.Chip(w, board, 0, column: 10);
+
+        // The first chip's pins take columns 11 to 17 and its body overhangs the end pins, as a real package does: a
+        // second chip from column 18 would run into it, one from column 19 fits.
+        Assert.False(LooseChip(board, column: 17).PositionValid(board));
+        Assert.True(LooseChip(board, column: 18).PositionValid(board));
+    }
+
+    [Fact]
+    public void Cancelling_an_edit_of_a_placed_chip_leaves_it_one_element()
+    {
+        var board = w.Board();
+        var chip = PinFixture.Chip(w, board, 19);
+        var element = chip.circElm;
+
+        chip.ProcessVarData(chip.VarData());
+        chip.FinishPlacement();
+
+        Assert.Same(element, chip.circElm);
+        Assert.Single(Workspace.Circuit.elements, e => ((Simulation.CircuitElement)e).component == chip);
+    }
+
+    [Fact]
+    public void A_wide_chip_slid_along_its_strips_stays_valid_until_a_row_reaches_the_channel()
+    {
+        var board = w.Board();
+        var template = ChipCatalogue.Template(17);
+        var chip = template.Instantiate(w.scene);
+        var centre = PinFixture.PackageCentre(board, template.package, 20);
+        var rowF = PinFixture.ExpectedHole(template.package, 20, 0) + 1;
+
+        // From rows G and C it slides nearer until its far row reaches the channel, and farther until its near row does.
+        foreach (var (rows, valid) in new[] { (-3, false), (-2, true), (-1, true), (0, true), (1, true), (2, false) })
+        {
+            PinFixture.Hold(chip, board, centre + new System.Numerics.Vector3(0, 0, rows * DipPackage.pitch));
+            Assert.Equal(valid, chip.PositionValid(board));
+            if (valid)
+                Assert.Equal(rowF - 1 + rows, chip.tempTiePointIDs[0]!.id);
+        }
     }
 }

@@ -72,10 +72,7 @@ public sealed class TransistorTests : IDisposable
     {
         var t = PinFixture.Transistor(w, w.Board());
         var element = t.tElm;
-        var record = t.VarData();
-        record[4] = 1;
-        record[5] = 250f;
-        record[6] = 0.2f;
+        var record = t.RecordWith(1, 250f, 0.2f);
         var analyses = w.analyses;
 
         Assert.True(t.ValuesChanged(record));

@@ -31,10 +31,9 @@ public sealed class ArduinoTemplate(FrameLoop loop)
     static float PcbTop => pcbBottom + pcbSize.Y;
 
     static readonly Material pcb = new("Board") { BaseColor = Color.FromRgb(0x0F4C8A), Smoothness = 0.6f };
-    static readonly Material epoxy = new("Board chip") { BaseColor = Color.FromRgb(0x1B1B1D), Smoothness = 0.35f };
-    static readonly Material steel = new("Board USB socket") { BaseColor = Color.FromRgb(0xB8BABD), Metallic = 1, Smoothness = 0.8f };
+    static readonly Material steel = new("Board USB socket") { BaseColor = Color.FromRgb(0xB8BABD), Metallic = 0.5f, Smoothness = 0.75f };
     static readonly Material header = new("Board header") { BaseColor = Color.FromRgb(0x121212), Smoothness = 0.3f };
-    static readonly Material gold = new("Board pins") { BaseColor = Color.FromRgb(0xD4C48A), Metallic = 1, Smoothness = 0.7f };
+    static readonly Material gold = new("Board pins") { BaseColor = Color.FromRgb(0xD9C27A), Metallic = 0.5f, Smoothness = 0.65f };
     static readonly Material buttonCap = new("Board reset button") { BaseColor = Color.FromRgb(0xE9E7E1), Smoothness = 0.4f };
     static readonly Color silkscreen = Color.FromRgb(0xF2F2EE);
 
@@ -57,7 +56,7 @@ public sealed class ArduinoTemplate(FrameLoop loop)
         var root = scene.CreateObject("Microcontroller board", parent);
         root.Layer = Layers.Component;
         root.Tag = Tag.Component;
-        root.Renderer = new MeshRenderer(body, pcb, epoxy, steel, header, gold);
+        root.Renderer = new MeshRenderer(body, pcb, PinLook.epoxy, steel, header, gold);
         scene.Physics.AddBox(root, new Vector3(0, pcbBottom + 2.5f, 0), pcbSize with { Y = 5 }).IsTrigger = true;
 
         var materials = new Material[leds.Length];

@@ -14,11 +14,8 @@ public sealed class ChipTemplate
     /// <summary>Print resolution, pixels per millimetre: the pin names are tiny and must stay sharp from close up.</summary>
     const float pixelsPerMm = 40f;
 
-    static readonly Color epoxy = Color.FromRgb(0x1B1B1D);
-    static readonly Color numberInk = Color.FromRgb(0xCFCFCC);
+    // Pin names are printed dimmer than the number, so the number leads.
     static readonly Color labelInk = Color.FromRgb(0x8E8E8A);
-    static readonly Material epoxyMaterial = new("Chip epoxy") { BaseColor = epoxy, Smoothness = 0.35f };
-    static readonly Material tinMaterial = new("Chip legs") { BaseColor = Color.FromRgb(0xC9CACC), Metallic = 1, Smoothness = 0.72f };
 
     public readonly string number;
     public readonly DipPackage package;
@@ -50,7 +47,7 @@ public sealed class ChipTemplate
         var root = scene.CreateObject(number, parent);
         root.Layer = Layers.Component;
         root.Tag = Tag.Component;
-        root.Renderer = new MeshRenderer(package.mesh, epoxyMaterial, tinMaterial);
+        root.Renderer = new MeshRenderer(package.mesh, PinLook.epoxy, PinLook.tin);
         var body = package.bodySize;
         scene.Physics.AddBox(root, new Vector3(0, DipPackage.standoff + body.Y / 2, 0), body).IsTrigger = true;
 
@@ -70,6 +67,8 @@ public sealed class ChipTemplate
         part.componentName = number;
         part.toolID = 19;
         part.templateID = templateID;
+        // A chip's element reports no current of its own, only its pins', so it is not offered to the scope.
+        part.canScope = false;
         return part;
     }
 
@@ -77,7 +76,8 @@ public sealed class ChipTemplate
     Mesh PrintQuad()
     {
         var b = new MeshBuilder();
-        float x0 = package.PrintStart, x1 = package.bodySize.X / 2, z = package.bodySize.Z / 2, y = package.Top + 0.01f;
+        var top = package.TopExtent;
+        float x0 = package.PrintStart, x1 = top.X, z = top.Y, y = package.Top + 0.01f;
         var tl = b.AddVertex(new Vector3(x0, y, z), Vector3.UnitY, new Vector2(0, 1));
         var tr = b.AddVertex(new Vector3(x1, y, z), Vector3.UnitY, new Vector2(1, 1));
         var br = b.AddVertex(new Vector3(x1, y, -z), Vector3.UnitY, new Vector2(1, 0));
@@ -89,22 +89,22 @@ public sealed class ChipTemplate
     // The number along the middle; each pin's name runs in from the edge beside it, read from the near side.
     Texture Paint()
     {
-        var size = package.bodySize;
-        var length = size.X / 2 - package.PrintStart;
-        using var bitmap = new SKBitmap((int)MathF.Round(length * pixelsPerMm), (int)MathF.Round(size.Z * pixelsPerMm));
+        var top = package.TopExtent;
+        var length = top.X - package.PrintStart;
+        using var bitmap = new SKBitmap((int)MathF.Round(length * pixelsPerMm), (int)MathF.Round(2 * top.Y * pixelsPerMm));
         using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(Sk(epoxy));
-        SKPoint ToCanvas(float x, float z) => new((x - package.PrintStart) * pixelsPerMm, (size.Z / 2 - z) * pixelsPerMm);
+        canvas.Clear(Sk(PinLook.epoxy.BaseColor));
+        SKPoint ToCanvas(float x, float z) => new((x - package.PrintStart) * pixelsPerMm, (top.Y - z) * pixelsPerMm);
 
         var band = package.rowSpacing > 10 ? 3.4f : 1.55f;
         var numberHeight = package.rowSpacing > 10 ? 2f : 1.15f;
-        var centre = ToCanvas((package.PrintStart + size.X / 2) / 2, 0);
-        PaintLabel(canvas, number, centre, numberHeight, length - 1, numberInk, FontKind.SansBold, SKTextAlign.Center, 0);
+        var centre = ToCanvas((package.PrintStart + top.X) / 2, 0);
+        PaintLabel(canvas, number, centre, numberHeight, length - 1, PinLook.ink, FontKind.SansBold, SKTextAlign.Center, 0);
         for (var i = 0; i < pinLabels.Length; i++)
         {
             var pin = package.PinPosition(i);
             var near = pin.Z < 0;
-            var edge = ToCanvas(pin.X, near ? -size.Z / 2 + 0.25f : size.Z / 2 - 0.25f);
+            var edge = ToCanvas(pin.X, near ? -top.Y + 0.2f : top.Y - 0.2f);
             PaintLabel(canvas, pinLabels[i], edge, 0.62f, band, labelInk, FontKind.Sans, near ? SKTextAlign.Left : SKTextAlign.Right, -90);
         }
         var texture = Texture.FromBitmap(number + " print", bitmap);

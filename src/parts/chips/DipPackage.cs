@@ -23,6 +23,7 @@ public sealed class DipPackage
     const float tipWidth = 0.46f;
     const float shoulderBottom = 0.25f;
     const float notchRadius = 0.9f;
+    const float partingInset = 0.12f;
 
     static readonly Dictionary<(int, bool), DipPackage> made = [];
 
@@ -41,6 +42,12 @@ public sealed class DipPackage
     public float PrintStart => -bodySize.X / 2 + notchRadius + 0.3f;
 
     public float Top => standoff + bodySize.Y;
+
+    /// <summary>Height of the line where the mould's halves meet, above the board.</summary>
+    public float PartingHeight => standoff + bodySize.Y * 0.45f;
+
+    /// <summary>Half the length and half the width of the body's top, which is drawn in from its sides.</summary>
+    public Vector2 TopExtent => new(bodySize.X / 2 - partingInset, bodySize.Z / 2 - partingInset);
 
     DipPackage(int pins, bool wide)
     {
@@ -75,11 +82,16 @@ public sealed class DipPackage
     {
         var b = new MeshBuilder();
         // The outline lies in the extrusion's x-y plane with y = -z of the package; turning it about x stands the
-        // extrusion up, from the body's underside to its top.
-        b.Transform = Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, standoff, 0);
-        b.AddExtrusion(Outline(), bodySize.Y);
+        // extrusion up. The mould's two halves meet at a parting line, the upper one a little smaller.
+        var parting = PartingHeight - standoff;
+        var stand = Matrix4x4.CreateRotationX(-MathF.PI / 2);
+        b.Transform = stand * Matrix4x4.CreateTranslation(0, standoff, 0);
+        b.AddExtrusion(Outline(0), parting);
+        b.Transform = stand * Matrix4x4.CreateTranslation(0, standoff + parting, 0);
+        b.AddExtrusion(Outline(partingInset), bodySize.Y - parting);
         b.NextSubMesh();
-        var tabHeight = standoff + 0.9f;
+        // The legs leave the body at the parting line.
+        var tabHeight = PartingHeight;
         for (var i = 0; i < pinCount; i++)
         {
             var p = PinPosition(i);
@@ -102,16 +114,17 @@ public sealed class DipPackage
         b.AddBevelledBox(size, 0.05f, 1);
     }
 
-    // The body seen from above, as extrusion coordinates (x, -z): a rectangle with a half-round notch in the pin-1 end.
-    List<Vector2> Outline()
+    // The body seen from above, as extrusion coordinates (x, -z): a rectangle with a half-round notch in the pin-1
+    // end, drawn in by an inset on every side.
+    List<Vector2> Outline(float inset)
     {
-        float x = bodySize.X / 2, z = bodySize.Z / 2;
+        float x = bodySize.X / 2 - inset, z = bodySize.Z / 2 - inset;
         var outline = new List<Vector2> { new(-x, z), new(x, z), new(x, -z), new(-x, -z) };
         const int steps = 10;
         for (var k = 0; k <= steps; k++)
         {
             var a = -MathF.PI / 2 + MathF.PI * k / steps;
-            outline.Add(new Vector2(-x + notchRadius * MathF.Cos(a), notchRadius * MathF.Sin(a)));
+            outline.Add(new Vector2(-x + (notchRadius + inset) * MathF.Cos(a), (notchRadius + inset) * MathF.Sin(a)));
         }
         return outline;
     }

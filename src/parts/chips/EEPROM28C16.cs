@@ -5,11 +5,13 @@ namespace Parts;
 
 /// <summary>
 /// The 28C16 2 KB EEPROM. Its contents are one byte array shared with its element, which reads and writes it in
-/// place; they travel in the part's records, just before the template number. Every byte that the running circuit
-/// writes is an edit of the part that Undo takes back.
+/// place; they travel in the part's records, just before the template number.
 /// </summary>
 public sealed class EEPROM28C16 : PinComponent, IEEPROMEdits
 {
+    /// <summary>The tool that makes each byte the circuit writes an undoable edit; the chip tool sets itself here.</summary>
+    public static IEEPROMTool? tool;
+
     /// <summary>The seven-segment patterns of the digits 0 to 9, segment a in bit 0 to g in bit 6.</summary>
     static readonly byte[] exampleDigits = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
 
@@ -18,9 +20,6 @@ public sealed class EEPROM28C16 : PinComponent, IEEPROMEdits
 
     /// <summary>Set once the chip has made its element, that is once it was placed.</summary>
     public bool created;
-
-    // The edit record from before the byte being written.
-    object?[]? beforeWrite;
 
     public EEPROM28C16(SceneObject node, MeshRenderer[] outlines, SceneObject[] pins) : base(node, outlines, pins) => eeprom = true;
 
@@ -60,33 +59,9 @@ public sealed class EEPROM28C16 : PinComponent, IEEPROMEdits
             e.data = contents;
     }
 
-    /// <summary>The element is about to store a byte: the contents as they are now are what Undo gives back.</summary>
-    public void PreviousValues() => beforeWrite = VarData();
+    void IEEPROMEdits.PreviousValues() => tool?.PreviousValues(this);
 
-    /// <summary>The element has stored a byte: one undo entry, which also marks the design unsaved.</summary>
-    public void EEPROMUpdated()
-    {
-        if (beforeWrite is null)
-            return;
-        UndoRedo.AddUndoValue(UndoWrite, beforeWrite);
-        beforeWrite = null;
-    }
-
-    // Undo and redo swap the contents array, and the element's memory with it; the chip stays seated.
-    static void UndoWrite(object?[] record) =>
-        UndoRedo.AddRedoValue(RedoWrite, SwapContents(record));
-
-    static void RedoWrite(object?[] record) =>
-        UndoRedo.AddUndoValue_Redo(UndoWrite, SwapContents(record));
-
-    static object?[] SwapContents(object?[] record)
-    {
-        if (FileOperations.FindComponentFromID(RecordId(record)) is not EEPROM28C16 chip)
-            return record;
-        var now = chip.VarData();
-        chip.SetContents((byte[])record[4]!);
-        return now;
-    }
+    void IEEPROMEdits.EEPROMUpdated() => tool?.EEPROMUpdated(this);
 
     /// <summary>Fills the contents with a table that shows a byte on three seven-segment displays: address v holds
     /// the ones digit of v, 256 + v the tens digit, 512 + v the hundreds digit; 768 to 1023 stay dark.</summary>

@@ -21,7 +21,6 @@ public sealed class BuzzerTemplate(FrameLoop loop, AudioMixer mixer)
     public static readonly Vector3[] pinPositions = [new(-1.5f * DipPackage.pitch, 0, 0), new(1.5f * DipPackage.pitch, 0, 0)];
 
     static readonly Material casing = new("Buzzer case") { BaseColor = Color.FromRgb(0x141416), Smoothness = 0.25f };
-    static readonly Material tin = new("Buzzer pins") { BaseColor = Color.FromRgb(0xC9CACC), Metallic = 1, Smoothness = 0.72f };
     static readonly Material paper = new("Buzzer sticker") { BaseColor = Color.FromRgb(0xF2F1EC), Smoothness = 0.15f };
     static readonly Color moulding = Color.FromRgb(0x3A3A3E);
 
@@ -34,7 +33,7 @@ public sealed class BuzzerTemplate(FrameLoop loop, AudioMixer mixer)
         var root = scene.CreateObject("Buzzer", parent);
         root.Layer = Layers.Component;
         root.Tag = Tag.Component;
-        root.Renderer = new MeshRenderer(body, casing, tin);
+        root.Renderer = new MeshRenderer(body, casing, PinLook.tin);
         scene.Physics.AddBox(root, new Vector3(0, standoff + height / 2, 0), new Vector3(2 * radius, height, 2 * radius)).IsTrigger = true;
 
         var sticker = scene.CreateObject("Sticker", root);

@@ -33,7 +33,8 @@ public sealed class HD44780Template(FrameLoop loop)
     static readonly Material pcb = new("LCD board") { BaseColor = Color.FromRgb(0x1E5C2E), Smoothness = 0.55f };
     static readonly Material bezel = new("LCD bezel") { BaseColor = Color.FromRgb(0x18181A), Metallic = 0.6f, Smoothness = 0.45f };
     static readonly Material header = new("LCD header") { BaseColor = Color.FromRgb(0x121212), Smoothness = 0.3f };
-    static readonly Material tin = new("LCD pins") { BaseColor = Color.FromRgb(0xD4C48A), Metallic = 1, Smoothness = 0.7f };
+    // Gold-plated header pins, half metallic for the same reason as tinned legs.
+    static readonly Material gold = new("LCD pins") { BaseColor = Color.FromRgb(0xD9C27A), Metallic = 0.5f, Smoothness = 0.65f };
     static readonly Material glass = new("LCD glass")
     {
         BaseColor = Color.FromRgb(0x0A1E5A),
@@ -64,7 +65,7 @@ public sealed class HD44780Template(FrameLoop loop)
         var root = scene.CreateObject("LCD 16x2", parent);
         root.Layer = Layers.Component;
         root.Tag = Tag.Component;
-        root.Renderer = new MeshRenderer(body, pcb, bezel, header, tin);
+        root.Renderer = new MeshRenderer(body, pcb, bezel, header, gold);
         var height = GlassTop - pcbBottom;
         scene.Physics.AddBox(root, PcbCentre with { Y = pcbBottom + height / 2 }, pcbSize with { Y = height }).IsTrigger = true;
 

@@ -28,7 +28,6 @@ public sealed class SevenSegDisplayTemplate
     static readonly Vector3 bodySize = new(12.6f, bodyHeight, 19f);
 
     static readonly Material face = new("Display face") { BaseColor = Color.FromRgb(0x111113), Smoothness = 0.55f };
-    static readonly Material tin = new("Display pins") { BaseColor = Color.FromRgb(0xC9CACC), Metallic = 1, Smoothness = 0.72f };
     static readonly Material diffuser = new("Display segment")
     {
         BaseColor = Color.FromRgb(0xD9D6CF),
@@ -50,7 +49,7 @@ public sealed class SevenSegDisplayTemplate
         var root = scene.CreateObject("Seven-segment display", parent);
         root.Layer = Layers.Component;
         root.Tag = Tag.Component;
-        root.Renderer = new MeshRenderer(body, face, tin);
+        root.Renderer = new MeshRenderer(body, face, PinLook.tin);
         scene.Physics.AddBox(root, new Vector3(0, standoff + bodySize.Y / 2, 0), bodySize).IsTrigger = true;
 
         var materials = new Material[segments.Length];

@@ -19,4 +19,7 @@ public abstract class PinComponent(SceneObject node, MeshRenderer[] outlines, Sc
 
     /// <summary>Save record: the edit record's layout in stored forms.</summary>
     public override object?[] ReturnSaveData() => SaveRecord(templateID);
+
+    /// <summary>The catalogue number a record names: its last entry, from which the chip tool re-creates the part.</summary>
+    public static int RecordTemplate(object?[] record) => (int)record[^1]!;
 }

@@ -50,10 +50,25 @@ public abstract class PinPlacedComponent : BaseComponent
         {
             SeatOn(found[0]!);
             if (PackageRules)
-                node.Scene.Physics.Step(1);
+                CheckOverlaps();
         }
         SetOutlines(validPosition ? GlobalOutline.SelectedColor : GlobalOutline.FailColor);
         return validPosition;
+    }
+
+    // One physics step with the part's own colliders on, whatever the tools have switched off so that their rays
+    // miss the part: an overlap with another part's body clears validPosition as the step reports it.
+    void CheckOverlaps()
+    {
+        Span<bool> were = stackalloc bool[colliders.Length];
+        for (var i = 0; i < colliders.Length; i++)
+        {
+            were[i] = colliders[i].Enabled;
+            colliders[i].Enabled = true;
+        }
+        node.Scene.Physics.Step(1);
+        for (var i = 0; i < colliders.Length; i++)
+            colliders[i].Enabled = were[i];
     }
 
     bool FindHoles(BaseComponent host)
@@ -73,8 +88,10 @@ public abstract class PinPlacedComponent : BaseComponent
                 tempTiePointIDs[j] = null;
                 continue;
             }
+            // The search runs every frame while the part is moved: a reference is made only for a hole newly found.
+            if (found[j] != hole || tempTiePointIDs[j] is null)
+                tempTiePointIDs[j] = new TiePointID(hole);
             found[j] = hole;
-            tempTiePointIDs[j] = new TiePointID(hole);
         }
         return all;
     }
@@ -155,19 +172,20 @@ public abstract class PinPlacedComponent : BaseComponent
     /// the placement.</summary>
     protected void ApplyEditRecord(object?[] values)
     {
-        identifier = (Guid)values[0]!;
+        identifier = RecordId(values);
         node.SetPositionAndRotation((Vector3)values[1]!, (Quaternion)values[2]!);
         tiePointIDs = References(values);
     }
 
     protected void ApplySaveRecord(object?[] values)
     {
-        identifier = (Guid)values[0]!;
+        identifier = RecordId(values);
         node.SetPositionAndRotation(((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion());
         tiePointIDs = References(values);
     }
 
-    static TiePointID[]? References(object?[] values) => values.Length > 3 && values[3] is TiePointID[] { Length: > 0 } ids ? ids : null;
+    /// <summary>The tie-point references of a pin part's record (entry 3); none when it holds none.</summary>
+    public static TiePointID[]? References(object?[] values) => values.Length > 3 && values[3] is TiePointID[] { Length: > 0 } ids ? ids : null;
 
     /// <summary>Whether the record was taken while the part sat elsewhere: every committed placement installs a fresh
     /// reference array, so identity and not contents tells.</summary>

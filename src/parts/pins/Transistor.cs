@@ -55,7 +55,10 @@ public sealed class Transistor : PinPlacedComponent
 
     /// <summary>Edit record: [0] GUID, [1] world position, [2] world rotation, [3] tie-point references, [4] type,
     /// [5] gain, [6] collector current rating.</summary>
-    public override object?[] VarData() => EditRecord(type, beta, maxColCurrent);
+    public override object?[] VarData() => RecordWith(type, beta, maxColCurrent);
+
+    /// <summary>The edit record as it would be with other values: what the property panel applies.</summary>
+    public object?[] RecordWith(int type, float beta, float maxColCurrent) => EditRecord(type, beta, maxColCurrent);
 
     /// <summary>Save record: the edit record's layout in stored forms.</summary>
     public override object?[] ReturnSaveData() => SaveRecord(type, beta, maxColCurrent);

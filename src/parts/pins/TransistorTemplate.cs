@@ -22,10 +22,6 @@ public sealed class TransistorTemplate
     /// <summary>Where the pins enter the board, in lead order: base, collector, emitter.</summary>
     public static readonly Vector3[] pinPositions = [Vector3.Zero, new(DipPackage.pitch, 0, 0), new(-DipPackage.pitch, 0, 0)];
 
-    static readonly Material epoxy = new("Transistor epoxy") { BaseColor = Color.FromRgb(0x19191B), Smoothness = 0.3f };
-    static readonly Material tin = new("Transistor legs") { BaseColor = Color.FromRgb(0xC9CACC), Metallic = 1, Smoothness = 0.72f };
-    static readonly Color ink = Color.FromRgb(0xC4C4C0);
-
     readonly Mesh mesh = Build();
 
     /// <summary>A new transistor in the scene, not yet placed.</summary>
@@ -34,7 +30,7 @@ public sealed class TransistorTemplate
         var root = scene.CreateObject("Transistor", parent);
         root.Layer = Layers.Component;
         root.Tag = Tag.Component;
-        root.Renderer = new MeshRenderer(mesh, epoxy, tin);
+        root.Renderer = new MeshRenderer(mesh, PinLook.epoxy, PinLook.tin);
         scene.Physics.AddBox(root, new Vector3(0, bodyBottom + bodyHeight / 2, (radius - flat) / 2),
             new Vector3(2 * radius, bodyHeight, radius + flat)).IsTrigger = true;
 
@@ -51,6 +47,8 @@ public sealed class TransistorTemplate
         {
             componentName = "Transistor",
             toolID = 12,
+            // The element keeps its three lead currents to itself and reports none, so a scope would show a flat line.
+            canScope = false,
         };
     }
 
@@ -59,7 +57,7 @@ public sealed class TransistorTemplate
     {
         var o = scene.CreateObject(name, root);
         o.LocalPosition = new Vector3(0, height, -flat - 0.01f);
-        o.Text = new Text3D { FontSize = size, Color = ink, Font = FontFace.Sans, Alignment = TextAlignment.Center };
+        o.Text = new Text3D { FontSize = size, Color = PinLook.ink, Font = FontFace.Sans, Alignment = TextAlignment.Center };
         return o.Text;
     }
 

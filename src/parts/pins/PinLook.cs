@@ -1,0 +1,15 @@
+using Platform;
+
+namespace Parts;
+
+/// <summary>The materials that packaged parts share: black moulded epoxy and tin-plated legs.</summary>
+public static class PinLook
+{
+    public static readonly Material epoxy = new("Epoxy") { BaseColor = Color.FromRgb(0x1B1B1D), Smoothness = 0.35f };
+
+    // Half metallic: the renderer has no surroundings to mirror, and fully metallic tin would look black.
+    public static readonly Material tin = new("Tinned legs") { BaseColor = Color.FromRgb(0xD4D6DA), Metallic = 0.5f, Smoothness = 0.65f };
+
+    /// <summary>Print on epoxy: laser-etched numbers read as a light grey.</summary>
+    public static readonly Color ink = Color.FromRgb(0xCFCFCC);
+}
