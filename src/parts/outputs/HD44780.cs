@@ -37,7 +37,11 @@ public sealed class HD44780 : PinComponent, IHD44780Display
     const float backLightValue = 5;
 
     readonly FrameLoop loop;
-    readonly Text3D charLine0, charLine1, cursorLine0, cursorLine1, backing, backingCursorLine;
+    readonly Text3D charLine0, charLine1, cursorLine0, cursorLine1;
+
+    // The cell backing of each line, then its row of cursor cells: one object a line, so that each sorts with the
+    // characters it lies under.
+    readonly Text3D[] backing;
     readonly SceneObject[] characters, cursors, backings;
     readonly Color characterColor, backingColor;
     readonly Material backLightMaterial;
@@ -78,7 +82,7 @@ public sealed class HD44780 : PinComponent, IHD44780Display
     float now;
 
     /// <summary>Makes the module around its template's objects: the two character lines and their cursor lines,
-    /// the cell backing and its cursor row (text objects in their template colours), the glass that the backlight
+    /// the cell backing of line 1 and 2 and their cursor rows (text objects in their template colours), the glass that the backlight
     /// lights, and the backlight's glow for a smoothed current of 0 to 1.</summary>
     public HD44780(SceneObject node, MeshRenderer[] outlines, SceneObject[] pins, SceneObject[] lines, SceneObject[] cursorLines,
         SceneObject[] cellBacking, Material backLightMaterial, Curve lumCurve, FrameLoop loop)
@@ -86,12 +90,12 @@ public sealed class HD44780 : PinComponent, IHD44780Display
     {
         this.loop = loop;
         (charLine0, charLine1, cursorLine0, cursorLine1) = (lines[0].Text!, lines[1].Text!, cursorLines[0].Text!, cursorLines[1].Text!);
-        (backing, backingCursorLine) = (cellBacking[0].Text!, cellBacking[1].Text!);
+        backing = Array.ConvertAll(cellBacking, o => o.Text!);
         characters = lines;
         cursors = cursorLines;
         backings = cellBacking;
         characterColor = charLine0.Color;
-        backingColor = backing.Color;
+        backingColor = backing[0].Color;
         this.backLightMaterial = backLightMaterial;
         this.lumCurve = lumCurve;
         loop.AddFrameStep(FrameUpdate);
@@ -241,8 +245,10 @@ public sealed class HD44780 : PinComponent, IHD44780Display
         if (functionLocked)
             return;
         twoLines = N;
-        backing.Text = Cells(BLOCK, N);
-        backingCursorLine.Text = Cells(CURSOR, N);
+        var cells = new string(BLOCK, 16);
+        var cursorCells = new string(CURSOR, 16);
+        (backing[0].Text, backing[1].Text) = (cells, N ? cells : "");
+        (backing[2].Text, backing[3].Text) = (cursorCells, N ? cursorCells : "");
         functionSet = true;
         UpdateDisplay();
     }
@@ -276,12 +282,6 @@ public sealed class HD44780 : PinComponent, IHD44780Display
             dispShift = Shifted(dispShift + step);
         DDAddress = Wrapped(DDAddress + step);
         UpdateDisplay();
-    }
-
-    static string Cells(char c, bool twoLines)
-    {
-        var line = new string(c, 16);
-        return twoLines ? line + "\n" + line : line;
     }
 
     /// <summary>The character that the module's character set shows for a code: ASCII from 0x20 to 0x7D, the two
@@ -394,7 +394,7 @@ public sealed class HD44780 : PinComponent, IHD44780Display
         var cells = Math.Clamp(contrastVal - 0.8f, 0, 1);
         foreach (var t in (ReadOnlySpan<Text3D>)[charLine0, charLine1, cursorLine0, cursorLine1])
             t.Color = (characterColor * grey).WithAlpha(text);
-        backing.Color = (backingColor * grey).WithAlpha(cells);
-        backingCursorLine.Color = backing.Color;
+        foreach (var t in backing)
+            t.Color = (backingColor * grey).WithAlpha(cells);
     }
 }

@@ -44,7 +44,8 @@ public sealed class HD44780Template(FrameLoop loop)
     };
 
     static readonly Color characterColor = Color.FromRgb(0xF4F7FF);
-    static readonly Color backingColor = Color.FromRgb(0x8FB0FF);
+    // Cells at full contrast are only a shade lighter than the glass, so that text stays readable on them.
+    static readonly Color backingColor = Color.FromRgb(0x4F80FF);
     static readonly Color silkscreen = Color.FromRgb(0xEDEDE6);
 
     /// <summary>Glow of the backlight for a smoothed current of 0 to 1, and the text's grey level with it.</summary>
@@ -75,14 +76,15 @@ public sealed class HD44780Template(FrameLoop loop)
 
         SceneObject[] lines = [Text(scene, root, "Line 1", 0, characterColor), Text(scene, root, "Line 2", 1, characterColor)];
         SceneObject[] cursors = [Text(scene, root, "Cursor 1", 0, characterColor), Text(scene, root, "Cursor 2", 1, characterColor)];
-        SceneObject[] cells = [Text(scene, root, "Cells", 0, backingColor), Text(scene, root, "Cell cursors", 0, backingColor)];
-        // The block glyph spans the face's whole line height: squeezed, it fills one 5 by 8 dot cell.
-        const float squeeze = 0.72f;
-        cells[0].LocalScale = new Vector3(1, squeeze, 1);
-        cells[0].Text!.LineSpacing = linePitch / (fontSize * squeeze);
-        cells[1].Text!.LineSpacing = linePitch / fontSize;
+        SceneObject[] cells =
+        [
+            Text(scene, root, "Cells 1", 0, backingColor), Text(scene, root, "Cells 2", 1, backingColor),
+            Text(scene, root, "Cell cursors 1", 0, backingColor), Text(scene, root, "Cell cursors 2", 1, backingColor),
+        ];
         foreach (var c in cells)
             c.LocalPosition -= new Vector3(0, 0.015f, 0);
+        // The block glyph spans the face's whole line height: squeezed, it fills one 5 by 8 dot cell.
+        cells[0].LocalScale = cells[1].LocalScale = new Vector3(1, 0.72f, 1);
 
         for (var i = 0; i < pinLabels.Length; i++)
         {
