@@ -40,9 +40,10 @@ public sealed class BuzzerTemplate(FrameLoop loop, AudioMixer mixer)
         sticker.Renderer = new MeshRenderer(stickerDisc, paper) { CastShadows = false };
 
         var plus = scene.CreateObject("Plus", root);
-        plus.LocalPosition = new Vector3(pinPositions[0].X, standoff + height + 0.02f, -radius * 0.45f);
+        // On the rim, outside the sticker, over the positive pin.
+        plus.LocalPosition = new Vector3(-3.4f, standoff + height + 0.02f, -3.4f);
         plus.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        plus.Text = new Text3D { Text = "+", FontSize = 2.2f, Color = moulding, Font = FontFace.Sans, Alignment = TextAlignment.Center };
+        plus.Text = new Text3D { Text = "+", FontSize = 1.8f, Color = moulding, Font = FontFace.Sans, Alignment = TextAlignment.Center };
 
         var markers = new SceneObject[pinPositions.Length];
         for (var i = 0; i < markers.Length; i++)
@@ -86,7 +87,7 @@ public sealed class BuzzerTemplate(FrameLoop loop, AudioMixer mixer)
     {
         var b = new MeshBuilder();
         const float y = standoff + height + 0.01f;
-        const float r = radius - 1.2f;
+        const float r = radius - 2.2f;
         b.AddLathe([new Vector2(r, y), new Vector2(0, y)], 40);
         return b.Build("Buzzer sticker");
     }
