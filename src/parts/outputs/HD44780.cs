@@ -5,13 +5,13 @@ namespace Parts;
 
 /// <summary>
 /// A 16x2 character LCD module on its 16-pin header: the display memory and state that its controller's instructions
-/// change, the two lines of characters with the cursor and its blinking cell, the faint cell backing whose strength
+/// change, the two lines of characters with the cursor and its blinking cell, the faint dot cells whose strength
 /// follows the contrast voltage, and the backlight that glows with its current. Nothing of the display state is
 /// stored: a module starts blank and unpowered and follows its supply.
 /// </summary>
 public sealed class HD44780 : PinComponent, IHD44780Display
 {
-    /// <summary>The glyph drawn in a blinking cell and in the cell backing: a full block.</summary>
+    /// <summary>The glyph drawn in a blinking cell: a full block.</summary>
     public const char BLOCK = '\u2588';
 
     /// <summary>The cursor mark, under the cursor's cell.</summary>
@@ -39,9 +39,10 @@ public sealed class HD44780 : PinComponent, IHD44780Display
     readonly FrameLoop loop;
     readonly Text3D charLine0, charLine1, cursorLine0, cursorLine1;
 
-    // The cell backing of each line, then its row of cursor cells: one object a line, so that each sorts with the
-    // characters it lies under.
-    readonly Text3D[] backing;
+    // The dot cells of each line and the cursor row under them: one object a line, so that each sorts with the
+    // characters it lies under. Line 2's show only with two lines.
+    readonly Material[] dotCells;
+    readonly Text3D[] cursorCells;
     readonly SceneObject[] characters, cursors, backings;
     readonly Color characterColor, backingColor;
     readonly Material backLightMaterial;
@@ -82,20 +83,21 @@ public sealed class HD44780 : PinComponent, IHD44780Display
     float now;
 
     /// <summary>Makes the module around its template's objects: the two character lines and their cursor lines,
-    /// the cell backing of line 1 and 2 and their cursor rows (text objects in their template colours), the glass that the backlight
-    /// lights, and the backlight's glow for a smoothed current of 0 to 1.</summary>
+    /// the dot cells of line 1 and 2 (each with a material of its own in the template colour), the cursor rows under
+    /// them (text objects), the glass that the backlight lights, and the backlight's glow for a smoothed current of 0 to 1.</summary>
     public HD44780(SceneObject node, MeshRenderer[] outlines, SceneObject[] pins, SceneObject[] lines, SceneObject[] cursorLines,
-        SceneObject[] cellBacking, Material backLightMaterial, Curve lumCurve, FrameLoop loop)
+        SceneObject[] dots, SceneObject[] cursorRows, Material backLightMaterial, Curve lumCurve, FrameLoop loop)
         : base(node, outlines, pins)
     {
         this.loop = loop;
         (charLine0, charLine1, cursorLine0, cursorLine1) = (lines[0].Text!, lines[1].Text!, cursorLines[0].Text!, cursorLines[1].Text!);
-        backing = Array.ConvertAll(cellBacking, o => o.Text!);
+        dotCells = Array.ConvertAll(dots, o => o.Renderer!.Materials[0]);
+        cursorCells = Array.ConvertAll(cursorRows, o => o.Text!);
         characters = lines;
         cursors = cursorLines;
-        backings = cellBacking;
+        backings = [dots[0], dots[1], cursorRows[0], cursorRows[1]];
         characterColor = charLine0.Color;
-        backingColor = backing[0].Color;
+        backingColor = dotCells[0].BaseColor;
         this.backLightMaterial = backLightMaterial;
         this.lumCurve = lumCurve;
         loop.AddFrameStep(FrameUpdate);
@@ -155,9 +157,8 @@ public sealed class HD44780 : PinComponent, IHD44780Display
             o.ActiveSelf = false;
         foreach (var o in cursors)
             o.ActiveSelf = false;
-        foreach (var o in backings)
-            o.ActiveSelf = false;
         displayOn = cursorOn = false;
+        ShowBackings();
         RequestRender();
     }
 
@@ -211,8 +212,7 @@ public sealed class HD44780 : PinComponent, IHD44780Display
         displayOn = D;
         foreach (var o in characters)
             o.ActiveSelf = D;
-        foreach (var o in backings)
-            o.ActiveSelf = D;
+        ShowBackings();
         cursorOn = D && C;
         foreach (var o in cursors)
             o.ActiveSelf = cursorOn;
@@ -245,10 +245,7 @@ public sealed class HD44780 : PinComponent, IHD44780Display
         if (functionLocked)
             return;
         twoLines = N;
-        var cells = new string(BLOCK, 16);
-        var cursorCells = new string(CURSOR, 16);
-        (backing[0].Text, backing[1].Text) = (cells, N ? cells : "");
-        (backing[2].Text, backing[3].Text) = (cursorCells, N ? cursorCells : "");
+        ShowBackings();
         functionSet = true;
         UpdateDisplay();
     }
@@ -296,6 +293,12 @@ public sealed class HD44780 : PinComponent, IHD44780Display
         0xFF => BLOCK,
         _ => blank,
     };
+
+    void ShowBackings()
+    {
+        for (var i = 0; i < backings.Length; i++)
+            backings[i].ActiveSelf = displayOn && (i % 2 == 0 || twoLines);
+    }
 
     // Any instruction but a Function Set ends the start-up window in which Function Sets are taken.
     void Instruction() => functionLocked |= functionSet;
@@ -394,7 +397,10 @@ public sealed class HD44780 : PinComponent, IHD44780Display
         var cells = Math.Clamp(contrastVal - 0.8f, 0, 1);
         foreach (var t in (ReadOnlySpan<Text3D>)[charLine0, charLine1, cursorLine0, cursorLine1])
             t.Color = (characterColor * grey).WithAlpha(text);
-        foreach (var t in backing)
-            t.Color = (backingColor * grey).WithAlpha(cells);
+        var tint = (backingColor * grey).WithAlpha(cells);
+        foreach (var m in dotCells)
+            m.BaseColor = tint;
+        foreach (var t in cursorCells)
+            t.Color = tint;
     }
 }

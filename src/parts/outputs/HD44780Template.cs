@@ -51,8 +51,24 @@ public sealed class HD44780Template(FrameLoop loop)
     /// <summary>Glow of the backlight for a smoothed current of 0 to 1, and the text's grey level with it.</summary>
     readonly Curve lumCurve = new(new Keyframe(0f, 0f, 0f, 2.2f), new Keyframe(1f, 1f, 0.4f, 0f));
 
+    // The dot texture of one line: texture pixels a dot and a cell across and down.
+    const int dotPixels = 5, cellPixelsX = 30, dotPixelsY = 6, cellPixelsY = 51;
+
+    static readonly Material dotCells = new("LCD dot cells")
+    {
+        BaseColor = backingColor,
+        Texture = DotRow(),
+        Translucent = true,
+        Smoothness = 0.85f,
+    };
+
     static readonly Mesh body = Body();
-    static readonly Mesh face = Face();
+    static readonly Mesh face = Flat("LCD glass", PcbCentre.Z, new Vector2(glassSize.X, glassSize.Y), 0.01f);
+    static readonly Mesh[] dotRows =
+    [
+        Flat("LCD dot cells 1", PcbCentre.Z + linePitch / 2, new Vector2(16 * cellPitch, linePitch), 0.015f),
+        Flat("LCD dot cells 2", PcbCentre.Z - linePitch / 2, new Vector2(16 * cellPitch, linePitch), 0.015f),
+    ];
 
     static float PinX(int i) => (i - (pinLabels.Length - 1) / 2f) * DipPackage.pitch;
 
@@ -76,15 +92,19 @@ public sealed class HD44780Template(FrameLoop loop)
 
         SceneObject[] lines = [Text(scene, root, "Line 1", 0, characterColor), Text(scene, root, "Line 2", 1, characterColor)];
         SceneObject[] cursors = [Text(scene, root, "Cursor 1", 0, characterColor), Text(scene, root, "Cursor 2", 1, characterColor)];
-        SceneObject[] cells =
-        [
-            Text(scene, root, "Cells 1", 0, backingColor), Text(scene, root, "Cells 2", 1, backingColor),
-            Text(scene, root, "Cell cursors 1", 0, backingColor), Text(scene, root, "Cell cursors 2", 1, backingColor),
-        ];
-        foreach (var c in cells)
-            c.LocalPosition -= new Vector3(0, 0.015f, 0);
-        // The block glyph spans the face's whole line height: squeezed, it fills one 5 by 8 dot cell.
-        cells[0].LocalScale = cells[1].LocalScale = new Vector3(1, 0.72f, 1);
+        // The dot cells lie just under the characters, one quad a line, each with its own material for the contrast.
+        var dots = new SceneObject[2];
+        for (var line = 0; line < dots.Length; line++)
+        {
+            dots[line] = scene.CreateObject($"Dot cells {line + 1}", root);
+            dots[line].Renderer = new MeshRenderer(dotRows[line], dotCells.Clone()) { CastShadows = false };
+        }
+        SceneObject[] cursorRows = [Text(scene, root, "Cell cursors 1", 0, backingColor), Text(scene, root, "Cell cursors 2", 1, backingColor)];
+        foreach (var row in cursorRows)
+        {
+            row.Text!.Text = new string(HD44780.CURSOR, 16);
+            row.LocalPosition -= new Vector3(0, 0.015f, 0);
+        }
 
         for (var i = 0; i < pinLabels.Length; i++)
         {
@@ -100,7 +120,7 @@ public sealed class HD44780Template(FrameLoop loop)
             markers[i] = scene.CreateObject($"Pin {i + 1}", root);
             markers[i].LocalPosition = new Vector3(PinX(i), 0, 0);
         }
-        return new HD44780(root, [root.Renderer], markers, lines, cursors, cells, backLight, lumCurve, loop)
+        return new HD44780(root, [root.Renderer], markers, lines, cursors, dots, cursorRows, backLight, lumCurve, loop)
         {
             componentName = "LCD Display",
             toolID = 20,
@@ -138,17 +158,36 @@ public sealed class HD44780Template(FrameLoop loop)
         return b.Build("LCD 16x2");
     }
 
-    // The glass inside the bezel, a little over its top, which the backlight lights.
-    static Mesh Face()
+    // A rectangle over the glass, centred across it and at the given depth, a little above its top.
+    static Mesh Flat(string name, float centreZ, Vector2 size, float lift)
     {
         var b = new MeshBuilder();
-        var centre = PcbCentre;
-        float x = glassSize.X / 2, z = glassSize.Y / 2, y = GlassTop + 0.01f;
-        var tl = b.AddVertex(new Vector3(centre.X - x, y, centre.Z + z), Vector3.UnitY, new Vector2(0, 1));
-        var tr = b.AddVertex(new Vector3(centre.X + x, y, centre.Z + z), Vector3.UnitY, new Vector2(1, 1));
-        var br = b.AddVertex(new Vector3(centre.X + x, y, centre.Z - z), Vector3.UnitY, new Vector2(1, 0));
-        var bl = b.AddVertex(new Vector3(centre.X - x, y, centre.Z - z), Vector3.UnitY, new Vector2(0, 0));
+        var x0 = PcbCentre.X;
+        float x = size.X / 2, z = size.Y / 2, y = GlassTop + lift;
+        var tl = b.AddVertex(new Vector3(x0 - x, y, centreZ + z), Vector3.UnitY, new Vector2(0, 1));
+        var tr = b.AddVertex(new Vector3(x0 + x, y, centreZ + z), Vector3.UnitY, new Vector2(1, 1));
+        var br = b.AddVertex(new Vector3(x0 + x, y, centreZ - z), Vector3.UnitY, new Vector2(1, 0));
+        var bl = b.AddVertex(new Vector3(x0 - x, y, centreZ - z), Vector3.UnitY, new Vector2(0, 0));
         b.AddQuad(tl, tr, br, bl);
-        return b.Build("LCD glass");
+        return b.Build(name);
+    }
+
+    // Sixteen cells of 5 by 8 dots: opaque dots, clear between them and between the cells.
+    static Texture DotRow()
+    {
+        var t = new Texture("LCD dot cells", 16 * cellPixelsX, cellPixelsY);
+        const int marginX = (cellPixelsX - 5 * dotPixels) / 2, marginY = (cellPixelsY - 8 * dotPixelsY) / 2;
+        for (var y = 0; y < t.Height; y++)
+        {
+            for (var x = 0; x < t.Width; x++)
+            {
+                int cx = x % cellPixelsX - marginX, cy = y - marginY;
+                var onDot = cx >= 0 && cx < 5 * dotPixels && cy >= 0 && cy < 8 * dotPixelsY
+                    && cx % dotPixels != dotPixels - 1 && cy % dotPixelsY != dotPixelsY - 1;
+                t.SetPixel(x, y, onDot ? Color.White : Color.Clear);
+            }
+        }
+        t.Apply();
+        return t;
     }
 }
