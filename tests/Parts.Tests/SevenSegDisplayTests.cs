@@ -35,7 +35,8 @@ public sealed class SevenSegDisplayTests : IDisposable
         PinFixture.AssertSeated(d);
         Assert.Same(d.circElm, d.segElm);
         Assert.Contains(d.segElm, Workspace.Circuit.elements);
-        Assert.Equal((14, true), (d.toolID, d.canScope));
+        // Its element reports eight segment currents, but no one current for a scope.
+        Assert.Equal((14, false), (d.toolID, d.canScope));
     }
 
     [Fact]

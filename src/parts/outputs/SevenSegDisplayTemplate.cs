@@ -71,7 +71,6 @@ public sealed class SevenSegDisplayTemplate
         {
             componentName = "7 Segment Display",
             toolID = 14,
-            canScope = true,
             anode = anode,
         };
     }
