@@ -42,22 +42,14 @@ public sealed class LED : WireComponent
     /// <summary>Emission intensity of the lens for a smoothed brightness of 0 to 1.</summary>
     public readonly Curve lumCurve;
 
+    /// <summary>The glow's brightness as it follows the current, shared with the other lights the circuit drives.</summary>
+    public readonly GlowFade glow = new(glowThreshold, pulseDrop);
+
     /// <summary>Smoothed brightness, 0 to 1.</summary>
-    public float actualVal;
-
-    /// <summary>Brightness target of the last tick, 0 to 1.</summary>
-    public float val;
-
-    /// <summary>The smoothed brightness to two decimals at the last tick: a render is asked for only when it changes.</summary>
-    public float prevVal;
-
-    /// <summary>The last peak of the target and when it came (seconds of ticking).</summary>
-    public float prevHigh;
-
-    public float prevHighT;
+    public float actualVal => glow.Value;
 
     /// <summary>Pulses a second, as the time from a peak to the drop after it tells.</summary>
-    public float deltaT;
+    public float deltaT => glow.PulseRate;
 
     // Seconds of ticks this LED has seen: the clock of its pulse timing.
     float now;
@@ -167,28 +159,11 @@ public sealed class LED : WireComponent
         var step = 1f / CircuitSimulation.Frequency;
         now += step;
         current = (float)e.getCurrent();
-        val = current > glowThreshold ? Math.Clamp(current / maxCurrent, 0, 1) : 0;
-        if (val > prevHigh)
-        {
-            prevHigh = val;
-            prevHighT = now;
-        }
-        if (MathF.Abs(val - prevHigh) > pulseDrop)
-        {
-            prevHigh = 0;
-            deltaT = 1 / (now - prevHighT);
-        }
-        if (val >= actualVal)
-            actualVal = val;
-        else
-            actualVal += (val - actualVal) * Math.Clamp(step * Math.Clamp(100 - deltaT, 10, 100), 0, 1);
-        var rounded = MathF.Round(actualVal, 2, MidpointRounding.ToEven);
-        if (rounded != prevVal)
+        if (glow.Step(current, maxCurrent, now, step))
             RequestRender();
-        prevVal = rounded;
         lens.EmissionIntensity = lumCurve.Evaluate(actualVal);
         // The x-ray view shows an LED's current in red, scaled with its brightness target.
-        lens.EmissionColor = isAnalysing ? new Color(3 * val, 0, 0, 3 * val) : LedColours.table[colorId].glow;
+        lens.EmissionColor = isAnalysing ? new Color(3 * glow.Target, 0, 0, 3 * glow.Target) : LedColours.table[colorId].glow;
     }
 
     public override void GenerateWire(bool finish)
