@@ -134,7 +134,6 @@ public abstract class WireBaseMobileTool : ToolBase
         wirePoints.Add(e - Vector3.UnitY * part.wireDepth);
         ProcessVarDataComplete();
         part.FinishPlacement();
-        part.HighlightOff();
         FileOperations.RegisterComponent(part);
         UndoRedo.AddUndoValue(UndoCreate, part.VarData());
         context.Wires.Batch();
@@ -199,14 +198,8 @@ public abstract class WireBaseMobileTool : ToolBase
         active = false;
         if (placing)
             CancelCreation();
-        if (editComponent is { } part)
-        {
-            part.Deselect();
-            editComponent = null;
-            context.Shell.SetTool(null);
-            context.EditBar.Hide();
-            panel.Close();
-        }
+        if (editComponent is not null)
+            CancelEdit();
     }
 
     /// <summary>A placed part tapped: every change made now is applied and recorded at once.</summary>
