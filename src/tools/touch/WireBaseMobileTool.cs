@@ -176,6 +176,13 @@ public abstract class WireBaseMobileTool : ToolBase
         }
     }
 
+    /// <summary>Escape drops the lead being drawn; the tool stays ready.</summary>
+    public override void Cancel()
+    {
+        if (Drawing)
+            DropLead();
+    }
+
     /// <summary>The tool bar's Finish button: the tool is left.</summary>
     public virtual void EndCreation() => CancelCreation();
 
