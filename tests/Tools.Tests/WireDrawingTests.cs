@@ -162,4 +162,24 @@ public sealed class WireDrawingTests : IDisposable
         w.Tap(w.Hole(0));
         Assert.Null(tool.component);
     }
+
+    [Fact]
+    public void Taps_on_a_panel_over_the_workspace_and_during_a_camera_drag_draw_nothing()
+    {
+        var tool = w.resistors;
+        tool.Initialise();
+        var hole = w.Hole(0);
+        w.b.shell.barHeight = w.b.Screen(hole.WorldPosition).Y + 20;
+        w.Tap(hole);
+        Assert.Null(tool.component);
+
+        w.b.shell.barHeight = 0;
+        w.b.shell.BlockInteraction = true;
+        w.Tap(hole);
+        Assert.Null(tool.component);
+
+        w.b.shell.BlockInteraction = false;
+        w.Tap(hole);
+        Assert.NotNull(tool.component);
+    }
 }

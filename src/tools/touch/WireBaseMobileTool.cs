@@ -417,15 +417,18 @@ public abstract class WireBaseMobileTool : ToolBase
         }
     }
 
-    // A release after a press that stayed in place is also a tap; the release comes first, as on a touch screen.
+    // A release after a press on the workspace that stayed in place is also a tap; the release comes first, as on a
+    // touch screen.
     void ReadPointer()
     {
         var input = context.Input;
         var pointer = input.PointerPosition;
         if (TransformHandle.Pressed(input))
         {
-            pressAt = pointer;
-            ViewportDown();
+            // A press on a panel or a button over the workspace is not the workspace's.
+            pressAt = context.Shell.OnWorkspace(pointer) ? pointer : null;
+            if (pressAt is not null)
+                ViewportDown();
             return;
         }
         if (pressAt is not { } start || !TransformHandle.Released(input))
