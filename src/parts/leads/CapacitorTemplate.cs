@@ -92,9 +92,12 @@ public sealed class CapacitorTemplate
             Print(disc, new Vector3(-1.12f, discCentre, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), Color.FromRgb(0x3A2410)),
             Print(disc, new Vector3(1.12f, discCentre, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2), Color.FromRgb(0x3A2410)),
         ];
-        var minus = Print(can, new Vector3(0, canHeight / 2, canRadius + 0.02f),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Color.FromRgb(0x1F2F5C));
-        minus.Text = "−  −  −";
+        // A column of minus signs down the stripe, marking the second lead as the negative one.
+        var minus = Print(can, new Vector3(0, canHeight * 0.8f, canRadius + 0.02f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI),
+            Color.FromRgb(0x1F2F5C));
+        minus.Text = "−\n−\n−\n−";
+        minus.FontSize = 1.6f;
+        minus.LineSpacing = 1.3f;
         return new Capacitor(root, leads, body, [can, disc], texts, TwoLeadLook.leadRadius, defaultFarads, 0);
     }
 
