@@ -16,7 +16,7 @@ public sealed class AnalysisTool
     public const int scaleWidth = 16, scaleHeight = 512;
 
     // Added to every value so that a value of 0 right after a switch still sets a positive peak.
-    const float offset = 1e-6f;
+    const double offset = 1e-6;
 
     public static AnalysisTool? inst { get; private set; }
 
@@ -57,8 +57,9 @@ public sealed class AnalysisTool
     readonly MeshRenderer? floorRend;
     readonly Material? floorStdMat, floorXrayMat;
 
-    /// <summary>Peak value seen since the last switch.</summary>
-    public float maxVal { get; private set; }
+    /// <summary>Peak value seen since the last switch, volts or amperes; kept in double so that the 1 µ of a first zero
+    /// labels as such.</summary>
+    public double maxVal { get; private set; }
 
     // Each tube's own material, taken when the view begins or, for a tube made during the view, when its part first
     // colours it; every tube listed gets its own back when the view ends, whatever order the tubes are in by then.
@@ -206,14 +207,14 @@ public sealed class AnalysisTool
 
     Color Colour(double value, string unit, Gradient gradient, Curve? curve)
     {
-        var v = (float)value + offset;
+        var v = value + offset;
         if (v > maxVal)
         {
             maxVal = v;
             maxValText.Text = SIUnits.NormalizeValue2Places(v) + SIUnits.Unit(v, unit);
         }
         // A negative value first after a switch finds no positive peak yet: it sits at the start of the scale.
-        var ratio = maxVal > 0 ? Math.Clamp(v / maxVal, 0f, 1f) : 0f;
+        var ratio = maxVal > 0 ? Math.Clamp((float)(v / maxVal), 0f, 1f) : 0f;
         if (curve is not null)
             ratio = Math.Clamp(curve.Evaluate(ratio), 0f, 1f);
         return gradient.Evaluate(ratio);
