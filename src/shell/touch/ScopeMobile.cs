@@ -152,7 +152,8 @@ public sealed class ScopeMobile : Panel
     {
         base.OnDragBegin(e);
         initDragPosition = Position;
-        initMousePosition = e.Position;
+        // From where the finger went down, so the panel keeps its offset through the drag threshold too.
+        initMousePosition = e.PressPosition;
         CameraControlMobile.HighFrameRateRequired();
     }
 
