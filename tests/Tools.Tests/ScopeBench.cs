@@ -37,7 +37,6 @@ sealed class ScopeBench : IDisposable
         ui.Attach(Loop);
         camera = new CameraControlMobile(device.Device, ui);
         scope = ui.Content.Add(new ScopeMobile(Loop));
-        ScopeMobile.WatchRemovals();
         area = Scene.CreateObject("Workspace");
         board = boardTemplate.Instantiate(Scene);
         FileOperations.RegisterComponent(board);

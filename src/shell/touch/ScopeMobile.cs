@@ -80,6 +80,9 @@ public sealed class ScopeMobile : Panel
         (currentGraph, currentGraphZero, currentText) = Trace("Current", new SKColor(0xF5, 0x9E, 0x0B));
 
         inst = this;
+        // A removed part that the scope shows closes it; once, however many scopes a process makes in turn.
+        BaseComponent.ScopedPartRemoved -= PartRemoved;
+        BaseComponent.ScopedPartRemoved += PartRemoved;
         loop.StartRoutine(Sampling());
     }
 
@@ -135,9 +138,6 @@ public sealed class ScopeMobile : Panel
         s.Visible = false;
         s.PlaceAt(s.baseScopePosition);
     }
-
-    /// <summary>Binds the scope to parts being removed: a removed part that the scope shows closes it.</summary>
-    public static void WatchRemovals() => BaseComponent.ScopedPartRemoved += PartRemoved;
 
     static void PartRemoved(BaseComponent part)
     {
