@@ -73,7 +73,7 @@ public sealed class ScopeTests : IDisposable
         ScopeMobile.DisplayScope(led);
         bench.device.Frames(1);
         Assert.Single(Scope.voltRecording);
-        Assert.Equal(0, Scope.voltGraph.Points[0].Y);
+        Assert.Equal(0, Scope.voltGraph.Count);
 
         bench.device.Frames(40);
         var points = Scope.voltGraph.Points.ToArray();

@@ -115,10 +115,9 @@ public sealed class ScopeMobile : Panel
         s.compName.Text = part.componentName;
         s.voltRecording.Clear();
         s.currentRecording.Clear();
-        Array.Clear(s.voltPoints);
-        Array.Clear(s.currentPoints);
-        s.voltGraph.SetPoints(s.voltPoints);
-        s.currentGraph.SetPoints(s.currentPoints);
+        // Nothing is drawn until a trace has two samples to join.
+        s.voltGraph.SetPoints([]);
+        s.currentGraph.SetPoints([]);
         s.voltGraphZero.SetPoints([]);
         s.currentGraphZero.SetPoints([]);
         s.voltText.Text = "";
