@@ -23,6 +23,9 @@ public sealed class ScopeMobile : Panel
     // Samples within this of 0 are recorded as 0, so that solver noise draws a flat trace.
     const float zeroBand = 1e-7f;
 
+    // Logical units of the panel's top left corner that a drag keeps inside the window.
+    const float keptInView = 64;
+
     // Seconds between redraws of the traces.
     const double redrawInterval = 1.0 / 60;
 
@@ -160,7 +163,11 @@ public sealed class ScopeMobile : Panel
     {
         base.OnDrag(e);
         var scale = Root?.Scale ?? 1;
-        PlaceAt(initDragPosition + new Vector2(e.Position.X - initMousePosition.X, e.Position.Y - initMousePosition.Y) / scale);
+        var to = initDragPosition + new Vector2(e.Position.X - initMousePosition.X, e.Position.Y - initMousePosition.Y) / scale;
+        // Some of the panel stays in the window, so that a finger can always take it back.
+        if (Root is { } root)
+            to = Vector2.Clamp(to, Vector2.Zero, Vector2.Max(Vector2.Zero, new Vector2(root.Width, root.Height) / scale - new Vector2(keptInView)));
+        PlaceAt(to);
         CameraControlMobile.HighFrameRateRequired();
     }
 
