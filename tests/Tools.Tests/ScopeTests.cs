@@ -183,6 +183,10 @@ public sealed class ScopeTests : IDisposable
         var from = HeadlessDevice.PositionOf(bench.ui, "Scope part");
         bench.device.Drag(from, from + new Vector2(200, -100));
         Assert.Equal(Scope.baseScopePosition + new Vector2(200, 100), new Vector2(Scope.Anchors.Left, Scope.Anchors.Top));
+        // Flung off the top left, the panel stops at the window's corner.
+        from = HeadlessDevice.PositionOf(bench.ui, "Scope part");
+        bench.device.Drag(from, from + new Vector2(-3000, 3000));
+        Assert.Equal(Vector2.Zero, new Vector2(Scope.Anchors.Left, Scope.Anchors.Top));
 
         bench.device.Tap(bench.ui, "Close scope");
         Assert.False(Scope.Visible);

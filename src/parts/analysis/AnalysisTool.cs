@@ -104,7 +104,11 @@ public sealed class AnalysisTool
         gradientDisplay = analysisCanvas.Add(new ImageView { Name = "Scale", Width = 20, Height = 240, Fit = ImageFit.Stretch, CornerRadius = Theme.RadiusSmall });
         minValText = analysisCanvas.Add(new TextBlock("0.00V", Theme.FontSmall, FontKind.Mono) { Name = "Scale bottom" });
 
-        viewTypeText = new Button(ViewType.Standard.ToString()) { Name = "View type" };
+        viewTypeText = new Button(ViewType.Standard.ToString(), Icons.Layers)
+        {
+            Name = "View type",
+            Anchors = Anchors.BottomRight with { Right = Theme.Space4, Bottom = Theme.Space4 },
+        };
         viewTypeText.Clicked += SwitchViewType;
         viewType = ViewType.Standard;
         inst = this;
