@@ -108,6 +108,9 @@ public sealed class Capacitor : WireComponent
             t.Text = text;
     }
 
+    /// <summary>After each solver tick: in the colouring view the leads take the colour of the part's voltage difference or current.</summary>
+    public override void TickUpdate() => AnalysisTool.ColourTubes(circElm, wireRend);
+
     public override void GenerateWire(bool finish)
     {
         var path = LeadPath();

@@ -66,6 +66,9 @@ public sealed class JumperWire : WireComponent
 
     protected override CircuitElement CreateElement() => CircuitSimulation.CreateElm<JumperWireElement>(this);
 
+    /// <summary>After each solver tick: in the colouring view the leads take the colour of the part's voltage at lead 0 or current.</summary>
+    public override void TickUpdate() => AnalysisTool.ColourTubes(circElm?.getLeadVoltage(0) ?? 0, circElm?.getCurrent() ?? 0, wireRend, sheathRend);
+
     public override void GenerateWire(bool finish)
     {
         if (wirePoints.Length < 2)

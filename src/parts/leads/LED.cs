@@ -159,6 +159,7 @@ public sealed class LED : WireComponent
         var step = 1f / CircuitSimulation.Frequency;
         now += step;
         current = (float)e.getCurrent();
+        AnalysisTool.ColourTubes(e, anodeRend, cathodeRend);
         if (glow.Step(current, maxCurrent, now, step))
             RequestRender();
         lens.EmissionIntensity = lumCurve.Evaluate(actualVal);

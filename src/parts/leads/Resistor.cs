@@ -80,6 +80,9 @@ public sealed class Resistor : WireComponent
             Reanalyse();
     }
 
+    /// <summary>After each solver tick: in the colouring view the leads take the colour of the part's voltage difference or current.</summary>
+    public override void TickUpdate() => AnalysisTool.ColourTubes(circElm, wireRend);
+
     public override void GenerateWire(bool finish)
     {
         var path = LeadPath();

@@ -159,6 +159,24 @@ public sealed class ColouringViewTests : IDisposable
     }
 
     [Fact]
+    public void After_a_tick_each_part_colours_its_own_leads_by_what_it_carries()
+    {
+        // 5 V across the resistor, 5 V at the wire's lead 0: holes 0 to 2 share a strip, as 20 and 21 do.
+        bench.Terminal(0, 5);
+        bench.Terminal(20, null);
+        var resistor = bench.Place(bench.Resistor(), 1, 21);
+        var wire = bench.Place(bench.Wire(1), 2, 105);
+        TapViewButton();
+        bench.Tick(3);
+
+        var full = view.voltageGradient.Evaluate(1);
+        Assert.Equal(full, resistor.wireRend.rend.Materials[0].BaseColor);
+        Assert.Equal(full, wire.sheathRend.rend.Materials[0].BaseColor);
+        Assert.Equal(full, wire.wireRend.rend.Materials[0].BaseColor);
+        Assert.NotSame(resistor.wireRend.rend.Materials[0], wire.sheathRend.rend.Materials[0]);
+    }
+
+    [Fact]
     public void The_x_ray_look_gives_every_part_the_x_ray_material_and_takes_it_back()
     {
         var resistor = bench.Place(bench.Resistor(), 0, 20);
