@@ -1,0 +1,207 @@
+using System.Numerics;
+using Parts;
+using Platform;
+using Shell;
+
+namespace Tools;
+
+/// <summary>
+/// Places, moves and deletes a kind of board by touch. Boards lie on the ground and know their own validity from their
+/// contacts with other boards, so after each handle step the tool lets the physics settle for a frame and asks the
+/// board again. Moving a placed board carries every part plugged into it, the wires drawn one by one while it moves.
+/// </summary>
+public abstract class BoardMobileTool : ToolBase
+{
+    /// <summary>How far a finger may wander and still tap, in points.</summary>
+    const float TapSlop = 12f;
+
+    readonly string name;
+    readonly Action complete, cancelCreation, apply, cancelEdit, delete, creatorMoved, editorMoved;
+    long refreshFrame = -1;
+    Vector2? tapStart;
+
+    protected BoardMobileTool(ToolContext context, string name) : base(context)
+    {
+        this.name = name;
+        complete = CompleteCreate;
+        cancelCreation = CancelCreation;
+        apply = ApplyChanges;
+        cancelEdit = CancelEdit;
+        delete = Delete;
+        creatorMoved = UpdateCreatorTransformValues;
+        editorMoved = UpdateEditorTransformValues;
+    }
+
+    IEditBar EditBar => context.EditBar;
+
+    /// <summary>A new board at the camera's pivot, under the handle, with Confirm and Cancel.</summary>
+    public override void BeginCreate()
+    {
+        if (component is not null)
+            return;
+        var board = Instantiate();
+        board.node.Position = CameraControlMobile.PivotPosition with { Y = 0 };
+        board.BeginPlacement();
+        component = board;
+        TransformHandle.Display(board, creatorMoved);
+        AwaitRefresh();
+        EditBar.ShowConfirmCancel(complete, cancelCreation, null, name);
+        placing = true;
+        context.Shell.SetTool(this);
+    }
+
+    public void UpdateCreatorTransformValues() => AwaitRefresh();
+
+    /// <summary>Confirms the new board where it is valid; at an overlap nothing happens.</summary>
+    public override void CompleteCreate()
+    {
+        if (component is not { } board || !board.PositionValid())
+            return;
+        base.CompleteCreate();
+        Placed(board);
+        EditBar.Hide();
+        placing = false;
+        context.Shell.SetTool(null);
+    }
+
+    public override void CancelCreation()
+    {
+        base.CancelCreation();
+        EditBar.Hide();
+        context.Shell.SetTool(null);
+        placing = false;
+    }
+
+    public override void LoadEdit(BaseComponent part)
+    {
+        editComponent = part;
+        PreviousValues(part);
+        context.Shell.SetTool(this);
+        part.Select();
+        TransformHandle.Display(part, editorMoved);
+        EditBar.ShowConfirmCancelDelete(apply, cancelEdit, delete, name);
+        Placed(part);
+    }
+
+    /// <summary>Every handle step of an edit: the plugged parts follow the board.</summary>
+    public void UpdateEditorTransformValues()
+    {
+        context.Wires.UnBatch();
+        if (editComponent is { } board)
+            CallUpdateToChildren(board);
+        AwaitRefresh();
+    }
+
+    /// <summary>Confirms a move at a valid place, recording it when the board moved; an invalid place keeps the edit open.</summary>
+    public override void ApplyChanges()
+    {
+        if (editComponent is { } board && board.PositionValid())
+        {
+            if (ValuesChanged(board))
+            {
+                UndoRedo.AddUndoValue(UndoValueChanges, prevVals!);
+                PreviousValues(board);
+            }
+            EndEdit(board);
+        }
+        context.Wires.Batch();
+    }
+
+    /// <summary>Puts the board and its plugged parts back where the edit found them.</summary>
+    public override void CancelEdit()
+    {
+        if (editComponent is not { } board)
+            return;
+        RevertValues(board);
+        Physics.Step(1.0);
+        EndEdit(board);
+        context.Wires.Batch();
+    }
+
+    /// <summary>Deletes the board with every part plugged into it, as one undo group.</summary>
+    public override void Delete()
+    {
+        if (editComponent is null)
+            return;
+        base.Delete();
+        context.Shell.SetTool(null);
+        EditBar.Hide();
+        context.Wires.Batch();
+    }
+
+    public override void UndoValueChanges(object?[] r)
+    {
+        base.UndoValueChanges(r);
+        context.Wires.Batch();
+    }
+
+    public override void RedoValueChanges(object?[] r)
+    {
+        base.RedoValueChanges(r);
+        context.Wires.Batch();
+    }
+
+    void EndEdit(BaseComponent board)
+    {
+        context.Shell.SetTool(null);
+        EditBar.Hide();
+        TransformHandle.Hide();
+        board.Deselect();
+        editComponent = null;
+    }
+
+    /// <summary>After a board is confirmed or picked up to edit; rails settle against the board they lie by.</summary>
+    protected virtual void Placed(BaseComponent board)
+    {
+    }
+
+    // One frame after a move, the physics settles and the board shows whether it may stay there.
+    void AwaitRefresh() => refreshFrame = context.Loop.FrameCount + 1;
+
+    void RefreshValidity()
+    {
+        refreshFrame = -1;
+        Physics.Step(1.0);
+        component?.PositionValid();
+        editComponent?.PositionValid();
+    }
+
+    /// <summary>Besides the shared keys: the awaited refresh, and a tap on the ground while placing moves the new
+    /// board there.</summary>
+    protected override void Step()
+    {
+        base.Step();
+        if (refreshFrame >= 0 && context.Loop.FrameCount >= refreshFrame)
+            RefreshValidity();
+        if (placing && component is not null)
+            FollowTaps(component);
+        else
+            tapStart = null;
+    }
+
+    void FollowTaps(BaseComponent board)
+    {
+        var input = context.Input;
+        var pointer = input.PointerPosition;
+        if (TransformHandle.Pressed(input))
+        {
+            var onHandle = TransformHandle.inst is { } h && h.HitTest(pointer) != TransformHandle.Grip.None;
+            tapStart = onHandle || context.Shell.BlockInteraction ? null : pointer;
+            return;
+        }
+        if (tapStart is not { } start || !TransformHandle.Released(input))
+            return;
+        tapStart = null;
+        if (context.Shell.BlockInteraction || Vector2.Distance(start, pointer) > TapSlop * context.Scene.DisplayScale)
+            return;
+        var ray = context.Camera.cam.ScreenPointToRay(pointer);
+        if (ray.Direction.Y >= 0)
+            return;
+        var ground = TransformHandle.IntersectPoint(ray.Direction, ray.Origin, Vector3.UnitY, Vector3.Zero);
+        board.node.Position = ground;
+        TransformHandle.Refresh();
+        board.Snap();
+        TransformHandle.Refresh();
+        AwaitRefresh();
+    }
+}
