@@ -5,3 +5,5 @@ Console.WriteLine();
 PlatformBenchmark.Run();
 Console.WriteLine();
 DesignFileBenchmark.Run();
+Console.WriteLine();
+LeadBenchmark.Run();

@@ -17,7 +17,7 @@ public sealed class CornerRoundingTests
         var corner = new Vector3(10, 0, 0);
         List<Vector3> path = [Vector3.Zero, corner, corner + 10 * new Vector3(MathF.Cos(a), MathF.Sin(a), 0)];
         var rounded = new List<Vector3>();
-        CornerRounding.Round(path, rounded, 1.25f, step);
+        CornerRounding.Round(path.ToArray(), 1.25f, step, rounded);
 
         // A path that turns straight back keeps its corner as it was: no tangent point, no arc.
         Assert.Equal(2 + Math.Max(arcPoints + 1, 0), rounded.Count);
@@ -39,7 +39,7 @@ public sealed class CornerRoundingTests
     {
         List<Vector3> path = [Vector3.Zero, new(1, 0, 0), new(1, 1, 0)];
         var rounded = new List<Vector3>();
-        CornerRounding.Round(path, rounded, 1.25f, 12.5f);
+        CornerRounding.Round(path.ToArray(), 1.25f, 12.5f, rounded);
         // The arc starts half-way along the first segment and stays within the corner.
         Near.Equal(new Vector3(0.5f, 0, 0), rounded[1]);
         Assert.All(rounded, p => Assert.InRange(p.X, 0, 1.0001f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform;
 
 namespace Parts;
@@ -130,7 +131,7 @@ public sealed class PhysicalWire
     /// hole when plugged in, or short of the free end's bare tip while it rests.</summary>
     public void GenerateCurvePoints(bool finish)
     {
-        CornerRounding.Round(wirePoints, cornerPoints, cornerRadius, cornerDegreeFactor);
+        CornerRounding.Round(CollectionsMarshal.AsSpan(wirePoints), cornerRadius, cornerDegreeFactor, cornerPoints);
         ToLocal(cornerPoints);
         Build(conductor, wireRadius);
         if (finish)

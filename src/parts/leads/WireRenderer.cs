@@ -1,0 +1,194 @@
+using System.Numerics;
+using Platform;
+
+namespace Parts;
+
+/// <summary>
+/// A lead, wire or cable drawn as a tube along a polyline of world points: a ring of a few sides at each point,
+/// carried along without twist, closed to a point just beyond each end. Its buffers only ever grow: a path that comes
+/// out a point shorter (an arc one step less round) leaves the spare rings folded into the last point, so that a lead
+/// can follow a dragged board every frame without allocating.
+/// </summary>
+public sealed class WireRenderer
+{
+    /// <summary>The colour index of a bare metal lead: the tube keeps its own material.</summary>
+    public const int leadColour = 10;
+
+    /// <summary>One point of the tube's spine and the tube's radius there (millimetres).</summary>
+    public readonly record struct WireVertex(Vector3 point, float radius);
+
+    // How far each end's point reaches beyond the last ring, millimetres.
+    const float capLength = 0.05f;
+
+    // Every tube made, so that the batching can find those under the workspace.
+    internal static readonly List<WireRenderer> made = [];
+
+    public readonly SceneObject node;
+    public readonly MeshRenderer rend;
+
+    /// <summary>The collider that takes the tube's shape; none for a tube that is only drawn.</summary>
+    public readonly MeshCollider? meshCollider;
+
+    // The spine, end points included, in world space: the first spineLength entries.
+    WireVertex[] vertices = [];
+    int spineLength;
+
+    /// <summary>Sides of the tube.</summary>
+    public int crossSegments = 3;
+
+    /// <summary>0 to 9: a wire colour; <see cref="leadColour"/>: the tube's own material.</summary>
+    public int colId = leadColour;
+
+    /// <summary>The mesh the tube shows; rebuilt in place on every change of points.</summary>
+    public readonly Mesh genMesh;
+
+    readonly SubMesh[] oneSubMesh = [default];
+    Vector3[] crossPoints = [];
+    Vector3[] ring = [];
+    Vector3[] meshVertices = [];
+    Vector3[] meshNormals = [];
+    Vector2[] uvs = [];
+    int[] tris = [];
+    int prevCrossSegments = -1;
+    int prevVertLength = -1;
+
+    /// <summary>The spine of the last build, end points included, in world space.</summary>
+    public ReadOnlySpan<WireVertex> Spine => vertices.AsSpan(0, spineLength);
+
+    /// <summary>Makes the tube on an object of a part's template, drawn with the given material for bare leads.</summary>
+    public WireRenderer(SceneObject node, Material ownMaterial, bool hasCollider)
+    {
+        this.node = node;
+        genMesh = new Mesh(node.Name);
+        rend = new MeshRenderer(genMesh, ownMaterial);
+        node.Renderer = rend;
+        if (hasCollider)
+        {
+            meshCollider = node.Scene.Physics.AddMesh(node, genMesh);
+            meshCollider.IsTrigger = true;
+        }
+        made.Add(this);
+    }
+
+    /// <summary>Builds the tube along at least two world points with the given radius and colour index.</summary>
+    public void SetPoints(IReadOnlyList<Vector3> points, float radius, int colour)
+    {
+        colId = colour;
+        var n = points.Count;
+        if (n < 2)
+        {
+            Clear();
+            return;
+        }
+        if (vertices.Length < n + 2)
+            vertices = new WireVertex[n + 2];
+        spineLength = n + 2;
+        for (var i = 0; i < n; i++)
+            vertices[i + 1] = new WireVertex(points[i], radius);
+        var first = points[0];
+        var last = points[n - 1];
+        vertices[0] = new WireVertex(first + CornerRounding.Unit(first - points[Math.Min(1, n - 1)]) * capLength, 0);
+        vertices[n + 1] = new WireVertex(last + CornerRounding.Unit(last - points[Math.Max(n - 2, 0)]) * capLength, 0);
+        if (colour != leadColour)
+            rend.Materials[0] = WireColours.Materials[colour];
+        CreateGeometry();
+    }
+
+    /// <summary>Shows nothing: a tube whose points are too few to draw.</summary>
+    public void Clear()
+    {
+        spineLength = 0;
+        genMesh.Set([], [], null, []);
+        prevVertLength = -1;
+    }
+
+    void CreateGeometry()
+    {
+        var s = crossSegments;
+        var m = spineLength;
+        if (s != prevCrossSegments || m > prevVertLength)
+        {
+            crossPoints = new Vector3[s];
+            ring = new Vector3[s];
+            for (var j = 0; j < s; j++)
+            {
+                var a = 6.2831855f * j / s;
+                crossPoints[j] = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            }
+            meshVertices = new Vector3[s * m];
+            meshNormals = new Vector3[s * m];
+            uvs = new Vector2[s * m];
+            tris = new int[6 * s * m];
+            prevCrossSegments = s;
+            prevVertLength = m;
+        }
+        var toLocal = node.WorldToLocal;
+        var rotation = Quaternion.Identity;
+        for (var i = 0; i < m; i++)
+        {
+            if (i == 0)
+                rotation = ShortestRotation(Vector3.UnitY, vertices[1].point - vertices[0].point);
+            else if (i < m - 1)
+                rotation = ShortestRotation(vertices[i].point - vertices[i - 1].point, vertices[i + 1].point - vertices[i].point);
+            var point = Vector3.Transform(vertices[i].point, toLocal);
+            for (var j = 0; j < s; j++)
+            {
+                // Each ring is the one before turned with its segment, so the tube never twists.
+                ring[j] = Vector3.Transform(i == 0 ? crossPoints[j] : ring[j], rotation);
+                meshVertices[i * s + j] = point + ring[j] * vertices[i].radius;
+                uvs[i * s + j] = new Vector2((float)j / s, (float)i / m);
+                if (i == 0)
+                    continue;
+                int a = (i - 1) * s + j, b = i * s + j, a2 = (i - 1) * s + (j + 1) % s, b2 = i * s + (j + 1) % s;
+                var t = 6 * (i * s + j);
+                tris[t] = a;
+                tris[t + 1] = b;
+                tris[t + 2] = a2;
+                tris[t + 3] = a2;
+                tris[t + 4] = b;
+                tris[t + 5] = b2;
+            }
+        }
+        // Spare rings of a longer path before collapse into the last point, their triangles into nothing.
+        var used = s * m;
+        Array.Fill(meshVertices, meshVertices[used - 1], used, meshVertices.Length - used);
+        Array.Clear(tris, 6 * used, tris.Length - 6 * used);
+        SmoothNormals();
+        oneSubMesh[0] = new SubMesh(0, tris.Length);
+        genMesh.Set(meshVertices, meshNormals, uvs, tris, oneSubMesh);
+    }
+
+    // Area-weighted normals of the triangles around each vertex, in the kept buffer.
+    void SmoothNormals()
+    {
+        Array.Clear(meshNormals);
+        for (var t = 0; t < tris.Length; t += 3)
+        {
+            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
+            // Clockwise fronts in the left-handed world: (b - a) x (c - a) points out.
+            var n = Vector3.Cross(meshVertices[b] - meshVertices[a], meshVertices[c] - meshVertices[a]);
+            meshNormals[a] += n;
+            meshNormals[b] += n;
+            meshNormals[c] += n;
+        }
+        for (var i = 0; i < meshNormals.Length; i++)
+            meshNormals[i] = meshNormals[i].LengthSquared() > 0f ? Vector3.Normalize(meshNormals[i]) : Vector3.UnitY;
+    }
+
+    /// <summary>The least rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>; none when either is zero.</summary>
+    public static Quaternion ShortestRotation(Vector3 from, Vector3 to)
+    {
+        var a = CornerRounding.Unit(from);
+        var b = CornerRounding.Unit(to);
+        if (a == Vector3.Zero || b == Vector3.Zero)
+            return Quaternion.Identity;
+        var dot = Vector3.Dot(a, b);
+        if (dot < -0.999999f)
+        {
+            var side = Vector3.Cross(a, MathF.Abs(a.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(side), MathF.PI);
+        }
+        var axis = Vector3.Cross(a, b);
+        return Quaternion.Normalize(new Quaternion(axis, 1 + dot));
+    }
+}
