@@ -11,7 +11,7 @@ namespace Tools;
 public sealed class HandleLook
 {
     /// <summary>Distance of an arrow's grab point from the centre.</summary>
-    public const float ArrowReach = 0.8f;
+    public const float ArrowReach = 0.7f;
 
     /// <summary>Radius of the ring's centre line.</summary>
     public const float RingRadius = 1.15f;

@@ -46,19 +46,13 @@ public sealed class TransformHandle
     Vector2 lastPointer;
 
     /// <summary>Size of the handle in units of its depth in front of the camera.</summary>
-    public float baseScale = 0.075f;
+    public float baseScale = 0.09f;
 
     public BaseComponent? attachedComp;
     Action? valueChangedAction;
 
     /// <summary>Screen direction of the arrow being dragged, from the arrow to the centre.</summary>
     Vector2 handleDir;
-
-    /// <summary>The last ground point of a rotation drag.</summary>
-    public Vector3 handlePoint;
-
-    /// <summary>The last point of an arrow drag on the arrow's screen line.</summary>
-    public Vector3 nearP;
 
     /// <summary>The grip the pointer holds, if any.</summary>
     public Grip Dragging { get; private set; }
@@ -226,9 +220,7 @@ public sealed class TransformHandle
         if (context.Shell.BlockInteraction)
             return;
         var c = Screen(tr.Position);
-        var near = FindNearestPointOnLine(c, handleDir, context.Input.PointerPosition);
-        nearP = new Vector3(near, 0);
-        MoveTo(GroundPoint(near), arrow);
+        MoveTo(GroundPoint(FindNearestPointOnLine(c, handleDir, context.Input.PointerPosition)), arrow);
     }
 
     public void DragXY()
@@ -255,7 +247,6 @@ public sealed class TransformHandle
         var ray = cam.ScreenPointToRay(context.Input.PointerPosition);
         var centre = tr.Position;
         var p = IntersectPoint(ray.Direction, ray.Origin, Vector3.UnitY, new Vector3(0, centre.Y, 0));
-        handlePoint = p;
         var back = centre - p;
         back.Y = 0;
         // The pointer over the centre names no direction.

@@ -89,6 +89,21 @@ public sealed class BoardPlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_rail_dragged_by_its_square_against_the_near_side_of_a_board_snaps_there_at_every_step_in_range()
+    {
+        var board = b.PlaceBoard(new Vector3(0, 0, 40));
+        b.rails.BeginCreate();
+        b.device.Frame();
+        var rail = b.rails.component!;
+
+        b.DragGrip(TransformHandle.Grip.Square, new Vector3(-5, 0, 40 - 24.5f));
+
+        Near.Equal(board.node.TransformPoint(new Vector3(0, 0, -BreadboardTemplate.railOffset)), rail.node.Position);
+        b.bar.Confirm();
+        Assert.Equal(2, b.Registered);
+    }
+
+    [Fact]
     public void Cancelling_a_new_board_destroys_it_and_records_nothing()
     {
         b.boards.BeginCreate();
