@@ -110,6 +110,19 @@ public class PinBasedMobileTool : ToolBase
         TransformHandle.Refresh();
     }
 
+    /// <summary>A record of new values for a part that stays where it is: a part picked up in the middle of a move
+    /// reports the holes it sat in, and a property edit must not put it back there, detached.</summary>
+    protected static object?[] WhereItIs(BaseComponent part, object?[] record)
+    {
+        if (part.finished)
+            return record;
+        var copy = (object?[])record.Clone();
+        copy[1] = part.node.Position;
+        copy[2] = part.node.Rotation;
+        copy[3] = part.tiePointIDs;
+        return copy;
+    }
+
     /// <summary>Commits a new part whose pins all found free holes; elsewhere nothing happens.</summary>
     public override void CompleteCreate()
     {
