@@ -54,6 +54,9 @@ sealed class PinBench : IDisposable
     public Vector3 ChipCentre(DipPackage package, int column) =>
         OnBoard(board.E1Pos.X + board.spacing * column + (package.pinCount / 2 - 1) * DipPackage.pitch / 2, 0);
 
+    /// <summary>The centre of a wide package whose pin 1 is in the column, across the channel in rows G and C.</summary>
+    public Vector3 WideChipCentre(DipPackage package, int column) => ChipCentre(package, column) + new Vector3(0, 0, 1.27f);
+
     /// <summary>The hole that pin i of a narrow package takes with pin 1 in the column: the near row left to right,
     /// then the far row right to left.</summary>
     public int ChipHole(DipPackage package, int column, int pin)
@@ -62,17 +65,18 @@ sealed class PinBench : IDisposable
         return pin < perRow ? 5 * (BreadboardBody.col + column + pin) + 4 : 5 * (column + perRow - 1 - (pin - perRow));
     }
 
-    /// <summary>A finger drags the handle's square so that the part's origin ends near a world point, correcting
-    /// its aim as a user does: the raised square seen in perspective does not move one to one with the ground.</summary>
+    /// <summary>A finger drags the handle's square so that the part's origin ends near a world point. The handle
+    /// brings its square to the ground point under the finger, so the finger aims at the ground below the target;
+    /// a second drag corrects for the drop onto the board.</summary>
     public void MoveTo(BaseComponent part, Vector3 to)
     {
         b.device.Frame();
-        for (var attempt = 0; attempt < 4; attempt++)
+        for (var attempt = 0; attempt < 3; attempt++)
         {
             var delta = (to - part.node.Position) with { Y = 0 };
             if (delta.Length() < 0.6f)
                 return;
-            b.DragGrip(TransformHandle.Grip.Square, b.Grip(TransformHandle.Grip.Square) + delta);
+            b.DragGrip(TransformHandle.Grip.Square, (b.Grip(TransformHandle.Grip.Square) + delta) with { Y = 0 });
         }
     }
 

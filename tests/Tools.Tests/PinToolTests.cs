@@ -3,12 +3,72 @@ using Parts;
 
 namespace Tools.Tests;
 
-/// <summary>A user places chips and transistors with the handle, edits them, cancels and undoes.</summary>
+/// <summary>A user places chips and transistors with the handle, moves, edits, deletes them, and undoes and redoes
+/// each step.</summary>
 public sealed class PinToolTests : IDisposable
 {
     readonly PinBench p = new();
 
     public void Dispose() => p.Dispose();
+
+    static DipPackage Package(PinComponent chip) => ChipCatalogue.Template(chip.templateID).package;
+
+    PinComponent PlaceChip(int index, int column)
+    {
+        p.chips.BeginCreate(index);
+        var chip = (PinComponent)p.chips.component!;
+        p.MoveTo(chip, p.ChipCentre(Package(chip), column) + new Vector3(0.5f, 0, -0.4f));
+        p.bar.Confirm();
+        return chip;
+    }
+
+    void AssertInHoles(PinComponent chip, int column)
+    {
+        Assert.True(chip.finished);
+        for (var i = 0; i < chip.pinRayTrs.Length; i++)
+            Assert.Equal(p.ChipHole(Package(chip), column, i), chip.tiePoints![i]!.id);
+    }
+
+    [Fact]
+    public void A_chip_dragged_across_the_channel_is_placed_moved_deleted_and_each_step_undone()
+    {
+        var chip = PlaceChip(7, 10);
+        Assert.Null(p.chips.component);
+        Assert.Null(p.b.shell.Current);
+        Assert.False(p.bar.Shown);
+        Assert.NotNull(chip.circElm);
+        AssertInHoles(chip, 10);
+        Assert.Equal(2, p.Entries);
+
+        p.chips.LoadEdit(chip);
+        p.MoveTo(chip, p.ChipCentre(Package(chip), 30));
+        p.bar.Confirm();
+        AssertInHoles(chip, 30);
+        Assert.Equal(3, p.Entries);
+
+        p.context.Undo();
+        AssertInHoles(chip, 10);
+        Assert.NotNull(chip.circElm);
+        p.context.Redo();
+        AssertInHoles(chip, 30);
+
+        var id = chip.identifier;
+        p.chips.LoadEdit(chip);
+        p.bar.Delete();
+        Assert.Null(FileOperations.FindComponentFromID(id));
+        Assert.False(p.bar.Shown);
+        p.context.Undo();
+        var back = Assert.IsAssignableFrom<PinComponent>(FileOperations.FindComponentFromID(id));
+        Assert.Equal(7, back.templateID);
+        AssertInHoles(back, 30);
+        Assert.NotNull(back.circElm);
+
+        p.context.Undo();
+        p.context.Undo();
+        Assert.Null(FileOperations.FindComponentFromID(id));
+        p.context.Redo();
+        AssertInHoles(Assert.IsAssignableFrom<PinComponent>(FileOperations.FindComponentFromID(id)), 10);
+    }
 
     [Fact]
     public void Over_the_ground_Finish_does_nothing_and_Cancel_records_nothing()
@@ -25,6 +85,27 @@ public sealed class PinToolTests : IDisposable
         Assert.Null(p.chips.component);
         Assert.False(chip.node.Alive);
         Assert.Equal(1, p.Entries);
+    }
+
+    [Fact]
+    public void A_move_to_an_invalid_place_keeps_the_edit_open_and_Cancel_seats_the_chip_again()
+    {
+        var chip = PlaceChip(0, 10);
+        var entries = p.Entries;
+        p.chips.LoadEdit(chip);
+        p.bar.Confirm();
+        Assert.Equal(entries, p.Entries);
+
+        p.chips.LoadEdit(chip);
+        p.MoveTo(chip, new Vector3(0, 0, 120));
+        Assert.Null(chip.circElm);
+        p.bar.Confirm();
+        Assert.Same(chip, p.chips.editComponent);
+        p.bar.Cancel();
+        Assert.Null(p.chips.editComponent);
+        AssertInHoles(chip, 10);
+        Assert.NotNull(chip.circElm);
+        Assert.Equal(entries, p.Entries);
     }
 
     [Fact]
@@ -53,5 +134,60 @@ public sealed class PinToolTests : IDisposable
         Assert.NotNull(t.circElm);
     }
 
-}
+    [Theory]
+    [InlineData("abc", 100f)]
+    [InlineData("NaN", 100f)]
+    [InlineData("-5", 100f)]
+    [InlineData("42.5", 42.5f)]
+    public void Only_a_positive_finite_gain_reaches_the_transistor(string typed, float expected)
+    {
+        p.transistors.BeginCreate();
+        var t = (Transistor)p.transistors.component!;
+        p.bar.Properties();
+        Assert.Equal("100.00", p.transistors.betaInput.Text);
+        p.transistors.betaInput.Text = typed;
+        p.transistors.EndEditBeta();
+        Assert.Equal(expected, t.beta);
+        Assert.Equal(1, p.Entries);
+    }
 
+    [Fact]
+    public void Byte_edits_of_a_placed_memory_are_one_entry_each_and_none_while_it_is_placed()
+    {
+        p.chips.BeginCreate(17);
+        var chip = (EEPROM28C16)p.chips.component!;
+        p.bar.Properties();
+        p.editor.Write(3, 0x42);
+        p.MoveTo(chip, p.WideChipCentre(Package(chip), 10));
+        p.bar.Confirm();
+        Assert.True(chip.finished);
+        Assert.Equal(2, p.Entries);
+
+        p.chips.LoadEdit(chip);
+        p.bar.Properties();
+        p.editor.Write(5, 0x99);
+        Assert.Equal(3, p.Entries);
+        p.bar.Confirm();
+        Assert.Equal(3, p.Entries);
+        p.context.Undo();
+        Assert.Equal(0, chip.eepromData[5]);
+        Assert.Equal(0x42, chip.eepromData[3]);
+
+        // The running circuit's writes: each is an entry, and a write during another part's edit leaves that
+        // edit's snapshot alone.
+        var other = PlaceChip(0, 40);
+        p.chips.LoadEdit(other);
+        var entries = p.Entries;
+        IEEPROMTool tool = p.chips;
+        for (byte i = 0; i < 3; i++)
+        {
+            tool.PreviousValues(chip);
+            chip.eepromData[100 + i] = 7;
+            tool.EEPROMUpdated(chip);
+        }
+        Assert.Equal(entries + 3, p.Entries);
+        Assert.Equal(other.identifier, BaseComponent.RecordId(p.chips.prevVals!));
+        p.bar.Cancel();
+        Assert.True(other.finished);
+    }
+}

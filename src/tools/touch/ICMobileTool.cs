@@ -17,8 +17,7 @@ public sealed class ICMobileTool : PinBasedMobileTool, IEEPROMTool
     // so that a write never changes what Cancel gives back to the part being edited.
     object?[]? beforeWrite;
 
-    public ICMobileTool(ToolContext context, IByteEditor byteEditor)
-        : base(context, (scene, parent) => ChipCatalogue.Template(0).Instantiate(scene, parent))
+    public ICMobileTool(ToolContext context, IByteEditor byteEditor) : base(context, null)
     {
         ByteEditor = byteEditor;
         EEPROM28C16.tool = this;

@@ -18,7 +18,7 @@ public class PinBasedMobileTool : ToolBase
     // Casts start this far above the part, so that they meet the top of whatever lies beneath it first.
     const float rayLift = 50;
 
-    readonly Func<Scene, SceneObject?, BaseComponent> make;
+    readonly Func<Scene, SceneObject?, BaseComponent>? make;
     readonly string? name;
     readonly Action complete, cancelCreation, apply, cancelEdit, delete, moved, properties;
 
@@ -27,9 +27,12 @@ public class PinBasedMobileTool : ToolBase
 
     /// <summary>A tool for the parts a template makes; <paramref name="name"/> is what the edit bar shows, the part's
     /// own name when none.</summary>
-    public PinBasedMobileTool(ToolContext context, Func<Scene, SceneObject?, BaseComponent> make, string? name = null) : base(context)
-    {
+    public PinBasedMobileTool(ToolContext context, Func<Scene, SceneObject?, BaseComponent> make, string? name = null) : this(context, name) =>
         this.make = make;
+
+    /// <summary>For tools that make their parts themselves, overriding <see cref="Instantiate"/>.</summary>
+    protected PinBasedMobileTool(ToolContext context, string? name) : base(context)
+    {
         this.name = name;
         complete = CompleteCreate;
         cancelCreation = CancelCreation;
@@ -40,7 +43,8 @@ public class PinBasedMobileTool : ToolBase
         properties = OpenProperties;
     }
 
-    protected override BaseComponent Instantiate() => make(context.Scene, context.BaseArea);
+    protected override BaseComponent Instantiate() =>
+        (make ?? throw new InvalidOperationException("A tool without a template must make its own parts."))(context.Scene, context.BaseArea);
 
     IEditBar EditBar => context.EditBar;
 
