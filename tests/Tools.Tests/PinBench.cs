@@ -4,7 +4,7 @@ using Parts;
 namespace Tools.Tests;
 
 /// <summary>
-/// The headless workspace with one board and the chip, transistor, supply, battery and label tools on an edit bar
+/// The headless workspace with one board and the chip, transistor, inductor, potentiometer, supply, battery and label tools on an edit bar
 /// with Properties, and helpers that move the part under the handle by dragging the handle's square.
 /// </summary>
 sealed class PinBench : IDisposable
@@ -14,6 +14,8 @@ sealed class PinBench : IDisposable
     public readonly ToolContext context;
     public readonly ICMobileTool chips;
     public readonly TransistorMobileTool transistors;
+    public readonly InductorTool inductors;
+    public readonly PotentiometerTool potentiometers;
     public readonly PowerSupplyMobileTool supplies, batteries;
     public readonly LabelTool labels;
     public readonly ByteEditor editor = new();
@@ -24,12 +26,16 @@ sealed class PinBench : IDisposable
         context = new ToolContext(b.device.Device, b.camera, b.shell, bar, b.wires);
         chips = new ICMobileTool(context, editor);
         transistors = new TransistorMobileTool(context, new TransistorTemplate());
+        inductors = new InductorTool(context, new InductorTemplate());
+        potentiometers = new PotentiometerTool(context, new PotentiometerTemplate());
         var bench = new BenchSupplyTemplate();
         var battery = new BatteryTemplate();
         supplies = new PowerSupplyMobileTool(context, (s, p) => bench.Instantiate(s, p), "DC 12V Power Supply");
         batteries = new PowerSupplyMobileTool(context, (s, p) => battery.Instantiate(s, p), "9V Battery");
         labels = new LabelTool(context, new LabelTemplate());
         b.shell.tools[19] = chips;
+        b.shell.tools[10] = inductors;
+        b.shell.tools[11] = potentiometers;
         b.shell.tools[12] = transistors;
         b.shell.tools[3] = supplies;
         b.shell.tools[4] = batteries;

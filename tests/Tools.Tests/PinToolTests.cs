@@ -190,4 +190,50 @@ public sealed class PinToolTests : IDisposable
         p.bar.Cancel();
         Assert.True(other.finished);
     }
+
+    [Theory]
+    [InlineData("4700.5", 4700f)]
+    [InlineData("-330", 330f)]
+    [InlineData("0", 0.01f)]
+    [InlineData("Infinity", 10000f)]
+    public void A_typed_resistance_keeps_two_significant_digits_and_drops_its_sign(string typed, float expected)
+    {
+        p.potentiometers.BeginCreate();
+        var pot = (Potentiometer)p.potentiometers.component!;
+        p.potentiometers.maxOhmsInput.Text = typed;
+        p.potentiometers.EndEditOhms();
+        Assert.Equal(expected, p.potentiometers.maxOhms);
+        Assert.Equal(expected == 10000f ? 1_000_000f : expected, pot.maxOhms);
+    }
+
+    [Fact]
+    public void Two_inductances_typed_in_one_edit_are_two_entries_and_Cancel_keeps_the_second()
+    {
+        p.inductors.BeginCreate();
+        var inductor = (Inductor)p.inductors.component!;
+        p.MoveTo(inductor, p.OnBoard(p.board.E1Pos.X + p.board.spacing * 20, -3.81f));
+        p.bar.Confirm();
+        Assert.True(inductor.finished);
+        var entries = p.Entries;
+
+        p.inductors.LoadEdit(inductor);
+        p.bar.Properties();
+        Assert.Equal("0.1", p.inductors.inductanceInput.Text);
+        foreach (var typed in new[] { "0.5", "2", "-1" })
+        {
+            p.inductors.inductanceInput.Text = typed;
+            p.inductors.EndEditInductance();
+        }
+        Assert.Equal(2f, inductor.inductance);
+        Assert.Equal("2", p.inductors.inductanceInput.Text);
+        Assert.Equal(entries + 2, p.Entries);
+        p.bar.Cancel();
+        Assert.Equal(2f, inductor.inductance);
+        Assert.NotNull(inductor.circElm);
+
+        p.context.Undo();
+        Assert.Equal(0.5f, inductor.inductance);
+        p.context.Undo();
+        Assert.Equal(0.1f, inductor.inductance);
+    }
 }

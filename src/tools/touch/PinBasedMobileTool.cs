@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Parts;
 using Platform;
@@ -114,9 +115,31 @@ public class PinBasedMobileTool : ToolBase
         TransformHandle.Refresh();
     }
 
-    /// <summary>A record of new values for a part that stays where it is: a part picked up in the middle of a move
-    /// reports the holes it sat in, and a property edit must not put it back there, detached.</summary>
-    protected static object?[] WhereItIs(BaseComponent part, object?[] record)
+    /// <summary>A value entered in the property panel: the part takes it at once; on a placed part being edited it is
+    /// also an undo entry, and the edit's new snapshot. A new part's values belong to its creation entry.</summary>
+    protected void ApplyProperty(BaseComponent part, object?[] record)
+    {
+        part.ProcessVarData(WhereItIs(part, record));
+        if (editComponent != part || prevVals is null)
+            return;
+        UndoRedo.AddUndoValue(UndoValueChanges, prevVals);
+        PreviousValues(part);
+    }
+
+    /// <summary>The number typed in a panel input, if the model can use it: finite, and above zero where
+    /// <paramref name="positive"/>.</summary>
+    protected static bool TryReadNumber(TextField input, bool positive, out float value) =>
+        float.TryParse(input.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value) && (!positive || value > 0);
+
+    /// <summary>A number as a panel input shows it.</summary>
+    protected static string Plain(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Shows the leaf's panel, when the edit bar has one.</summary>
+    protected void ShowPanel(string title, IReadOnlyList<(string, Widget)> rows) => (EditBar as IPropertiesEditBar)?.ShowProperties(title, rows);
+
+    // A record of new values for a part that stays where it is: a part picked up in the middle of a move reports the
+    // holes it sat in, and a property edit must not put it back there, detached.
+    static object?[] WhereItIs(BaseComponent part, object?[] record)
     {
         if (part.finished)
             return record;

@@ -43,7 +43,7 @@ public sealed class TransistorMobileTool : PinBasedMobileTool
         }
         betaInput.Text = BetaText;
         typeDropdown.SetWithoutNotify(type);
-        (context.EditBar as IPropertiesEditBar)?.ShowProperties("Transistor", rows);
+        ShowPanel("Transistor", rows);
     }
 
     string BetaText => beta.ToString("0.00", CultureInfo.InvariantCulture);
@@ -51,7 +51,7 @@ public sealed class TransistorMobileTool : PinBasedMobileTool
     /// <summary>The typed gain: a positive finite number applies, anything else leaves the field as it was.</summary>
     public void EndEditBeta()
     {
-        if (!float.TryParse(betaInput.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value) || value <= 0)
+        if (!TryReadNumber(betaInput, true, out var value))
         {
             betaInput.Text = BetaText;
             return;
@@ -59,24 +59,14 @@ public sealed class TransistorMobileTool : PinBasedMobileTool
         beta = value;
         betaInput.Text = BetaText;
         if (GetTransistor() is { } t)
-            Apply(t, t.RecordWith(t.type, beta, maxColCurrent));
+            ApplyProperty(t, t.RecordWith(t.type, beta, maxColCurrent));
     }
 
     public void ChangeType()
     {
         type = typeDropdown.Selected;
         if (GetTransistor() is { } t)
-            Apply(t, t.RecordWith(type, t.beta, maxColCurrent));
-    }
-
-    // The part takes the values at once; a placed part's change is an entry of its own, and the edit's new snapshot.
-    void Apply(Transistor t, object?[] record)
-    {
-        t.ProcessVarData(WhereItIs(t, record));
-        if (editComponent != t || prevVals is null)
-            return;
-        UndoRedo.AddUndoValue(UndoValueChanges, prevVals);
-        PreviousValues(t);
+            ApplyProperty(t, t.RecordWith(type, t.beta, maxColCurrent));
     }
 
     public override void RefreshEdit()
