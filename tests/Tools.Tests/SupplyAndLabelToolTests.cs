@@ -99,8 +99,32 @@ public sealed class SupplyAndLabelToolTests : IDisposable
             Near.Equal(lead.root.Position, lead.wirePoints[1]);
         p.bar.Confirm();
         Assert.Equal(3, p.Entries);
+
+        // The rocker records its own change through the supply's tool.
+        supply.RockerClick();
+        Assert.True(supply.on);
+        Assert.Equal(4, p.Entries);
+        p.context.Undo();
+        Assert.False(supply.on);
         p.context.Undo();
         Near.Equal(start, supply.node.Position);
+    }
+
+    [Fact]
+    public void Undo_during_any_placement_cancels_it_first()
+    {
+        foreach (var begin in new Action[] { () => p.chips.BeginCreate(3), p.transistors.BeginCreate, p.supplies.BeginCreate, p.labels.BeginCreate })
+        {
+            begin();
+            var part = p.context.Tools.Single(t => t.component is not null).component!;
+            p.context.Undo();
+            Assert.False(part.node.Alive);
+            Assert.False(p.bar.Shown);
+            Assert.All(p.context.Tools, t => Assert.False(t.placing));
+            Assert.Null(p.b.shell.Current);
+        }
+        // The first undo took the board away; nothing placed was ever registered.
+        Assert.Empty(FileOperations.AllComponents());
     }
 
     [Fact]

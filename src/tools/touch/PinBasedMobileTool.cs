@@ -23,8 +23,8 @@ public class PinBasedMobileTool : ToolBase
     readonly string? name;
     readonly Action complete, cancelCreation, apply, cancelEdit, delete, moved, properties;
 
-    /// <summary>The board, rail or part under the placed part; none over the ground.</summary>
-    protected BaseComponent? hitComp;
+    // The board, rail or part under the placed part; none over the ground.
+    BaseComponent? hitComp;
 
     /// <summary>A tool for the parts a template makes; <paramref name="name"/> is what the edit bar shows, the part's
     /// own name when none.</summary>
@@ -57,8 +57,8 @@ public class PinBasedMobileTool : ToolBase
     {
     }
 
-    /// <summary>The name the edit bar shows for the part.</summary>
-    protected virtual string Name(BaseComponent part) => name ?? part.componentName;
+    // The name the edit bar shows for the part.
+    string Name(BaseComponent part) => name ?? part.componentName;
 
     /// <summary>The part being created if there is one, else the part being edited.</summary>
     protected BaseComponent? Current => component ?? editComponent;
@@ -157,18 +157,12 @@ public class PinBasedMobileTool : ToolBase
             return;
         FileOperations.RegisterComponent(part);
         TransformHandle.Hide();
-        BeforeCommit(part);
         part.CompleteCreate();
         part.FinishPlacement();
         UndoRedo.AddUndoValue(UndoCreate, part.VarData());
         part.HighlightOff();
         component = null;
         EndWork();
-    }
-
-    /// <summary>The tool's values that a new part takes as it is committed.</summary>
-    protected virtual void BeforeCommit(BaseComponent part)
-    {
     }
 
     public override void CancelCreation()
