@@ -10,6 +10,9 @@ static class Scenes
 {
     static readonly Color Background = Color.FromRgb(0x121316);
 
+    /// <summary>The version the build gives the app; stored preferences are wiped when it changes.</summary>
+    static string AppVersion => typeof(Scenes).Assembly.GetName().Version?.ToString() ?? "0";
+
     public static AppScene Build(Device device, AppOptions options, IClipboard? clipboard = null)
     {
         var scene = device.Scene;
@@ -35,17 +38,20 @@ static class Scenes
         Workspace.CreateGround(scene);
         Workspace.CreateGrid(scene);
 
-        // 3. The interface root, under which everything else puts its widgets.
+        // 3. The simulation driver, which wipes the stored preferences of an older version before anything reads them.
+        var simulation = new TouchSimulation(device, AppVersion);
+
+        // 4. The interface root, under which everything else puts its widgets.
         var ui = new UiRoot(clipboard);
         loop.AddFrameStep(() => ui.Resize((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y, scene.DisplayScale));
         ui.Attach(loop);
 
-        // 4. The touch camera with its frame-rate governor, moved by gestures on the workspace behind every panel.
+        // 5. The touch camera with its frame-rate governor, moved by gestures on the workspace behind every panel.
         var camera = new CameraControlMobile(device, ui);
         camera.cam.Background = Background;
         new WorkspaceGestures(device.Input, ui, camera).Attach(loop);
 
-        // 5. Graphics settings, restored from the stored choices, with the button that opens their panel.
+        // 6. Graphics settings, restored from the stored choices, with the button that opens their panel.
         var panel = ui.Content.Add(new GraphicsSettingsPanel());
         var graphics = new TouchGraphicsSettings(device, camera, panel);
         graphics.ApplyStored();
@@ -60,7 +66,10 @@ static class Scenes
         graphics.Opening += () => open.Visible = false;
         panel.CloseButton.Clicked += () => open.Visible = true;
 
-        // 6. Developer aids, only when asked for.
+        // 7. The simulation panel at the top left and the warning banner under the top row.
+        simulation.Show(ui, loop);
+
+        // 8. Developer aids, only when asked for.
         if (options.DeveloperAids)
         {
             new ToneGenerator(device, ui).Attach(loop);

@@ -1,7 +1,10 @@
+using System.Numerics;
+
 namespace Tools;
 
 /// <summary>What the touch tools ask of the touch shell: to become its current tool (which pauses the simulation) or
-/// let go of it (which runs it again), the tool of a part kind, and whether a workspace drag blocks taps and drags.</summary>
+/// let go of it (which runs it again), the tool of a part kind, whether a press is on the workspace, and whether a
+/// workspace drag blocks taps and drags.</summary>
 public interface ITouchShell
 {
     /// <summary>Makes the tool the shell's current tool, or none.</summary>
@@ -9,6 +12,12 @@ public interface ITouchShell
 
     /// <summary>The touch tool registered at a <c>toolID</c>.</summary>
     ToolBase Tool(int toolID);
+
+    /// <summary>Whether a screen point lies on the workspace itself, not on a panel or a button over it.</summary>
+    bool OnWorkspace(Vector2 screen);
+
+    /// <summary>A text field has the keyboard, so keys are not the tools' to act on.</summary>
+    bool TextFocused { get; }
 
     /// <summary>True from the first frame of a workspace drag until shortly after it ends.</summary>
     bool BlockInteraction { get; }

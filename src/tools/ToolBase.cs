@@ -282,10 +282,13 @@ public abstract class ToolBase
         part.Clear();
     }
 
-    /// <summary>Escape cancels what the selected tool is placing; Delete deletes the part being edited.</summary>
+    /// <summary>Escape cancels what the selected tool is placing; Delete deletes the part being edited. Keys typed into
+    /// a text field are the field's alone.</summary>
     protected virtual void Step()
     {
         var input = context.Input;
+        if (context.Shell.TextFocused)
+            return;
         if (active && input.GetKeyDown(Key.Escape))
             Cancel();
         else if (editComponent is not null && input.GetKeyDown(Key.Delete))

@@ -166,7 +166,7 @@ public sealed class TransformHandle
         var pointer = input.PointerPosition;
         if (Pressed(input))
         {
-            Dragging = context.Shell.BlockInteraction ? Grip.None : HitTest(pointer);
+            Dragging = context.Shell.BlockInteraction || !context.Shell.OnWorkspace(pointer) ? Grip.None : HitTest(pointer);
             if (Dragging is Grip.ArrowX)
                 InitDragX();
             else if (Dragging is Grip.ArrowZ)

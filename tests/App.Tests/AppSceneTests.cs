@@ -155,6 +155,38 @@ public sealed class AppSceneTests : IDisposable
         Assert.Equal(aids, device.Scene.HasPendingCapture);
     }
 
+    [Fact]
+    public void The_scene_runs_the_simulation_on_the_fixed_step_and_its_panel_pauses_it()
+    {
+        var app = Build();
+        Frames(2);
+        Assert.Equal(1.0 / 200, device.Loop.FixedDeltaTime, 1e-9);
+        var clock = Simulation.CircuitSimulation.CircuitTime;
+        Frames(60);
+        Assert.Equal(clock + 1, Simulation.CircuitSimulation.CircuitTime, 0.02);
+
+        Tap(app.Interface.ScreenCenter(app.Interface.Find("Status button")!));
+        Assert.Equal(Simulation.Status.Paused, Simulation.CircuitSimulation.SimStatus);
+        Assert.Equal("PAUSED", ((TextBlock)app.Interface.Find("Status text")!).Text);
+        Assert.False(app.Interface.Find("Warning banner")!.Visible);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_new_version_wipes_the_stored_choices_before_the_scene_reads_them(bool newVersion, int shadows)
+    {
+        var version = typeof(Scenes).Assembly.GetName().Version!.ToString();
+        device.Preferences.SetString("Version", newVersion ? "0.9" : version);
+        device.Preferences.SetInt("ShadowQ", 0);
+        device.Preferences.SetInt("Bloom", 1);
+        Build();
+        Assert.Equal(version, device.Preferences.GetString("Version"));
+        // The graphics settings store their default shadow level at once, after the wipe.
+        Assert.Equal(shadows, device.Preferences.GetInt("ShadowQ", -1));
+        Assert.Equal(!newVersion, device.Preferences.HasKey("Bloom"));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(folder))

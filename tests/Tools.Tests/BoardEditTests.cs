@@ -119,9 +119,14 @@ public sealed class BoardEditTests : IDisposable
     }
 
     [Fact]
-    public void The_Delete_key_deletes_the_board_being_edited_with_its_parts()
+    public void The_Delete_key_deletes_the_board_being_edited_with_its_parts_unless_a_text_field_has_the_keys()
     {
         b.boards.LoadEdit(board);
+        b.shell.TextFocused = true;
+        b.device.Press(Platform.Key.Delete);
+        Assert.Equal(3, b.Registered);
+
+        b.shell.TextFocused = false;
         b.device.Press(Platform.Key.Delete);
         Assert.Equal(0, b.Registered);
         Assert.False(b.bar.Shown);
@@ -148,5 +153,27 @@ public sealed class BoardEditTests : IDisposable
         Assert.Equal(0, b.Registered);
         b.context.Undo();
         Assert.Equal(61, b.Registered);
+    }
+
+    [Fact]
+    public void Dragging_a_board_with_fifty_parts_allocates_nothing_once_the_drag_is_going()
+    {
+        for (var i = 0; i < 48; i++)
+            b.Plug(board, 100 + 2 * i, 101 + 2 * i);
+        b.boards.LoadEdit(board);
+        var square = b.Grip(TransformHandle.Grip.Square);
+        b.device.FingerDown(0, b.Screen(square));
+        b.device.Frame();
+        long allocated = 0;
+        for (var step = 1; step <= 30; step++)
+        {
+            b.device.FingerMove(0, b.Screen(square + new Vector3(0, 0, 0.5f * step)));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            b.device.Frame();
+            if (step > 10)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Near.Equal(square + new Vector3(0, 0, 15), board.node.Position, 0.1f);
+        Assert.Equal(0, allocated);
     }
 }

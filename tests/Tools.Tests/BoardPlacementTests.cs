@@ -104,6 +104,24 @@ public sealed class BoardPlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_panel_over_the_workspace_leaves_the_new_board_where_it_is()
+    {
+        b.boards.BeginCreate();
+        b.device.Frame();
+        var board = b.boards.component!;
+        var start = board.node.Position;
+        var below = new Vector3(0, 0, -60);
+        b.shell.barHeight = b.Screen(below).Y + 20;
+
+        b.TapGround(below);
+
+        Near.Equal(start, board.node.Position);
+        b.shell.barHeight = 0;
+        b.TapGround(below);
+        Near.Equal(below, board.node.Position, 0.05f);
+    }
+
+    [Fact]
     public void Cancelling_a_new_board_destroys_it_and_records_nothing()
     {
         b.boards.BeginCreate();

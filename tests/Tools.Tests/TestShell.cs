@@ -1,6 +1,9 @@
+using System.Numerics;
+
 namespace Tools.Tests;
 
-/// <summary>The shell as the tools see it: the current tool, the registry by tool number, and the drag block.</summary>
+/// <summary>The shell as the tools see it: the current tool, the registry by tool number, a bar along the bottom of
+/// the screen that covers the workspace, and the drag block.</summary>
 sealed class TestShell : ITouchShell
 {
     public readonly Dictionary<int, ToolBase> tools = [];
@@ -8,6 +11,13 @@ sealed class TestShell : ITouchShell
     public ToolBase? Current { get; private set; }
 
     public bool BlockInteraction { get; set; }
+
+    public bool TextFocused { get; set; }
+
+    /// <summary>Height of the bar along the bottom of the screen, in pixels.</summary>
+    public float barHeight;
+
+    public bool OnWorkspace(Vector2 screen) => screen.Y >= barHeight;
 
     public void SetTool(ToolBase? tool) => Current = tool;
 

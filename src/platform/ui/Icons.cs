@@ -15,6 +15,12 @@ public static class Icons
     public static readonly LineIcon Square = Load("square");
     public static readonly LineIcon Warning = Load("triangle-alert");
     public static readonly LineIcon Info = Load("info");
+    public static readonly LineIcon ChevronUp = Load("chevron-up");
+    public static readonly LineIcon Play = Load("play");
+    public static readonly LineIcon Pause = Load("pause");
+    public static readonly LineIcon Restart = Load("rotate-ccw");
+    public static readonly LineIcon Failed = Load("octagon-x");
+    public static readonly LineIcon Activity = Load("activity");
 
     static LineIcon Load(string name)
     {

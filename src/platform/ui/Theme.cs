@@ -27,6 +27,9 @@ public static class Theme
     public static readonly SKColor Focus = new(0x3B, 0x9C, 0xFF, 0xB0);
     public static readonly SKColor Selection = new(0x3B, 0x9C, 0xFF, 0x5C);
 
+    // States that the interface reports: going well, needing attention, failed.
+    public static readonly SKColor Success = new(0x3F, 0xC2, 0x7A);
+    public static readonly SKColor Caution = new(0xF2, 0xB2, 0x3A);
     public static readonly SKColor Danger = new(0xE5, 0x53, 0x4B);
     public static readonly SKColor Scrim = new(0x05, 0x06, 0x08, 0xA8);
     public static readonly SKColor Shadow = new(0x00, 0x00, 0x00, 0x70);

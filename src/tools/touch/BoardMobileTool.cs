@@ -186,7 +186,7 @@ public abstract class BoardMobileTool : ToolBase
         if (TransformHandle.Pressed(input))
         {
             var onHandle = TransformHandle.inst is { } h && h.HitTest(pointer) != TransformHandle.Grip.None;
-            tapStart = onHandle || context.Shell.BlockInteraction ? null : pointer;
+            tapStart = onHandle || context.Shell.BlockInteraction || !context.Shell.OnWorkspace(pointer) ? null : pointer;
             return;
         }
         if (tapStart is not { } start || !TransformHandle.Released(input))
