@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Tools;
 
-/// <summary>Tells a tap on the workspace from a drag: a press and release close together, away from the handle and
-/// not while the shell's camera drag blocks interaction.</summary>
+/// <summary>Tells a tap on the workspace from a drag: a press and release close together, on the workspace itself,
+/// away from the handle, and not while the shell's camera drag blocks interaction.</summary>
 sealed class WorkspaceTap(ToolContext context)
 {
     /// <summary>How far a finger may wander and still tap, in points.</summary>
@@ -19,7 +19,7 @@ sealed class WorkspaceTap(ToolContext context)
         if (TransformHandle.Pressed(input))
         {
             var onHandle = TransformHandle.inst is { Shown: true } h && h.HitTest(at) != TransformHandle.Grip.None;
-            start = onHandle || context.Shell.BlockInteraction ? null : at;
+            start = onHandle || context.Shell.BlockInteraction || !context.Shell.OnWorkspace(at) ? null : at;
             return false;
         }
         if (start is not { } from || !TransformHandle.Released(input))
