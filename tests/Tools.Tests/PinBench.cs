@@ -1,10 +1,11 @@
 using System.Numerics;
 using Parts;
+using Platform;
 
 namespace Tools.Tests;
 
 /// <summary>
-/// The headless workspace with one board and the chip, transistor, inductor, potentiometer, supply, battery and label tools on an edit bar
+/// The headless workspace with one board and the chip, transistor, inductor, potentiometer, buzzer, supply, battery and label tools on an edit bar
 /// with Properties, and helpers that move the part under the handle by dragging the handle's square.
 /// </summary>
 sealed class PinBench : IDisposable
@@ -16,6 +17,7 @@ sealed class PinBench : IDisposable
     public readonly TransistorMobileTool transistors;
     public readonly InductorTool inductors;
     public readonly PotentiometerTool potentiometers;
+    public readonly PassiveBuzzerTool buzzers;
     public readonly PowerSupplyMobileTool supplies, batteries;
     public readonly LabelTool labels;
     public readonly ByteEditor editor = new();
@@ -28,6 +30,7 @@ sealed class PinBench : IDisposable
         transistors = new TransistorMobileTool(context, new TransistorTemplate());
         inductors = new InductorTool(context, new InductorTemplate());
         potentiometers = new PotentiometerTool(context, new PotentiometerTemplate());
+        buzzers = new PassiveBuzzerTool(context, new BuzzerTemplate(b.device.Loop, new AudioMixer()));
         var bench = new BenchSupplyTemplate();
         var battery = new BatteryTemplate();
         supplies = new PowerSupplyMobileTool(context, (s, p) => bench.Instantiate(s, p), "DC 12V Power Supply");
@@ -37,6 +40,7 @@ sealed class PinBench : IDisposable
         b.shell.tools[10] = inductors;
         b.shell.tools[11] = potentiometers;
         b.shell.tools[12] = transistors;
+        b.shell.tools[13] = buzzers;
         b.shell.tools[3] = supplies;
         b.shell.tools[4] = batteries;
         b.shell.tools[22] = labels;

@@ -236,4 +236,24 @@ public sealed class PinToolTests : IDisposable
         p.context.Undo();
         Assert.Equal(0.1f, inductor.inductance);
     }
+
+    [Theory]
+    [InlineData(0, "Passive Buzzer")]
+    [InlineData(1, "Active Buzzer")]
+    public void A_buzzer_is_made_and_re_created_as_the_kind_picked(int type, string name)
+    {
+        p.buzzers.BeginCreate(type);
+        var buzzer = (Buzzer)p.buzzers.component!;
+        Assert.Equal(name, p.bar.Name);
+        p.MoveTo(buzzer, p.OnBoard(p.board.E1Pos.X + p.board.spacing * 20.5f, -3.81f));
+        p.bar.Confirm();
+        Assert.True(buzzer.finished);
+
+        var id = buzzer.identifier;
+        p.buzzers.type = 1 - type;
+        p.buzzers.LoadEdit(buzzer);
+        p.bar.Delete();
+        p.context.Undo();
+        Assert.Equal(type, Assert.IsType<Buzzer>(FileOperations.FindComponentFromID(id)).type);
+    }
 }

@@ -57,8 +57,8 @@ public class PinBasedMobileTool : ToolBase
     {
     }
 
-    // The name the edit bar shows for the part.
-    string Name(BaseComponent part) => name ?? part.componentName;
+    /// <summary>The name the edit bar shows for the part.</summary>
+    protected virtual string Name(BaseComponent part) => name ?? part.componentName;
 
     /// <summary>The part being created if there is one, else the part being edited.</summary>
     protected BaseComponent? Current => component ?? editComponent;
