@@ -1,0 +1,106 @@
+using Parts;
+
+namespace Tools;
+
+/// <summary>
+/// Places, moves, edits and deletes the chips of the catalogue by touch, placing them as every pin part is placed.
+/// One tool serves the whole catalogue: a chip's records end in its catalogue number, from which undo, redo and
+/// design loading re-create it. For a memory chip the tool opens the byte editor and makes every change of the
+/// contents an undo entry, whether typed, loaded from a file or written by the running circuit.
+/// </summary>
+public sealed class ICMobileTool : PinBasedMobileTool, IEEPROMTool
+{
+    // The catalogue entry that the next part is made from.
+    int templateIndex;
+
+    // A chip's record from just before the running circuit stored a byte in it. Kept apart from the edit snapshot,
+    // so that a write never changes what Cancel gives back to the part being edited.
+    object?[]? beforeWrite;
+
+    public ICMobileTool(ToolContext context, IByteEditor byteEditor) : base(context, null)
+    {
+        ByteEditor = byteEditor;
+        EEPROM28C16.tool = this;
+    }
+
+    IByteEditor ByteEditor { get; }
+
+    protected override BaseComponent Instantiate() => ChipCatalogue.Template(templateIndex).Instantiate(context.Scene, context.BaseArea);
+
+    /// <summary>A new chip of the catalogue entry, placed as any pin part.</summary>
+    public void BeginCreate(int index)
+    {
+        if (component is not null)
+            return;
+        templateIndex = index;
+        BeginCreate();
+    }
+
+    protected override bool Properties(BaseComponent part) => part.eeprom;
+
+    public override void OpenProperties() => OpenEEPROMEditor();
+
+    /// <summary>The edited memory chip if there is one, else the one being created.</summary>
+    public EEPROM28C16? GetEEPROM() => (editComponent ?? component) as EEPROM28C16;
+
+    /// <summary>Shows the byte editor on the chip's contents, with a snapshot so that the first change can be undone.</summary>
+    public void OpenEEPROMEditor()
+    {
+        if (GetEEPROM() is not { } chip)
+            return;
+        ByteEditor.DisplayEditor(chip, this);
+        PreviousValues(chip);
+    }
+
+    /// <summary>The byte editor changed the contents: a placed chip records the change; a chip still being placed
+    /// carries its contents in its creation entry.</summary>
+    public void EEPROMUpdated()
+    {
+        if (GetEEPROM() is { created: true } chip)
+            Record(chip);
+    }
+
+    void Record(BaseComponent chip)
+    {
+        if (prevVals is null)
+            return;
+        UndoRedo.AddUndoValue(UndoValueChanges, prevVals);
+        prevVals = chip.VarData();
+    }
+
+    /// <summary>The running circuit is about to store a byte in a chip.</summary>
+    void IEEPROMTool.PreviousValues(BaseComponent part) => beforeWrite = part.VarData();
+
+    /// <summary>The running circuit stored a byte: one undo entry for the write.</summary>
+    public override void EEPROMUpdated(BaseComponent part)
+    {
+        if (beforeWrite is not { } before || BaseComponent.RecordId(before) != part.identifier)
+            return;
+        UndoRedo.AddUndoValue(UndoValueChanges, before);
+        beforeWrite = null;
+    }
+
+    public override BaseComponent CreateFromSaveFile(object?[] s)
+    {
+        templateIndex = PinComponent.RecordTemplate(s);
+        return base.CreateFromSaveFile(s);
+    }
+
+    public override void RedoCreate(object?[] r)
+    {
+        templateIndex = PinComponent.RecordTemplate(r);
+        base.RedoCreate(r);
+    }
+
+    public override void UndoDelete(object?[] r)
+    {
+        templateIndex = PinComponent.RecordTemplate(r);
+        base.UndoDelete(r);
+    }
+
+    public override void CreateFromVarData(object?[] r)
+    {
+        templateIndex = PinComponent.RecordTemplate(r);
+        base.CreateFromVarData(r);
+    }
+}
