@@ -220,17 +220,17 @@ public sealed class TransformHandle
         if (context.Shell.BlockInteraction)
             return;
         var c = Screen(tr.Position);
-        MoveTo(GroundPoint(FindNearestPointOnLine(c, handleDir, context.Input.PointerPosition)), arrow);
+        MoveTo(PointAtHeight(FindNearestPointOnLine(c, handleDir, context.Input.PointerPosition), arrow.Position.Y), arrow);
     }
 
     public void DragXY()
     {
         if (context.Shell.BlockInteraction)
             return;
-        MoveTo(GroundPoint(context.Input.PointerPosition), xyHandle);
+        MoveTo(PointAtHeight(context.Input.PointerPosition, xyHandle.Position.Y), xyHandle);
     }
 
-    // The grip, not the centre, comes to the ground point.
+    // The grip, not the centre, comes to the point under the pointer.
     void MoveTo(Vector3 p, SceneObject grip)
     {
         var centre = p - (grip.Position - tr.Position);
@@ -286,10 +286,12 @@ public sealed class TransformHandle
         return new Vector2(s.X, s.Y);
     }
 
-    Vector3 GroundPoint(Vector2 screen)
+    // The point under the pointer in the level plane through the grip, so that a grip held above the ground (a part on
+    // a board) stays under the finger instead of jumping by the parallax between its height and the ground's.
+    Vector3 PointAtHeight(Vector2 screen, float height)
     {
         var ray = cam.ScreenPointToRay(screen);
-        return IntersectPoint(ray.Direction, ray.Origin, Vector3.UnitY, Vector3.Zero);
+        return IntersectPoint(ray.Direction, ray.Origin, Vector3.UnitY, new Vector3(0, height, 0));
     }
 
     /// <summary>The point of a screen line nearest to a point; a line of no length is its origin alone.</summary>

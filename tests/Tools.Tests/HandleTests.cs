@@ -42,6 +42,20 @@ public sealed class HandleTests : IDisposable
         Near.Equal(new Vector3(-10, 0, 20), b.handle.Centre);
     }
 
+    [Fact]
+    public void A_square_held_above_the_ground_stays_under_the_finger()
+    {
+        // A part standing on a board holds the handle 8.5 mm up; seen at a slant, the ground point under the finger
+        // lies well away from the square.
+        board.node.Position = new Vector3(0, 8.5f, 0);
+        TransformHandle.Display(board, () => moves++);
+        b.device.Frame();
+        var from = b.Grip(TransformHandle.Grip.Square);
+        var to = from + new Vector3(30, 0, 20);
+        b.DragGrip(TransformHandle.Grip.Square, to);
+        Near.Equal(to, b.Grip(TransformHandle.Grip.Square), 0.05f);
+    }
+
     [Theory]
     [InlineData(2.4f, 0f)]
     [InlineData(359f, 355f)]

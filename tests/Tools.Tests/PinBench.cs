@@ -76,8 +76,8 @@ sealed class PinBench : IDisposable
     }
 
     /// <summary>A finger drags the handle's square so that the part's origin ends near a world point. The handle
-    /// brings its square to the ground point under the finger, so the finger aims at the ground below the target;
-    /// a second drag corrects for the drop onto the board.</summary>
+    /// keeps its square under the finger at the square's own height; a second drag corrects for the drop onto the
+    /// board.</summary>
     public void MoveTo(BaseComponent part, Vector3 to)
     {
         b.device.Frame();
@@ -86,7 +86,7 @@ sealed class PinBench : IDisposable
             var delta = (to - part.node.Position) with { Y = 0 };
             if (delta.Length() < 0.6f)
                 return;
-            b.DragGrip(TransformHandle.Grip.Square, (b.Grip(TransformHandle.Grip.Square) + delta) with { Y = 0 });
+            b.DragGrip(TransformHandle.Grip.Square, b.Grip(TransformHandle.Grip.Square) + delta);
         }
     }
 
