@@ -129,6 +129,8 @@ public sealed class EditButtons : IEditBar
         Action? properties = null, Action? method = null, Action? color = null)
     {
         Hide();
+        // The selector shares the bar's place; a tool at work has no use for it.
+        ModeSelector.Visible = false;
         toolContainer.Visible = true;
         finishAction = finish;
         cancelAction = cancel;
