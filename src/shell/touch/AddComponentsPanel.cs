@@ -13,6 +13,7 @@ public sealed class AddComponentsPanel : Panel
     const float TileWidth = 104;
     const float TileHeight = 88;
     const int TilesARow = 3;
+    const float PictureSize = 36;
 
     static readonly string[] groupCaptions =
         ["Boards", "Power", "Passive", "Semiconductors", "Switches", "Displays and sound", "Chips", "Other"];
@@ -73,6 +74,7 @@ public sealed class AddComponentsPanel : Panel
         {
             Name = kind.Name,
             IconAbove = true,
+            IconSize = PictureSize,
             Width = TileWidth,
             Height = TileHeight,
             Enabled = MenuOperations.inst?.tools[kind.ToolID] is not null,
