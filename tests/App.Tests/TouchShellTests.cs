@@ -120,6 +120,17 @@ public sealed class TouchShellTests : IDisposable
     }
 
     [Fact]
+    public void A_click_pressed_and_released_within_one_frame_still_selects()
+    {
+        var board = PlaceBoard(Vector3.Zero);
+        var at = Screen(board.node.Position);
+        device.FingerDown(0, at);
+        device.FingerUp(0, at);
+        device.Frames(2);
+        Assert.Same(board, MenuOperations.inst!.selectedComp);
+    }
+
+    [Fact]
     public void Undo_during_an_edit_closes_it_before_the_board_goes()
     {
         PlaceBoard(Vector3.Zero);
@@ -141,6 +152,33 @@ public sealed class TouchShellTests : IDisposable
         device.RunFor(MenuOperations.UnblockDelay);
         TapGround(board.node.Position);
         Assert.Same(board, MenuOperations.inst!.selectedComp);
+    }
+
+    [Fact]
+    public void In_Interaction_mode_a_drag_on_a_control_works_it_and_leaves_the_camera_and_a_drag_beside_it_orbits()
+    {
+        var knob = device.Scene.CreateObject("Knob");
+        knob.Layer = Layers.Control;
+        device.Scene.Physics.AddBox(knob, Vector3.Zero, new Vector3(20, 10, 20));
+        var worked = new List<string>();
+        knob.Owner = new PointerControl(_ => worked.Add("begin"), _ => worked.Add("drag"), () => worked.Add("end"));
+        device.Frame();
+        var pivot = app.MainCamera.Parent!;
+        var view = pivot.Rotation;
+        var at = Screen(Vector3.Zero);
+
+        Tap("Mode");
+        Assert.Equal(InteractionMode.Interaction, MenuOperations.interactionMode);
+        device.Drag(at, at + new Vector2(80, 0));
+        Assert.Equal(view, pivot.Rotation);
+        Assert.Equal("begin", worked[0]);
+        Assert.Contains("drag", worked);
+        Assert.Equal("end", worked[^1]);
+
+        worked.Clear();
+        device.Drag(at + new Vector2(0, 200), at + new Vector2(80, 200));
+        Assert.Empty(worked);
+        Assert.NotEqual(view, pivot.Rotation);
     }
 
     [Fact]

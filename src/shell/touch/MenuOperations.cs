@@ -203,7 +203,11 @@ public sealed class MenuOperations
         if (!pressing)
         {
             if (live == 0)
+            {
+                if (!claimed && QuickTap() is { } at)
+                    ViewportClicked(at);
                 claimed = false;
+            }
             else if (!claimed && BeganOnWorkspace())
                 Press();
             else
@@ -304,6 +308,14 @@ public sealed class MenuOperations
             camera.TouchPivotDrag();
             camera.TouchZoomDrag();
         }
+    }
+
+    /// <summary>A finger that touched down and lifted within one frame (a quick click) on the workspace, or none.</summary>
+    Vector2? QuickTap()
+    {
+        if (input.TouchCount != 1 || input.GetTouch(0) is not { Phase: TouchPhase.Ended } t)
+            return null;
+        return OnWorkspace(t.Position) && ClaimsPress?.Invoke(t.Position) != true ? t.Position : null;
     }
 
     /// <summary>Every finger down touched down this frame, on the workspace itself.</summary>
