@@ -38,6 +38,11 @@ public static class Icons
     public static readonly LineIcon Segments = Load("segments");
     public static readonly LineIcon Chip = Load("chip");
     public static readonly LineIcon Tag = Load("tag");
+    public static readonly LineIcon Rail = Load("rail");
+    public static readonly LineIcon Capacitor = Load("capacitor");
+    public static readonly LineIcon Led = Load("led");
+    public static readonly LineIcon Transistor = Load("transistor");
+    public static readonly LineIcon Speaker = Load("speaker");
 
     static LineIcon Load(string name)
     {
