@@ -53,18 +53,6 @@ public sealed class BoardPlacementTests : IDisposable
     }
 
     [Fact]
-    public void A_quick_click_that_touches_down_and_lifts_within_one_frame_moves_the_new_board_too()
-    {
-        b.boards.BeginCreate();
-        b.device.Frame();
-        var at = new Vector3(-40, 0, 20);
-        b.device.FingerDown(0, b.Screen(at));
-        b.device.FingerUp(0, b.Screen(at));
-        b.device.Frame();
-        Near.Equal(at, b.boards.component!.node.Position, 0.05f);
-    }
-
-    [Fact]
     public void A_board_over_another_cannot_be_confirmed_until_it_is_moved_clear()
     {
         b.PlaceBoard(Vector3.Zero);

@@ -179,29 +179,15 @@ public abstract class BoardMobileTool : ToolBase
             tapStart = null;
     }
 
-    // A quick click can touch down and lift within one frame: the finger is seen only as it ends.
-    static bool PressedAndReleased(InputState input)
-    {
-        if (input.TouchCount == 0 || input.GetTouch(0).Phase != TouchPhase.Ended)
-            return false;
-        foreach (var e in input.Events)
-        {
-            if (e.Kind == InputEventKind.PointerDown)
-                return true;
-        }
-        return false;
-    }
-
     void FollowTaps(BaseComponent board)
     {
         var input = context.Input;
         var pointer = input.PointerPosition;
-        if (TransformHandle.Pressed(input) || PressedAndReleased(input))
+        if (TransformHandle.Pressed(input))
         {
             var onHandle = TransformHandle.inst is { } h && h.HitTest(pointer) != TransformHandle.Grip.None;
             tapStart = onHandle || context.Shell.BlockInteraction || !context.Shell.OnWorkspace(pointer) ? null : pointer;
-            if (!TransformHandle.Released(input))
-                return;
+            return;
         }
         if (tapStart is not { } start || !TransformHandle.Released(input))
             return;
