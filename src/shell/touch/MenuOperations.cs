@@ -43,6 +43,7 @@ public sealed class MenuOperations
     bool pressing, claimed, dragging, pause, zoomTouchInit, wasTwo, multiTouch, blockInteraction;
     Vector2 pressAt;
     double unblockAt = double.NaN;
+    long workspacePressFrame = -1;
 
     public MenuOperations(Device device, UiRoot ui, CameraControlMobile camera)
     {
@@ -51,6 +52,9 @@ public sealed class MenuOperations
         this.ui = ui;
         this.camera = camera;
         Workspace = ui.Content.Add(new Panel { Name = "Workspace", Anchors = Anchors.Fill, BlocksPointer = true });
+        // The interface hears of a press before the shell's step and may hide what was pressed (a panel's close button),
+        // so a press that came and went within one frame counts only if the workspace itself took it.
+        Workspace.PointerDown += _ => workspacePressFrame = loop.FrameCount;
         interactionMode = InteractionMode.Selection;
         inst = this;
     }
@@ -313,9 +317,9 @@ public sealed class MenuOperations
     /// <summary>A finger that touched down and lifted within one frame (a quick click) on the workspace, or none.</summary>
     Vector2? QuickTap()
     {
-        if (input.TouchCount != 1 || input.GetTouch(0) is not { Phase: TouchPhase.Ended } t)
+        if (input.TouchCount != 1 || input.GetTouch(0) is not { Phase: TouchPhase.Ended } t || workspacePressFrame != loop.FrameCount)
             return null;
-        return OnWorkspace(t.Position) && ClaimsPress?.Invoke(t.Position) != true ? t.Position : null;
+        return ClaimsPress?.Invoke(t.Position) != true ? t.Position : null;
     }
 
     /// <summary>Every finger down touched down this frame, on the workspace itself.</summary>
