@@ -1,7 +1,9 @@
 using System.Numerics;
 using Host;
+using Parts;
 using Platform;
 using Shell;
+using Tools;
 
 namespace App;
 
@@ -46,12 +48,42 @@ static class Scenes
         loop.AddFrameStep(() => ui.Resize((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y, scene.DisplayScale));
         ui.Attach(loop);
 
-        // 5. The touch camera with its frame-rate governor, moved by gestures on the workspace behind every panel.
+        // 5. The touch camera with its frame-rate governor, and the shell, whose workspace lies behind every panel and
+        // routes fingers on it between the parts, their controls and the camera.
         var camera = new CameraControlMobile(device, ui);
         camera.cam.Background = Background;
-        new WorkspaceGestures(device.Input, ui, camera).Attach(loop);
+        var shell = new MenuOperations(device, ui, camera);
+        shell.Attach();
 
-        // 6. Graphics settings, restored from the stored choices, with the button that opens their panel.
+        // 6. The open design: its registry and title, its history, the outline colours, and the object every placed
+        // part is made under, whose wires are drawn batched.
+        var files = new FileOperations();
+        files.Watch(simulation.Driver);
+        var history = new UndoRedo();
+        new GlobalOutline();
+        var components = scene.CreateObject("Components");
+        new WireBatching(components).Attach(loop);
+
+        // 7. The tools with their handle and edit bar. The handle's grips take their presses before the camera does.
+        var editBar = new EditButtons(ui.Content);
+        EditButtons.Follow(shell);
+        var context = new ToolContext(device, camera, new TouchShellBinding(shell), editBar, new WireMeshes()) { BaseArea = components };
+        var handle = new TransformHandle(context);
+        shell.ClaimsPress = p => handle.Shown && handle.HitTest(p) != TransformHandle.Grip.None;
+        TouchTools.Register(shell, context);
+        IPartTool.Find = id => (uint)id < MenuOperations.ToolCount ? shell.tools[id] as IPartTool : null;
+        IPartTool.Felt = device.Haptics.Impact;
+
+        // 8. The design bar at the bottom left, and Add Components, which it opens.
+        var designBar = ui.Content.Add(new DesignBar(context, files, history));
+        var addComponents = ui.Content.Add(new AddComponentsPanel(TouchTools.Kinds));
+        designBar.AddComponents.Clicked += () =>
+        {
+            context.CloseOpenWork();
+            addComponents.Toggle();
+        };
+
+        // 9. Graphics settings, restored from the stored choices, with the button that opens their panel.
         var panel = ui.Content.Add(new GraphicsSettingsPanel());
         var graphics = new TouchGraphicsSettings(device, camera, panel);
         graphics.ApplyStored();
@@ -66,10 +98,12 @@ static class Scenes
         graphics.Opening += () => open.Visible = false;
         panel.CloseButton.Clicked += () => open.Visible = true;
 
-        // 7. The simulation panel at the top left and the warning banner under the top row.
+        // 10. The simulation panel at the top left and the warning banner under the top row.
         simulation.Show(ui, loop);
+        // Every button made so far confirms its press with a tap.
+        new Feedback(device.Haptics, ui);
 
-        // 8. Developer aids, only when asked for.
+        // 11. Developer aids, only when asked for.
         if (options.DeveloperAids)
         {
             new ToneGenerator(device, ui).Attach(loop);

@@ -1,5 +1,6 @@
 using Parts;
 using Platform;
+using Shell;
 
 namespace Tools;
 
@@ -9,7 +10,7 @@ namespace Tools;
 /// and keeps a snapshot (the edit record) of the part it edits, so that unconfirmed edits can be dropped and confirmed
 /// ones undone. Every record handed to the undo actions holds the part's GUID in element 0.
 /// </summary>
-public abstract class ToolBase
+public abstract class ToolBase : IShellTool, IPartTool
 {
     static readonly object?[] noArguments = [];
 
@@ -44,6 +45,8 @@ public abstract class ToolBase
     protected abstract BaseComponent Instantiate();
 
     protected Physics Physics => context.Scene.Physics;
+
+    bool IShellTool.Placing => placing;
 
     public virtual void SetActive(bool on) => active = on;
 

@@ -9,6 +9,7 @@ public class Button : Widget
     LineIcon? icon;
     ButtonStyle style;
     bool iconAbove;
+    float iconPoints = Theme.IconSize;
 
     public Button(string text = "", LineIcon? icon = null)
     {
@@ -44,6 +45,17 @@ public class Button : Widget
     {
         get => style;
         set => SetLook(ref style, value);
+    }
+
+    /// <summary>Side of the icon's square, in logical units: a tile's picture is larger than a toolbar icon.</summary>
+    public float IconSize
+    {
+        get => iconPoints;
+        set
+        {
+            iconPoints = value;
+            InvalidateLayout();
+        }
     }
 
     /// <summary>Toolbar look: the icon over a small caption, instead of beside it.</summary>
@@ -83,7 +95,7 @@ public class Button : Widget
     protected override SKSize MeasureContent(float maxWidth, float scale)
     {
         var text = caption.Text.Length > 0 ? caption.Measure(float.PositiveInfinity, scale) : default;
-        var iconSize = icon is null ? 0 : Theme.IconSize * scale;
+        var iconSize = icon is null ? 0 : iconPoints * scale;
         var gap = icon is not null && text.Width > 0 ? (iconAbove ? Theme.Space1 : Theme.Space2) * scale : 0;
         if (iconAbove)
         {
@@ -113,7 +125,7 @@ public class Button : Widget
 
         var ink = style == ButtonStyle.Primary && IsEnabled ? Theme.OnAccent : Theme.ControlText(this);
         var text = caption.Text.Length > 0 ? caption.Measure(float.PositiveInfinity, p.Scale) : default;
-        var iconSize = icon is null ? 0 : p.Px(Theme.IconSize);
+        var iconSize = icon is null ? 0 : p.Px(iconPoints);
         if (iconAbove)
         {
             var gap = text.Width > 0 && icon is not null ? p.Px(Theme.Space1) : 0;

@@ -21,6 +21,28 @@ public static class Icons
     public static readonly LineIcon Restart = Load("rotate-ccw");
     public static readonly LineIcon Failed = Load("octagon-x");
     public static readonly LineIcon Activity = Load("activity");
+    public static readonly LineIcon Undo = Load("undo");
+    public static readonly LineIcon Redo = Load("redo");
+    public static readonly LineIcon Plus = Load("plus");
+    public static readonly LineIcon Trash = Load("trash");
+    public static readonly LineIcon Sliders = Load("sliders");
+    public static readonly LineIcon Palette = Load("palette");
+    public static readonly LineIcon Route = Load("route");
+    public static readonly LineIcon Pointer = Load("pointer");
+    public static readonly LineIcon Hand = Load("hand");
+    public static readonly LineIcon Breadboard = Load("breadboard");
+    public static readonly LineIcon Battery = Load("battery");
+    public static readonly LineIcon Resistor = Load("resistor");
+    public static readonly LineIcon Diode = Load("diode");
+    public static readonly LineIcon Switch = Load("switch");
+    public static readonly LineIcon Segments = Load("segments");
+    public static readonly LineIcon Chip = Load("chip");
+    public static readonly LineIcon Tag = Load("tag");
+    public static readonly LineIcon Rail = Load("rail");
+    public static readonly LineIcon Capacitor = Load("capacitor");
+    public static readonly LineIcon Led = Load("led");
+    public static readonly LineIcon Transistor = Load("transistor");
+    public static readonly LineIcon Speaker = Load("speaker");
 
     static LineIcon Load(string name)
     {

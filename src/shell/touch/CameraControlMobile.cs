@@ -153,7 +153,8 @@ public sealed class CameraControlMobile
     void RequireFor(double seconds)
     {
         requireRender = true;
-        renderT = loop.Time + seconds;
+        // A short request never cuts a longer one still running (the first seconds after launch).
+        renderT = Math.Max(renderT, loop.Time + seconds);
     }
 
     IEnumerable<Wait> RequireAgainNextFrame()

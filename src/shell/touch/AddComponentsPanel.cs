@@ -1,0 +1,92 @@
+using Platform;
+
+namespace Shell;
+
+/// <summary>
+/// Add Components: every kind of part as a tile with its picture and name, in sections, opened from the button at the
+/// bottom left. Choosing a kind closes the panel, drops whatever the current tool holds and starts the kind's tool;
+/// kinds whose tool is not registered are shown disabled.
+/// </summary>
+public sealed class AddComponentsPanel : Panel
+{
+    public const float PanelWidth = 3 * TileWidth + 2 * Theme.Space2 + 2 * Theme.Space4;
+    const float TileWidth = 104;
+    const float TileHeight = 88;
+    const int TilesARow = 3;
+    const float PictureSize = 36;
+
+    static readonly string[] groupCaptions =
+        ["Boards", "Power", "Passive", "Semiconductors", "Switches", "Displays and sound", "Chips", "Other"];
+
+    public AddComponentsPanel(IReadOnlyList<PartKind> kinds)
+    {
+        Name = "Add Components";
+        Layout = PanelLayout.Column;
+        Spacing = Theme.Space3;
+        Padding = Theme.Space4;
+        Background = Theme.Panel;
+        Border = Theme.Border;
+        CornerRadius = Theme.RadiusLarge;
+        DropShadow = true;
+        BlocksPointer = true;
+        Width = PanelWidth;
+        Anchors = Anchors.LeftEdge with
+        {
+            Left = Theme.Space4,
+            Top = Theme.Space4 + 120,
+            Bottom = Theme.Space4 + Theme.ControlHeight + Theme.Space4,
+        };
+        Visible = false;
+
+        var header = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center });
+        header.Add(new TextBlock("Add Components", Theme.FontTitle) { Flex = 1 });
+        CloseButton = header.Add(new Button("", Icons.Close) { Name = "Close Add Components", Style = ButtonStyle.Ghost });
+        CloseButton.Clicked += Close;
+
+        var list = new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space2 };
+        Add(new ScrollView(list) { Flex = 1 });
+        foreach (var group in Enum.GetValues<PartGroup>())
+        {
+            var inGroup = kinds.Where(k => k.Group == group).ToArray();
+            if (inGroup.Length == 0)
+                continue;
+            list.Add(new TextBlock(groupCaptions[(int)group], Theme.FontSmall) { Color = Theme.TextMuted });
+            for (int i = 0; i < inGroup.Length; i += TilesARow)
+            {
+                var row = list.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space2 });
+                foreach (var kind in inGroup.Skip(i).Take(TilesARow))
+                    row.Add(Tile(kind));
+            }
+        }
+    }
+
+    public Button CloseButton { get; }
+
+    public void Open() => Visible = true;
+
+    public void Close() => Visible = false;
+
+    public void Toggle() => Visible = !Visible;
+
+    Button Tile(PartKind kind)
+    {
+        var tile = new Button(kind.Name, kind.Picture)
+        {
+            Name = kind.Name,
+            IconAbove = true,
+            IconSize = PictureSize,
+            Width = TileWidth,
+            Height = TileHeight,
+            Enabled = MenuOperations.inst?.tools[kind.ToolID] is not null,
+        };
+        tile.Clicked += () => Choose(kind);
+        return tile;
+    }
+
+    void Choose(PartKind kind)
+    {
+        Close();
+        MenuOperations.ResetCurrentTool();
+        MenuOperations.Tool(kind.ToolID).BeginCreate();
+    }
+}
