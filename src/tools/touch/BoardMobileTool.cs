@@ -10,7 +10,7 @@ namespace Tools;
 /// contacts with other boards, so after each handle step the tool lets the physics settle for a frame and asks the
 /// board again. Moving a placed board carries every part plugged into it, the wires drawn one by one while it moves.
 /// </summary>
-public abstract class BoardMobileTool : ToolBase
+public abstract class BoardMobileTool : HandleEditTool
 {
     /// <summary>How far a finger may wander and still tap, in points.</summary>
     const float TapSlop = 12f;
@@ -92,32 +92,6 @@ public abstract class BoardMobileTool : ToolBase
         AwaitRefresh();
     }
 
-    /// <summary>Confirms a move at a valid place, recording it when the board moved; an invalid place keeps the edit open.</summary>
-    public override void ApplyChanges()
-    {
-        if (editComponent is { } board && board.PositionValid())
-        {
-            if (ValuesChanged(board))
-            {
-                UndoRedo.AddUndoValue(UndoValueChanges, prevVals!);
-                PreviousValues(board);
-            }
-            EndEdit(board);
-        }
-        context.Wires.Batch();
-    }
-
-    /// <summary>Puts the board and its plugged parts back where the edit found them.</summary>
-    public override void CancelEdit()
-    {
-        if (editComponent is not { } board)
-            return;
-        RevertValues(board);
-        Physics.Step(1.0);
-        EndEdit(board);
-        context.Wires.Batch();
-    }
-
     /// <summary>Deletes the board with every part plugged into it, as one undo group.</summary>
     public override void Delete()
     {
@@ -129,19 +103,7 @@ public abstract class BoardMobileTool : ToolBase
         context.Wires.Batch();
     }
 
-    public override void UndoValueChanges(object?[] r)
-    {
-        base.UndoValueChanges(r);
-        context.Wires.Batch();
-    }
-
-    public override void RedoValueChanges(object?[] r)
-    {
-        base.RedoValueChanges(r);
-        context.Wires.Batch();
-    }
-
-    void EndEdit(BaseComponent board)
+    protected override void EndEdit(BaseComponent board)
     {
         context.Shell.SetTool(null);
         EditBar.Hide();

@@ -9,7 +9,7 @@ namespace Tools;
 /// Places, moves, edits and deletes text labels by touch. A label floats over the board: after every move it is
 /// lowered or raised to the top of whatever lies beneath it, or to the ground. Its text is typed in the panel.
 /// </summary>
-public sealed class LabelTool : ToolBase
+public sealed class LabelTool : HandleEditTool
 {
     const int compMask = 1 << Layers.Component;
 
@@ -144,32 +144,6 @@ public sealed class LabelTool : ToolBase
         Bar(part);
     }
 
-    /// <summary>Confirms the edit, one entry when the place or the text changed.</summary>
-    public override void ApplyChanges()
-    {
-        if (editComponent is { } label && label.PositionValid())
-        {
-            if (ValuesChanged(label))
-            {
-                UndoRedo.AddUndoValue(UndoValueChanges, prevVals!);
-                PreviousValues(label);
-            }
-            EndEdit(label);
-        }
-        context.Wires.Batch();
-    }
-
-    /// <summary>The text and the place come back as the edit found them.</summary>
-    public override void CancelEdit()
-    {
-        if (editComponent is not { } label)
-            return;
-        RevertValues(label);
-        Physics.Step(1.0);
-        EndEdit(label);
-        context.Wires.Batch();
-    }
-
     public override void Delete()
     {
         if (editComponent is null)
@@ -178,19 +152,7 @@ public sealed class LabelTool : ToolBase
         EndWork();
     }
 
-    public override void UndoValueChanges(object?[] r)
-    {
-        base.UndoValueChanges(r);
-        context.Wires.Batch();
-    }
-
-    public override void RedoValueChanges(object?[] r)
-    {
-        base.RedoValueChanges(r);
-        context.Wires.Batch();
-    }
-
-    void EndEdit(BaseComponent label)
+    protected override void EndEdit(BaseComponent label)
     {
         EndWork();
         TransformHandle.Hide();
