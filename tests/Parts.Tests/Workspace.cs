@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Simulation;
+using Simulation.Testing;
 
 namespace Parts.Tests;
 
@@ -20,7 +21,7 @@ sealed class Workspace : IDisposable
 
     public Workspace()
     {
-        driver = new CircuitSimulation(new SimulationPanel(), new FixedRate(), new Stopwatch(), new Preferences(), "test");
+        driver = StandInDriver.Create();
         driver.Start();
         Circuit.Analyzing += CountAnalysis;
     }
@@ -79,28 +80,4 @@ sealed class Workspace : IDisposable
 
     /// <summary>The net id of a part's lead.</summary>
     public static long Net(BaseComponent part, int lead) => part.circElm!.nodeData[lead];
-
-    sealed class FixedRate : IFixedRate
-    {
-        public float StepLength { get; set; }
-        public bool HasFocus => true;
-    }
-
-    sealed class Stopwatch : IStopwatch
-    {
-        public void Restart()
-        {
-        }
-
-        public long ElapsedMilliseconds => 0;
-    }
-
-    sealed class Preferences : IPreferences
-    {
-        readonly Dictionary<string, string> values = [];
-
-        public string? GetString(string key) => values.GetValueOrDefault(key);
-        public void SetString(string key, string value) => values[key] = value;
-        public void DeleteAll() => values.Clear();
-    }
 }

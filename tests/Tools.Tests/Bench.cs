@@ -3,6 +3,7 @@ using Parts;
 using Platform;
 using Shell;
 using Simulation;
+using Simulation.Testing;
 
 namespace Tools.Tests;
 
@@ -33,7 +34,7 @@ sealed class Bench : IDisposable
 
     public Bench()
     {
-        driver = new CircuitSimulation(new SimulationPanel(), new FixedRate(), new Stopwatch(), new Preferences(), "test");
+        driver = StandInDriver.Create();
         driver.Start();
         camera = new CameraControlMobile(device.Device, null);
         context = new ToolContext(device.Device, camera, shell, bar, wires);
@@ -111,28 +112,4 @@ sealed class Bench : IDisposable
     }
 
     public int Registered => FileOperations.AllComponents().Count;
-
-    sealed class FixedRate : IFixedRate
-    {
-        public float StepLength { get; set; }
-        public bool HasFocus => true;
-    }
-
-    sealed class Stopwatch : IStopwatch
-    {
-        public void Restart()
-        {
-        }
-
-        public long ElapsedMilliseconds => 0;
-    }
-
-    sealed class Preferences : IPreferences
-    {
-        readonly Dictionary<string, string> values = [];
-
-        public string? GetString(string key) => values.GetValueOrDefault(key);
-        public void SetString(string key, string value) => values[key] = value;
-        public void DeleteAll() => values.Clear();
-    }
 }

@@ -3,6 +3,7 @@ using Parts;
 using Platform;
 using Shell;
 using Simulation;
+using Simulation.Testing;
 
 namespace Tools.Tests;
 
@@ -30,7 +31,7 @@ sealed class ScopeBench : IDisposable
 
     public ScopeBench()
     {
-        driver = new CircuitSimulation(new SimulationPanel(), new FixedRate(), new Stopwatch(), new Preferences(), "test");
+        driver = StandInDriver.Create();
         driver.Start();
         Loop.FixedDeltaTime = 1.0 / driver.freq;
         Loop.AddFixedStep(driver.FixedUpdate);
@@ -113,29 +114,5 @@ sealed class ScopeBench : IDisposable
             source(v);
             return v;
         }
-    }
-
-    sealed class FixedRate : IFixedRate
-    {
-        public float StepLength { get; set; }
-        public bool HasFocus => true;
-    }
-
-    sealed class Stopwatch : IStopwatch
-    {
-        public void Restart()
-        {
-        }
-
-        public long ElapsedMilliseconds => 0;
-    }
-
-    sealed class Preferences : IPreferences
-    {
-        readonly Dictionary<string, string> values = [];
-
-        public string? GetString(string key) => values.GetValueOrDefault(key);
-        public void SetString(string key, string value) => values[key] = value;
-        public void DeleteAll() => values.Clear();
     }
 }
