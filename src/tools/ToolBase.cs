@@ -58,6 +58,16 @@ public abstract class ToolBase : IShellTool, IPartTool
         RefreshEdit();
     }
 
+    /// <summary>Takes a placed part into this tool's edit: its record from now is what Cancel goes back to, the shell
+    /// makes this the current tool and the part shows as selected.</summary>
+    protected void OpenEdit(BaseComponent part)
+    {
+        editComponent = part;
+        PreviousValues(part);
+        context.Shell.SetTool(this);
+        part.Select();
+    }
+
     /// <summary>Leaves edit mode, dropping unconfirmed changes.</summary>
     public virtual void CloseEdit()
     {

@@ -74,10 +74,7 @@ public abstract class BoardMobileTool : HandleEditTool
 
     public override void LoadEdit(BaseComponent part)
     {
-        editComponent = part;
-        PreviousValues(part);
-        context.Shell.SetTool(this);
-        part.Select();
+        OpenEdit(part);
         TransformHandle.Display(part, editorMoved);
         EditBar.ShowConfirmCancelDelete(apply, cancelEdit, delete, name);
         Placed(part);

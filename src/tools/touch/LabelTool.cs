@@ -135,10 +135,7 @@ public sealed class LabelTool : HandleEditTool
 
     public override void LoadEdit(BaseComponent part)
     {
-        editComponent = part;
-        PreviousValues(part);
-        context.Shell.SetTool(this);
-        part.Select();
+        OpenEdit(part);
         TransformHandle.Display(part, moved);
         part.CollidersOff();
         Bar(part);

@@ -175,10 +175,7 @@ public class PinBasedMobileTool : ToolBase
     /// meet what lies beneath it.</summary>
     public override void LoadEdit(BaseComponent part)
     {
-        editComponent = part;
-        PreviousValues(part);
-        context.Shell.SetTool(this);
-        part.Select();
+        OpenEdit(part);
         TransformHandle.Display(part, moved);
         if (Properties(part) && EditBar is IPropertiesEditBar bar)
             bar.ShowConfirmCancelDeleteProperties(apply, cancelEdit, delete, properties, Name(part));

@@ -167,10 +167,7 @@ public sealed class PowerSupplyMobileTool : ToolBase, IPartTool
 
     public override void LoadEdit(BaseComponent part)
     {
-        editComponent = part;
-        PreviousValues(part);
-        context.Shell.SetTool(this);
-        part.Select();
+        OpenEdit(part);
         TransformHandle.Display(part, editorMoved);
         EditBar.ShowConfirmCancelDelete(apply, cancelEdit, delete, name);
     }

@@ -212,10 +212,7 @@ public abstract class WireBaseMobileTool : ToolBase
     /// <summary>A placed part tapped: every change made now is applied and recorded at once.</summary>
     public override void LoadEdit(BaseComponent part)
     {
-        editComponent = part;
-        PreviousValues(part);
-        context.Shell.SetTool(this);
-        part.Select();
+        OpenEdit(part);
         component = null;
     }
 
