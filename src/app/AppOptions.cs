@@ -6,7 +6,7 @@ public sealed record AppOptions(FrontEnd FrontEnd, bool DeveloperAids)
     public const string Usage = """
         Usage: protobench [--desktop] [--developer-aids]
 
-          --desktop          start the mouse-and-keyboard front end (for now it opens the touch workspace too)
+          --desktop          start the mouse-and-keyboard front end
           --developer-aids   add the test tone (space key) and the screenshot key (J, saved as shot.png in the data folder)
         """;
 

@@ -12,7 +12,7 @@ if (options == null)
 try
 {
     using var host = HostApp.Start("Protobench", clock => Device.ForUser(clock, links: new SdlLinkOpener()), Console.Error);
-    var scene = Scenes.Build(host.Device, options, host.Clipboard);
+    var scene = Scenes.Build(host.Device, options, host.Clipboard, host, host.FileDialogs);
     host.PaintInterface = scene.Interface.Paint;
     scene.Interface.PointerShapeChanged += shape => host.InterfacePointer = shape;
     host.Run();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Host;
 using Parts;
 using Platform;
@@ -10,59 +9,40 @@ namespace App;
 /// <summary>Builds the whole app scene on a platform, always in the same order, so that a test gets exactly what a user gets.</summary>
 static class Scenes
 {
-    static readonly Color Background = Color.FromRgb(0x121316);
-
-    /// <summary>The version the build gives the app; stored preferences are wiped when it changes.</summary>
-    static string AppVersion => typeof(Scenes).Assembly.GetName().Version?.ToString() ?? "0";
-
-    public static AppScene Build(Device device, AppOptions options, IClipboard? clipboard = null)
+    public static AppScene Build(Device device, AppOptions options, IClipboard? clipboard = null, IAppWindow? window = null,
+        IFileDialogs? dialogs = null)
     {
+        if (options.FrontEnd == FrontEnd.Desktop)
+            return DesktopScene.Build(device, options, clipboard, window ?? new NoAppWindow(), dialogs ?? new NoFileDialogs());
         var scene = device.Scene;
         var loop = device.Loop;
         loop.TargetFrameRate = 60;
-        // Both front ends open the touch workspace for now, so the mouse stands in for fingers in both.
+        // The mouse stands in for fingers.
         device.Input.MouseAsTouch = true;
 
         // 1. Light and the look of the room.
-        var light = scene.KeyLight;
-        light.Color = Color.FromRgb(0xFFF4E6);
-        light.Intensity = 2.2f;
-        light.EulerAngles = new Vector3(52f, -35f, 0f);
-        var settings = scene.Settings;
-        settings.AmbientSky = Color.FromRgb(0x8C96A8);
-        settings.AmbientGround = Color.FromRgb(0x3A3630);
-        settings.AmbientIntensity = 0.55f;
-        // Only what glows (lit LEDs, segments) is bright enough to bloom; lit surfaces stay below.
-        settings.BloomThreshold = 2.5f;
-        settings.BloomIntensity = 0.7f;
+        SceneBasics.LightRoom(scene);
 
         // 2. The bench.
         Workspace.CreateGround(scene);
         Workspace.CreateGrid(scene);
 
         // 3. The simulation driver, which wipes the stored preferences of an older version before anything reads them.
-        var simulation = new TouchSimulation(device, AppVersion);
+        var simulation = new TouchSimulation(device, SceneBasics.AppVersion);
 
         // 4. The interface root, under which everything else puts its widgets.
-        var ui = new UiRoot(clipboard);
-        loop.AddFrameStep(() => ui.Resize((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y, scene.DisplayScale));
-        ui.Attach(loop);
+        var ui = SceneBasics.CreateInterface(device, clipboard);
 
         // 5. The touch camera with its frame-rate governor, and the shell, whose workspace lies behind every panel and
         // routes fingers on it between the parts, their controls and the camera.
         var camera = new CameraControlMobile(device, ui);
-        camera.cam.Background = Background;
+        camera.cam.Background = SceneBasics.Background;
         var shell = new MenuOperations(device, ui, camera);
         shell.Attach();
 
         // 6. The open design: its registry and title, its history, the outline colours, and the object every placed
         // part is made under, whose wires are drawn batched.
-        var files = new FileOperations();
-        files.Watch(simulation.Driver);
-        var history = new UndoRedo();
-        new GlobalOutline();
-        var components = scene.CreateObject("Components");
-        new WireBatching(components).Attach(loop);
+        var (files, history, components) = SceneBasics.OpenDesign(device, simulation);
 
         // 7. The tools with their handle and edit bar. The handle's grips take their presses before the camera does.
         var editBar = new EditButtons(ui.Content);
@@ -106,8 +86,7 @@ static class Scenes
         // 11. Developer aids, only when asked for.
         if (options.DeveloperAids)
         {
-            new ToneGenerator(device, ui).Attach(loop);
-            new Screenshot(device, ui).Attach(loop);
+            SceneBasics.AddDeveloperAids(device, ui);
         }
         return new AppScene(device, ui, camera.cam);
     }

@@ -9,7 +9,7 @@ namespace Host;
 
 /// <summary>The desktop host: the window, the renderer with the interface on top, sound, and the loop that feeds SDL's
 /// events to the platform's frame loop and draws the frames it chooses.</summary>
-public sealed unsafe class HostApp : IDisposable
+public sealed unsafe class HostApp : IAppWindow, IDisposable
 {
     readonly HostWindow window;
     readonly InterfaceSurface ui;
@@ -31,7 +31,30 @@ public sealed unsafe class HostApp : IDisposable
         faults = new FaultLog(log);
         input = new SdlInput(device.Input);
         device.Loop.ErrorHandler = faults.Write;
+        dialogs = new SdlFileDialogs(window);
     }
+
+    readonly SdlFileDialogs dialogs;
+    string title = "";
+
+    /// <summary>The system's open and save dialogs, answering on the main thread.</summary>
+    public IFileDialogs FileDialogs => dialogs;
+
+    public string Title
+    {
+        get => title;
+        set
+        {
+            if (value == title)
+                return;
+            title = value;
+            window.SetTitle(value);
+        }
+    }
+
+    public Func<bool>? CloseRequested { get; set; }
+
+    public void Quit() => quit = true;
 
     /// <summary>Opens the window, its GL context, the renderer, the interface surface and the sound device; a display
     /// without OpenGL 3.3 throws <see cref="HostStartException"/> with the line to show.</summary>
@@ -95,6 +118,7 @@ public sealed unsafe class HostApp : IDisposable
             {
                 HandleEvent(e);
             }
+            dialogs.Pump();
             if (quit)
             {
                 break;
@@ -146,7 +170,8 @@ public sealed unsafe class HostApp : IDisposable
         {
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                quit = true;
+                // The front end may keep the window open to ask about unsaved changes first.
+                quit |= CloseRequested?.Invoke() ?? true;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:

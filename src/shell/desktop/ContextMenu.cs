@@ -1,0 +1,154 @@
+using Platform;
+using SkiaSharp;
+
+namespace Shell;
+
+/// <summary>
+/// A menu of entries opened under the control that opens it: rows with an icon, a label and the keys of their
+/// shortcut, and dividers between groups. A press outside the menu closes it. The shortcuts work every frame whether
+/// or not the menu is shown, but never while a text field has the keys or a dialog is open.
+/// </summary>
+public sealed class ContextMenu : Widget
+{
+    const float MinWidth = 220;
+
+    readonly UiRoot ui;
+    readonly InputState input;
+    readonly Panel box;
+    readonly List<ContextMenuItem> rows = [];
+    Widget? selectable;
+
+    public ContextMenu(string name, UiRoot ui, FrameLoop loop, IReadOnlyList<Item> items)
+    {
+        this.ui = ui;
+        input = loop.Input;
+        Name = name;
+        BlocksPointer = true;
+        box = Add(new Panel
+        {
+            Name = name + " entries",
+            Layout = PanelLayout.Column,
+            Padding = Theme.Space1,
+            Background = Theme.Raised,
+            Border = Theme.Border,
+            CornerRadius = Theme.Radius,
+            DropShadow = true,
+            BlocksPointer = true,
+        });
+        foreach (var item in items)
+        {
+            if (item.isDivider)
+            {
+                box.Add(new Panel { Height = Theme.BorderWidth, Background = Theme.Divider, CornerRadius = 0, Name = name + " divider" });
+                continue;
+            }
+            var row = box.Add(new ContextMenuItem());
+            row.Initialise(this, item.functionName, item.shortCuts, item.itemEvent, item.image);
+            rows.Add(row);
+        }
+        loop.AddFrameStep(Shortcuts);
+    }
+
+    /// <summary>One entry as the menu is made from it: a divider, or a label with its action, shortcut and icon.</summary>
+    public sealed record Item(string functionName, Action? itemEvent = null, Key[]? shortCuts = null, LineIcon? image = null)
+    {
+        public bool isDivider { get; init; }
+
+        public static Item Divider { get; } = new("") { isDivider = true };
+    }
+
+    /// <summary>The built rows, in order, dividers left out.</summary>
+    public IReadOnlyList<ContextMenuItem> Rows => rows;
+
+    public bool IsOpen => Root is not null;
+
+    /// <summary>The row with a label.</summary>
+    public ContextMenuItem Row(string label) => rows.Find(r => r.Label == label) ?? throw new ArgumentException("No entry " + label);
+
+    /// <summary>Opens the menu under the control that opened it, which shows as open until the menu closes.</summary>
+    public void Display(Widget control)
+    {
+        selectable = control;
+        ToolTip.Hide();
+        ui.ShowLayer(this);
+        control.Invalidate();
+    }
+
+    public void Hide()
+    {
+        ui.CloseLayer(this);
+        selectable?.Invalidate();
+        selectable = null;
+    }
+
+    /// <summary>Whether the menu is open from this control.</summary>
+    public bool OpenedFrom(Widget control) => IsOpen && selectable == control;
+
+    protected override bool HandlesClick => true;
+
+    // A press anywhere outside the entries closes the menu, and goes no further.
+    protected override void OnPointerDown(PointerEvent e)
+    {
+        base.OnPointerDown(e);
+        Hide();
+    }
+
+    protected override bool OnKey(Key key, KeyModifiers modifiers)
+    {
+        if (key != Key.Escape)
+            return false;
+        Hide();
+        return true;
+    }
+
+    protected override void ArrangeContent(float scale)
+    {
+        var anchor = selectable?.Bounds ?? SKRect.Empty;
+        var size = box.Measure(float.PositiveInfinity, scale);
+        var width = Math.Max(size.Width, MinWidth * scale);
+        var left = Math.Max(Bounds.Left, Math.Min(anchor.Left, Bounds.Right - width));
+        box.Arrange(SKRect.Create(left, anchor.Bottom + Theme.Space1 * scale, width, size.Height), scale);
+    }
+
+    // A row fires in the frame that the last key of its shortcut goes down while the others are held, and no other
+    // modifier is: so Ctrl+S does not also fire with Shift held, which is Ctrl+Shift+S.
+    void Shortcuts()
+    {
+        if (ui.WantsKeyboard || ui.Layers[^1] is ModalDialog)
+            return;
+        foreach (var row in rows)
+        {
+            if (row.shortcutKeys is { Length: > 0 } keys && row.IsEnabled && Pressed(keys))
+            {
+                row.Fire();
+                return;
+            }
+        }
+    }
+
+    bool Pressed(Key[] keys)
+    {
+        if (!input.GetKeyDown(keys[^1]))
+            return false;
+        for (var i = 0; i < keys.Length - 1; i++)
+        {
+            if (!Held(keys[i]))
+                return false;
+        }
+        return ModifierMatches(keys, Key.LeftControl, Key.RightControl)
+            && ModifierMatches(keys, Key.LeftShift, Key.RightShift)
+            && ModifierMatches(keys, Key.LeftAlt, Key.RightAlt);
+    }
+
+    bool ModifierMatches(Key[] keys, Key left, Key right) =>
+        (Array.IndexOf(keys, left) >= 0 || Array.IndexOf(keys, right) >= 0) == (input.GetKey(left) || input.GetKey(right));
+
+    // Either Control key satisfies a Control entry, and either Shift key a Shift entry.
+    bool Held(Key key) => key switch
+    {
+        Key.LeftControl or Key.RightControl => input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl),
+        Key.LeftShift or Key.RightShift => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift),
+        Key.LeftAlt or Key.RightAlt => input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt),
+        _ => input.GetKey(key),
+    };
+}
