@@ -21,8 +21,6 @@ static class DesktopScene
         var loop = device.Loop;
         var input = device.Input;
         loop.TargetFrameRate = 60;
-        // Every frame is drawn: the desktop camera moves freely and nothing governs the rate.
-        loop.RenderInterval = 1;
         input.MouseAsTouch = false;
 
         // 1. Light and the look of the room; the camera keeps wide-range colour, for bloom.
@@ -40,9 +38,11 @@ static class DesktopScene
         var ui = SceneBasics.CreateInterface(device, clipboard);
         bool OverUI() => ui.HitTest(input.MousePosition) is not null;
 
-        // 5. The camera, with the axis gizmo below the bars at the top right.
-        var camera = new CameraControl(device, OverUI);
-        camera.cam.Background = SceneBasics.Background;
+        // 5. The camera rig that the tools and their handle see the workspace through, moved by the mouse and drawn
+        // every frame; the axis gizmo below the bars at the top right.
+        var rig = new CameraControlMobile(device, ui) { overrideRender = true };
+        rig.cam.Background = SceneBasics.Background;
+        var camera = new CameraControl(device, rig.cam, OverUI);
         var axes = new AxisDisplay(device, camera.cam);
         axes.position = new Vector2(axes.position.X, axes.position.Y + BarsHeight);
 

@@ -75,7 +75,7 @@ public class BoxWindow : Panel
         };
         var close = titleBar.Add(WindowButton(name + " close", Icons.Close));
         close.Clicked += Close;
-        titleBar.DragBegin += e => BeginDrag(Logical(e));
+        titleBar.DragBegin += e => BeginDrag(PressedAt(e));
         titleBar.Drag += e => DragTo(Logical(e));
 
         Body = Add(new Panel
@@ -85,7 +85,7 @@ public class BoxWindow : Panel
             Padding = Theme.Space3,
         });
         grip = Add(new ResizeGrip { Name = name + " resize", Anchors = Anchors.BottomRight });
-        grip.DragBegin += e => BeginResizeDrag(Logical(e));
+        grip.DragBegin += e => BeginResizeDrag(PressedAt(e));
         grip.Drag += e => ResizeTo(Logical(e));
         Visible = false;
     }
@@ -241,6 +241,10 @@ public class BoxWindow : Panel
 
     /// <summary>A pointer's position in logical units from the screen's bottom left.</summary>
     Vector2 Logical(PointerEvent e) => e.ScreenPosition / (Root?.Scale ?? 1);
+
+    /// <summary>Where the press began, in the same units: a drag starts only after some travel, and that travel counts.</summary>
+    Vector2 PressedAt(PointerEvent e) =>
+        Root is { } root ? new Vector2(e.PressPosition.X, root.Height - e.PressPosition.Y) / root.Scale : Logical(e);
 
     static Button WindowButton(string name, LineIcon icon) => new("", icon)
     {

@@ -43,19 +43,15 @@ public sealed class CameraControl
     const float MinStepHeight = 5f;
 
     /// <param name="device">The platform the camera lives on: its scene, frame loop and input.</param>
+    /// <param name="cam">The main camera, which this moves in world space wherever it hangs in the scene.</param>
     /// <param name="overUI">Whether the pointer is over an interface panel.</param>
-    public CameraControl(Device device, Func<bool> overUI)
+    public CameraControl(Device device, Camera cam, Func<bool> overUI)
     {
         loop = device.Loop;
         input = device.Input;
         scene = device.Scene;
         this.overUI = overUI;
-        cam = scene.CreateCamera("Main camera");
-        cam.FieldOfView = 40f;
-        cam.NearClip = 2f;
-        cam.FarClip = 8000f;
-        cam.PostProcessing = true;
-        cam.CullingMask = Layers.All & ~Layers.Mask(Layers.Handle) & ~Layers.Mask(Layers.Gizmo);
+        this.cam = cam;
         cam.Position = homePos;
         cam.EulerAngles = homeRot;
         loop.AddFrameStep(Step);
@@ -117,12 +113,10 @@ public sealed class CameraControl
             initialMouse = mouse;
         }
         var travel = mouse - initialMouse;
-        var pitch = initialRotation.X - travel.Y * lookSpeed;
-        pitch %= 360f;
-        if (pitch > 180f)
-            pitch -= 360f;
-        else if (pitch < -180f)
-            pitch += 360f;
+        // The stored pitch (0..360) is brought into -180..180 before the travel applies, so that a long drag stops
+        // at the limit rather than wrapping round past it.
+        var start = initialRotation.X > 180f ? initialRotation.X - 360f : initialRotation.X;
+        var pitch = start - travel.Y * lookSpeed;
         pitch = Math.Clamp(pitch, -89f, 89f);
         cam.EulerAngles = new Vector3(pitch, initialRotation.Y + travel.X * lookSpeed, 0f);
     }
