@@ -48,6 +48,7 @@ static class DesktopScene
 
         // 6. The open design.
         var (files, history, _) = SceneBasics.OpenDesign(device, simulation);
+        files.workspace = new DesktopWorkspace(_ => null);
 
         // 7. The simulation panel below the bars at the top left, and the banner centred beside it.
         var (panel, banner) = simulation.Show(ui, loop);
