@@ -31,15 +31,11 @@ public sealed class DesktopFileTests : IDisposable
 
     string InFolder(string name) => Path.Combine(folder, name);
 
-    void Chord(params Key[] keys)
-    {
-        foreach (var key in keys)
-            device.Input.KeyChanged(key, true, KeyModifiers.None);
-        device.Frame();
-        foreach (var key in keys)
-            device.Input.KeyChanged(key, false, KeyModifiers.None);
-        device.Frame();
-    }
+    void SaveKey() => device.Press(Key.S, KeyModifiers.Control);
+
+    void SaveAsKey() => device.Press(Key.S, KeyModifiers.Control | KeyModifiers.Shift);
+
+    void OpenKey() => device.Press(Key.O, KeyModifiers.Control);
 
     void Click(string widget)
     {
@@ -62,7 +58,7 @@ public sealed class DesktopFileTests : IDisposable
     public void Where_the_system_has_no_dialog_a_plain_one_takes_the_path_and_the_design_goes_to_a_design_file_named_after_it()
     {
         Assert.Equal("New Design* - Protobench", window.Title);
-        Chord(Key.LeftControl, Key.S);
+        SaveKey();
         Assert.NotNull(Ui.Find("Save Design"));
         TypePath("Save Design", InFolder("nowhere/First Circuit.vto"));
         Assert.StartsWith("There is no folder", ((TextBlock)Ui.Find("Save Design problem")!).Text);
@@ -76,7 +72,7 @@ public sealed class DesktopFileTests : IDisposable
 
         // Saving again without changes writes nothing and asks nothing.
         var written = File.GetLastWriteTimeUtc(InFolder("First Circuit.vto"));
-        Chord(Key.LeftControl, Key.S);
+        SaveKey();
         Assert.Equal(1, dialogs.Shown);
         Assert.Equal(written, File.GetLastWriteTimeUtc(InFolder("First Circuit.vto")));
     }
@@ -86,14 +82,14 @@ public sealed class DesktopFileTests : IDisposable
     {
         File.WriteAllText(InFolder("Blinker.vto"), "keep me");
         dialogs.Choose(InFolder("Blinker"));
-        Chord(Key.LeftControl, Key.LeftShift, Key.S);
+        SaveAsKey();
         Assert.NotNull(Ui.Find("Replace “Blinker.vto”?"));
         Click("Cancel");
         Assert.Equal("keep me", File.ReadAllText(InFolder("Blinker.vto")));
         Assert.True(FileOperations.IsDesignDirty);
 
         dialogs.Choose(InFolder("Blinker"));
-        Chord(Key.LeftControl, Key.LeftShift, Key.S);
+        SaveAsKey();
         Click("Replace");
         Assert.NotEqual("keep me", File.ReadAllText(InFolder("Blinker.vto")));
         Assert.Equal("Blinker - Protobench", window.Title);
@@ -105,18 +101,18 @@ public sealed class DesktopFileTests : IDisposable
         var other = InFolder("Slow.vto");
         DesignFile.Write(other, new FileOperations.SaveData("Slow", []) { frequency = 50, timeStep = 0.02f, throttling = false });
         dialogs.Choose(InFolder("Mine"));
-        Chord(Key.LeftControl, Key.LeftShift, Key.S);
+        SaveAsKey();
         CircuitSimulation.inst!.ResetDefaults();
         Assert.Equal("Mine* - Protobench", window.Title);
 
-        Chord(Key.LeftControl, Key.O);
+        OpenKey();
         Assert.NotNull(Ui.Find("Save changes to “Mine”?"));
         Assert.Equal(1, dialogs.Shown);
         Click("Cancel");
         Assert.Equal("Mine* - Protobench", window.Title);
 
         dialogs.Choose(other);
-        Chord(Key.LeftControl, Key.O);
+        OpenKey();
         Click("Don't Save");
         Assert.Equal("Slow - Protobench", window.Title);
         Assert.Equal((50, 0.02f, false), (CircuitSimulation.Frequency, CircuitSimulation.TimeStep, CircuitSimulation.Throttling));
@@ -127,7 +123,7 @@ public sealed class DesktopFileTests : IDisposable
     {
         File.WriteAllText(InFolder("Notes.vto"), "not a design");
         dialogs.Choose(InFolder("Notes.vto"));
-        Chord(Key.LeftControl, Key.O);
+        OpenKey();
         Assert.NotNull(Ui.Find("The design could not be opened"));
         Assert.Equal("New Design* - Protobench", window.Title);
     }
@@ -136,7 +132,7 @@ public sealed class DesktopFileTests : IDisposable
     public void Exit_and_the_close_button_ask_about_unsaved_changes_once_and_quit_only_when_answered()
     {
         dialogs.Choose(InFolder("Mine"));
-        Chord(Key.LeftControl, Key.LeftShift, Key.S);
+        SaveAsKey();
         CircuitSimulation.inst!.ResetDefaults();
 
         Assert.False(window.Close());

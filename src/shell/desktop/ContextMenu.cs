@@ -110,45 +110,46 @@ public sealed class ContextMenu : Widget
         box.Arrange(SKRect.Create(left, anchor.Bottom + Theme.Space1 * scale, width, size.Height), scale);
     }
 
-    // A row fires in the frame that the last key of its shortcut goes down while the others are held, and no other
-    // modifier is: so Ctrl+S does not also fire with Shift held, which is Ctrl+Shift+S.
+    // A row fires when the last key of its shortcut goes down with exactly the modifiers its other keys name, as the
+    // press itself reports them: so Ctrl+S does not also fire with Shift held, which is Ctrl+Shift+S, and a chord
+    // pressed and let go within one frame still counts. A key held down to repeat fires nothing more.
     void Shortcuts()
     {
         if (ui.WantsKeyboard || ui.Layers[^1] is ModalDialog)
             return;
-        foreach (var row in rows)
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            if (row.shortcutKeys is { Length: > 0 } keys && row.IsEnabled && Pressed(keys))
+            var e = events[i];
+            if (e.Kind != InputEventKind.KeyDown || e.Repeat)
+                continue;
+            foreach (var row in rows)
             {
-                row.Fire();
-                return;
+                if (row.shortcutKeys is { Length: > 0 } keys && row.IsEnabled && keys[^1] == e.Key && Modifiers(keys) == Held(e.Modifiers))
+                {
+                    row.Fire();
+                    return;
+                }
             }
         }
     }
 
-    bool Pressed(Key[] keys)
+    // Either Control key stands for Control, either Shift key for Shift, either Alt key for Alt.
+    static KeyModifiers Modifiers(Key[] keys)
     {
-        if (!input.GetKeyDown(keys[^1]))
-            return false;
+        var m = KeyModifiers.None;
         for (var i = 0; i < keys.Length - 1; i++)
         {
-            if (!Held(keys[i]))
-                return false;
+            m |= keys[i] switch
+            {
+                Key.LeftControl or Key.RightControl => KeyModifiers.Control,
+                Key.LeftShift or Key.RightShift => KeyModifiers.Shift,
+                Key.LeftAlt or Key.RightAlt => KeyModifiers.Alt,
+                _ => KeyModifiers.None,
+            };
         }
-        return ModifierMatches(keys, Key.LeftControl, Key.RightControl)
-            && ModifierMatches(keys, Key.LeftShift, Key.RightShift)
-            && ModifierMatches(keys, Key.LeftAlt, Key.RightAlt);
+        return m;
     }
 
-    bool ModifierMatches(Key[] keys, Key left, Key right) =>
-        (Array.IndexOf(keys, left) >= 0 || Array.IndexOf(keys, right) >= 0) == (input.GetKey(left) || input.GetKey(right));
-
-    // Either Control key satisfies a Control entry, and either Shift key a Shift entry.
-    bool Held(Key key) => key switch
-    {
-        Key.LeftControl or Key.RightControl => input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl),
-        Key.LeftShift or Key.RightShift => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift),
-        Key.LeftAlt or Key.RightAlt => input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt),
-        _ => input.GetKey(key),
-    };
+    static KeyModifiers Held(KeyModifiers m) => m & (KeyModifiers.Control | KeyModifiers.Shift | KeyModifiers.Alt);
 }

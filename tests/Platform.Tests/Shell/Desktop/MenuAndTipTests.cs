@@ -37,14 +37,14 @@ public sealed class MenuAndTipTests
         device.MouseDrag(MouseButton.Left, at, at, steps: 0);
     }
 
-    void Chord(params Key[] keys)
+    /// <summary>A key pressed with modifiers, held for a few frames so that it repeats, and released.</summary>
+    void Hold(Key key, KeyModifiers modifiers)
     {
-        foreach (var key in keys)
-            device.Input.KeyChanged(key, true, KeyModifiers.None);
+        device.Input.KeyChanged(key, true, modifiers);
         device.Frame();
+        device.Input.KeyChanged(key, true, modifiers, repeat: true);
         device.Frame();
-        foreach (var key in keys)
-            device.Input.KeyChanged(key, false, KeyModifiers.None);
+        device.Input.KeyChanged(key, false, modifiers);
         device.Frame();
     }
 
@@ -68,13 +68,14 @@ public sealed class MenuAndTipTests
     }
 
     [Fact]
-    public void A_shortcut_fires_once_per_press_of_its_last_key_with_either_control_key_and_only_with_its_own_modifiers()
+    public void A_shortcut_fires_once_per_press_of_its_last_key_and_only_with_its_own_modifiers()
     {
-        Chord(Key.LeftControl, Key.S);
+        Hold(Key.S, KeyModifiers.Control);
         Assert.Equal(["Save"], fired);
-        Chord(Key.RightControl, Key.RightShift, Key.S);
+        Hold(Key.S, KeyModifiers.Control | KeyModifiers.Shift);
         Assert.Equal(["Save", "Save As"], fired);
-        Chord(Key.S);
+        Hold(Key.S, KeyModifiers.None);
+        Hold(Key.S, KeyModifiers.Control | KeyModifiers.Alt);
         Assert.Equal(2, fired.Count);
     }
 
@@ -83,7 +84,7 @@ public sealed class MenuAndTipTests
     {
         Click(field);
         Assert.True(ui.WantsKeyboard);
-        Chord(Key.LeftControl, Key.S);
+        Hold(Key.S, KeyModifiers.Control);
         Assert.Empty(fired);
     }
 
