@@ -62,23 +62,26 @@ public sealed class ContextMenu : Widget
 
     public bool IsOpen => Root is not null;
 
+    /// <summary>Raised with true when the menu opens and false when it closes.</summary>
+    public event Action<bool>? OpenChanged;
+
     /// <summary>The row with a label.</summary>
     public ContextMenuItem Row(string label) => rows.Find(r => r.Label == label) ?? throw new ArgumentException("No entry " + label);
 
-    /// <summary>Opens the menu under the control that opened it, which shows as open until the menu closes.</summary>
+    /// <summary>Opens the menu under the control that opened it.</summary>
     public void Display(Widget control)
     {
         selectable = control;
         ToolTip.Hide();
         ui.ShowLayer(this);
-        control.Invalidate();
+        OpenChanged?.Invoke(true);
     }
 
     public void Hide()
     {
         ui.CloseLayer(this);
-        selectable?.Invalidate();
         selectable = null;
+        OpenChanged?.Invoke(false);
     }
 
     /// <summary>Whether the menu is open from this control.</summary>

@@ -38,6 +38,8 @@ public sealed class MenuBar : Panel
             if (!menu.OpenedFrom(button))
                 menu.Display(button);
         };
+        // The open menu's title stays raised while its menu is open.
+        menu.OpenChanged += open => button.Style = open ? ButtonStyle.Secondary : ButtonStyle.Ghost;
         menus.Add((button, menu));
         return menu;
     }

@@ -21,6 +21,7 @@ public sealed class ToolBar : Panel
         Padding = Theme.Space1;
         Spacing = Theme.Space1;
         Background = Theme.Panel;
+        Border = Theme.Divider;
         CornerRadius = 0;
         BlocksPointer = true;
     }
