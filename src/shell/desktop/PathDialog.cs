@@ -28,8 +28,8 @@ public sealed class PathDialog : ModalDialog
         problem = Body.Add(new TextBlock("", Theme.FontSmall) { Name = title + " problem", Color = Theme.Danger, Wrap = true, Visible = false });
         CancelButton = AddButton("Cancel");
         DefaultButton = AddButton(action, null, ButtonStyle.Primary);
+        // Enter in the field ends the edit and goes on to the dialog, which presses this button.
         DefaultButton.Clicked += () => Take(pathField.Text);
-        pathField.Submitted += Take;
     }
 
     public string Path => pathField.Text;

@@ -77,10 +77,10 @@ public sealed class ScopeBox : BoxWindow
     public event Action? Closed;
 
     /// <summary>Adds a part with its two colours; its row goes on top of the others.</summary>
-    public ScopeLegend AddLegend(BaseComponent part, SKColor current, SKColor voltage)
+    public ScopeLegend AddLegend(BaseComponent part, Color current, Color voltage)
     {
         var legend = new ScopeLegend();
-        legend.Create(part, current, voltage);
+        legend.Create(part, Ink(current), Ink(voltage));
         legends.Add(legend);
         RebuildRows();
         return legend;
@@ -149,6 +149,10 @@ public sealed class ScopeBox : BoxWindow
         for (var i = legends.Count - 1; i >= 0; i--)
             legendArea.Add(legends[i]);
     }
+
+    static SKColor Ink(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 
     static TextBlock ScaleText(string name, Anchors anchors, SKColor ink) =>
         new("0.0", Theme.FontCaption, FontKind.Mono) { Name = name, Anchors = anchors, Color = ink };
