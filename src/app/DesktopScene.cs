@@ -44,6 +44,7 @@ static class DesktopScene
         rig.cam.Background = SceneBasics.Background;
         var camera = new CameraControl(device, rig.cam, OverUI);
         var axes = new AxisDisplay(device, camera.cam);
+        axes.pixelSize = new Vector2(120, 120);
         axes.position = new Vector2(axes.position.X, axes.position.Y + BarsHeight);
 
         // 6. The open design.

@@ -39,7 +39,14 @@ public sealed class ContextMenu : Widget
         {
             if (item.isDivider)
             {
-                box.Add(new Panel { Height = Theme.BorderWidth, Background = Theme.Divider, CornerRadius = 0, Name = name + " divider" });
+                var divider = box.Add(new Panel { Height = Theme.Space2 + Theme.BorderWidth, Name = name + " divider" });
+                divider.Add(new Panel
+                {
+                    Anchors = new Anchors(0, 0.5f, 1, 0.5f) { Left = Theme.Space2, Right = Theme.Space2 },
+                    Height = Theme.BorderWidth,
+                    Background = Theme.Border,
+                    CornerRadius = 0,
+                });
                 continue;
             }
             var row = box.Add(new ContextMenuItem());
