@@ -132,15 +132,26 @@ public sealed class ScopeBox : BoxWindow
             scopeFrame.Invalidate();
     }
 
+    // The labels show four significant digits at most, so they are rewritten only when those change: a scale that
+    // creeps a little every frame makes no new text every frame.
     static void WriteScale(ScopeScale scale, ref Vector2 written, TextBlock max, TextBlock min, TextBlock title, string name, string unit)
     {
-        var now = new Vector2(scale.Top, scale.Bottom);
+        var now = new Vector2(Shown(scale.Top), Shown(scale.Bottom));
         if (now == written)
             return;
         written = now;
         max.Text = SIUnits.NormalizeRound1Place(scale.Top);
         min.Text = SIUnits.NormalizeRound1Place(scale.Bottom);
         title.Text = name + SIUnits.Unit(scale.Top > MathF.Abs(scale.Bottom) ? scale.Top : scale.Bottom, unit) + ")";
+    }
+
+    /// <summary>A value rounded to four significant digits.</summary>
+    static float Shown(float v)
+    {
+        if (v == 0 || !float.IsFinite(v))
+            return v;
+        var magnitude = MathF.Pow(10, MathF.Floor(MathF.Log10(MathF.Abs(v))) - 3);
+        return MathF.Round(v / magnitude) * magnitude;
     }
 
     void RebuildRows()
