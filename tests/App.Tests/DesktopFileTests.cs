@@ -67,6 +67,7 @@ public sealed class DesktopFileTests : IDisposable
         Assert.Null(Ui.Find("Save Design"));
         Assert.True(File.Exists(InFolder("First Circuit.vto")));
         Assert.False(File.Exists(InFolder("First Circuit.txt")));
+        // The title is the file's name by this system's own separators, not the whole path.
         Assert.Equal("First Circuit - Protobench", window.Title);
         Assert.Equal(InFolder("First Circuit.vto"), FileOperations.CurrentFilepath);
 
