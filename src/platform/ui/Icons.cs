@@ -28,6 +28,8 @@ public static class Icons
     public static readonly LineIcon Sliders = Load("sliders");
     public static readonly LineIcon Palette = Load("palette");
     public static readonly LineIcon Route = Load("route");
+    public static readonly LineIcon Freehand = Load("freehand");
+    public static readonly LineIcon PointToPoint = Load("point-to-point");
     public static readonly LineIcon Pointer = Load("pointer");
     public static readonly LineIcon Hand = Load("hand");
     public static readonly LineIcon Breadboard = Load("breadboard");

@@ -74,6 +74,9 @@ public sealed class MenuOperations
     /// <summary>A text field has the keyboard.</summary>
     public bool TextFocused => ui.WantsKeyboard;
 
+    /// <summary>The workspace itself took a press this frame, whether or not the finger has lifted again.</summary>
+    public bool WorkspacePressedThisFrame => workspacePressFrame == loop.FrameCount;
+
     public void Attach() => loop.AddFrameStep(Step);
 
     /// <summary>Puts a tool at its tool number.</summary>
