@@ -43,5 +43,6 @@ static class TouchTools
     {
         shell.Register(1, new BreadboardBodyMobileTool(context, new BreadboardTemplate()));
         shell.Register(2, new PowerRailMobileTool(context, new PowerRailTemplate()));
+        PinPartTools.Register(shell, context);
     }
 }
