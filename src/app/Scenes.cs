@@ -54,6 +54,8 @@ static class Scenes
         camera.cam.Background = Background;
         var shell = new MenuOperations(device, ui, camera);
         shell.Attach();
+        // The wheel pinches the workspace only; over a panel it scrolls, so that every tile of Add Components is in reach.
+        device.Input.WheelPinchesAt = shell.OnWorkspace;
 
         // 6. The open design: its registry and title, its history, the outline colours, and the object every placed
         // part is made under, whose wires are drawn batched.

@@ -54,5 +54,6 @@ static class TouchTools
         shell.Register(8, new DiodeMobileTool(context, bar, bar.Properties, new DiodeTemplate()));
         shell.Register(9, new LEDMobileTool(context, bar, bar.Properties, new LEDTemplate()));
         shell.Register(22, new LabelTool(context, new LabelTemplate()));
+        PinPartTools.Register(shell, context);
     }
 }

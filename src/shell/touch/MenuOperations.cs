@@ -245,14 +245,21 @@ public sealed class MenuOperations
         {
             pressing = false;
             claimed = true;
+            return;
+        }
+        // A control is worked from the moment it is touched, so that a push button is held for as long as the finger is.
+        if (interactionMode == InteractionMode.Interaction && !blockInteraction && currentTool is not { Placing: true })
+        {
+            control = HitControl(camera.cam.ScreenPointToRay(pressAt));
+            control?.BeginDrag(pressAt);
         }
     }
 
     void Release()
     {
-        bool tap = !dragging && !multiTouch;
-        if (dragging)
-            control?.EndDrag();
+        // A press that worked a control was that control's alone, tap or drag.
+        bool tap = !dragging && !multiTouch && control is null;
+        control?.EndDrag();
         control = null;
         pressing = dragging = zoomTouchInit = wasTwo = pause = false;
         if (blockInteraction)
@@ -264,15 +271,8 @@ public sealed class MenuOperations
     void InitDrag(int live)
     {
         dragging = true;
-        if (interactionMode == InteractionMode.Interaction)
-        {
-            control = HitControl(camera.cam.ScreenPointToRay(pressAt));
-            if (control is not null)
-            {
-                control.BeginDrag(pressAt);
-                return;
-            }
-        }
+        if (control is not null)
+            return;
         if (live == 1)
         {
             camera.BeginTouchOrbitDrag(FirstLive());
