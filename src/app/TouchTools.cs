@@ -43,5 +43,8 @@ static class TouchTools
     {
         shell.Register(1, new BreadboardBodyMobileTool(context, new BreadboardTemplate()));
         shell.Register(2, new PowerRailMobileTool(context, new PowerRailTemplate()));
+        var panels = shell.Workspace.Parent!;
+        var bytes = panels.Add(new EEPROMEditor(context.Loop, context.Device.Data, context.Device.Haptics));
+        shell.Register(19, new ICMobileTool(context, bytes) { Picker = panels.Add(new ChipPicker()) });
     }
 }
