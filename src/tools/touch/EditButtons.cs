@@ -15,6 +15,7 @@ public sealed class EditButtons : IEditBar
     [
         (InteractionMode.Selection, Icons.Pointer, "Select"),
         (InteractionMode.Interaction, Icons.Hand, "Interact"),
+        (InteractionMode.Scope, Icons.Activity, "Scope"),
     ];
 
     public static EditButtons? inst { get; private set; }
