@@ -85,6 +85,7 @@ static class Scenes
             context.CloseOpenWork();
             addComponents.Toggle();
         };
+        AnalysisViews.Build(device, ui, designBar);
 
         // 9. Graphics settings, restored from the stored choices, with the button that opens their panel.
         var panel = ui.Content.Add(new GraphicsSettingsPanel());

@@ -55,5 +55,8 @@ static class TouchTools
         shell.Register(9, new LEDMobileTool(context, bar, bar.Properties, new LEDTemplate()));
         shell.Register(22, new LabelTool(context, new LabelTemplate()));
         PinPartTools.Register(shell, context);
+        var panels = shell.Workspace.Parent!;
+        var bytes = panels.Add(new EEPROMEditor(context.Loop, context.Device.Data, context.Device.Haptics));
+        shell.Register(19, new ICMobileTool(context, bytes) { Picker = panels.Add(new ChipPicker()) });
     }
 }

@@ -64,7 +64,7 @@ public sealed class TouchShellTests : IDisposable
         var panel = Ui.Find("Add Components")!;
         Tap("Add Components button");
         Assert.True(panel.IsShown);
-        Assert.False(Ui.Find("Chips")!.IsEnabled);
+        Assert.False(Ui.Find("LCD")!.IsEnabled);
         Tap("Breadboard");
         Assert.False(panel.IsShown);
         Assert.Equal("Breadboard Body", ((TextBlock)Ui.Find("Part name")!).Text);
@@ -203,7 +203,7 @@ public sealed class TouchShellTests : IDisposable
     [Fact]
     public void A_tool_number_without_a_tool_is_refused()
     {
-        Assert.Throws<InvalidDataException>(() => MenuOperations.Tool(19));
+        Assert.Throws<InvalidDataException>(() => MenuOperations.Tool(23));
         Assert.Throws<InvalidDataException>(() => MenuOperations.Tool(99));
     }
 

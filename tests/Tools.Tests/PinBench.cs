@@ -28,10 +28,11 @@ sealed class PinBench : IDisposable
     public readonly ByteEditor editor = new();
     public readonly BreadboardBody board;
 
-    public PinBench()
+    /// <summary>The bench with the stand-in byte editor, or with the one that <paramref name="byteEditor"/> makes.</summary>
+    public PinBench(Func<Bench, IByteEditor>? byteEditor = null)
     {
         context = new ToolContext(b.device.Device, b.camera, b.shell, bar, b.wires);
-        chips = new ICMobileTool(context, editor);
+        chips = new ICMobileTool(context, byteEditor?.Invoke(b) ?? editor);
         transistors = new TransistorMobileTool(context, new TransistorTemplate());
         inductors = new InductorTool(context, new InductorTemplate());
         potentiometers = new PotentiometerTool(context, new PotentiometerTemplate());

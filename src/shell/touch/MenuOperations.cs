@@ -170,6 +170,16 @@ public sealed class MenuOperations
         var part = camera.cam.Scene.Physics.Raycast(ray, float.PositiveInfinity, compMask, out var hit)
             ? hit.Node.FindOwner() as BaseComponent
             : null;
+        if (interactionMode == InteractionMode.Scope)
+        {
+            // Only a part whose element reports a real voltage and current can be traced.
+            if (part is { canScope: true })
+            {
+                ScopeMobile.DisplayScope(part);
+                Feedback.UIClicked();
+            }
+            return;
+        }
         if (part is not null)
         {
             CancelSelection();

@@ -19,6 +19,7 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
     [
         (InteractionMode.Selection, Icons.Pointer, "Select"),
         (InteractionMode.Interaction, Icons.Hand, "Interact"),
+        (InteractionMode.Scope, Icons.Activity, "Scope"),
     ];
 
     public static EditButtons? inst { get; private set; }
