@@ -65,6 +65,9 @@ public sealed class OpenDesignTemplate : Panel
     /// <summary>The design's name as shown.</summary>
     public string Text => text.Text;
 
+    /// <summary>The line under the name: the number of parts and when it was saved, or "Unreadable".</summary>
+    public string About => detail.Text;
+
     /// <summary>Whether the entry shows the design's own picture rather than the plain one.</summary>
     public bool HasPicture => image.Image is not null;
 
