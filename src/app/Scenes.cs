@@ -87,6 +87,9 @@ static class Scenes
         };
         AnalysisViews.Build(device, ui, designBar);
 
+        // The design menu over the bar, with its dialogs, and the rating prompt.
+        var designs = DesignMenus.Build(device, ui, camera, files, designBar, shell);
+
         // 9. Graphics settings, restored from the stored choices, with the button that opens their panel.
         var panel = ui.Content.Add(new GraphicsSettingsPanel());
         var graphics = new TouchGraphicsSettings(device, camera, panel);
@@ -113,7 +116,7 @@ static class Scenes
             new ToneGenerator(device, ui).Attach(loop);
             new Screenshot(device, ui).Attach(loop);
         }
-        return new AppScene(device, ui, camera.cam);
+        return new AppScene(device, ui, camera.cam) { Designs = designs };
     }
 
     /// <summary>The figures a developer reads after a run: launch time and what steady frames cost.</summary>
