@@ -48,6 +48,10 @@ public sealed class EditButtons : IEditBar
     /// <summary>The bar is shown with a tool's buttons.</summary>
     public bool Shown => toolContainer.Visible;
 
+    /// <summary>The buttons that first-use hints point at.</summary>
+    public Widget MethodButton => method;
+    public Widget PropertiesButton => properties;
+
     /// <summary>The mode selector, shown while no tool is at work.</summary>
     public Widget ModeSelector => modeSelector.Parent!;
 
@@ -147,6 +151,8 @@ public sealed class EditButtons : IEditBar
         // Confirm says what it confirms where a placement has several steps; otherwise it is the check alone.
         this.finish.Text = caption ?? "";
         componentName.Text = name;
+        if (method is not null || properties is not null)
+            HintController.ToolHint();
     }
 
     /// <summary>The selector's button: the next mode, back to the first after the last.</summary>
