@@ -15,6 +15,7 @@ public sealed class TouchShellTests : IDisposable
 
     public TouchShellTests()
     {
+        SeenHints.Store(device.Device.Preferences);
         app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
         device.Frames(2);
     }

@@ -78,6 +78,10 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
     /// <summary>The property panel that the Properties button opens.</summary>
     public PropertyPanel Properties { get; }
 
+    /// <summary>The buttons that first-use hints point at.</summary>
+    public Widget MethodButton => method;
+    public Widget PropertiesButton => properties;
+
     /// <summary>The mode selector, shown while no tool is at work.</summary>
     public Widget ModeSelector => modeSelector.Parent!;
 
@@ -254,9 +258,12 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
         // Confirm says what it confirms where a placement has several steps; otherwise it is the check alone.
         this.finish.Text = caption ?? "";
         componentName.Text = name;
-        // Only a two-lead tool drawsLeads leads has the method button, and its cancel button's caption says what it does.
+        // Only a two-lead tool drawing its leads has the method button, and its cancel button's caption says what it does.
         drawsLeads = method is not null;
         ShowCancelCaption();
+
+        if (method is not null || properties is not null)
+            HintController.ToolHint();
     }
 
     /// <summary>The selector's button: the next mode, back to the first after the last.</summary>

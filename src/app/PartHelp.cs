@@ -1,0 +1,25 @@
+using System.Numerics;
+using Platform;
+using Shell;
+using Tools;
+
+namespace App;
+
+/// <summary>Puts the help for newcomers into the scene: the first-use hints, pointed at the controls they explain.</summary>
+static class PartHelp
+{
+    public static void Build(Device device, UiRoot ui, CameraControlMobile camera, TransformHandle handle, EditButtons editBar,
+        DesignBar designBar, AddComponentsPanel addComponents)
+    {
+        var hints = new HintController(device.Preferences, ui, device.Loop)
+        {
+            OpenAddComponents = addComponents.Open,
+            HandleOnScreen = () => handle.Shown ? OnScreen(camera.cam.WorldToScreenPoint(handle.Centre)) : null,
+        };
+        // Opening the panel is what its hint asks for.
+        designBar.AddComponents.Clicked += hints.AddCompHintAccept;
+        hints.Start(designBar.AddComponents, editBar.MethodButton, editBar.PropertiesButton);
+    }
+
+    static Vector2? OnScreen(Vector3 s) => s.Z > 0 ? new Vector2(s.X, s.Y) : null;
+}
