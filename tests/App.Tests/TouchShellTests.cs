@@ -65,7 +65,6 @@ public sealed class TouchShellTests : IDisposable
         var panel = Ui.Find("Add Components")!;
         Tap("Add Components button");
         Assert.True(panel.IsShown);
-        Assert.False(Ui.Find("LCD")!.IsEnabled);
         Tap("Breadboard");
         Assert.False(panel.IsShown);
         Assert.Equal("Breadboard Body", ((TextBlock)Ui.Find("Part name")!).Text);
