@@ -54,6 +54,8 @@ static class Scenes
         camera.cam.Background = Background;
         var shell = new MenuOperations(device, ui, camera);
         shell.Attach();
+        // The wheel zooms the workspace as a pinch would, and scrolls a panel under the pointer (Add Components).
+        device.Input.WheelPinchesAt = shell.OnWorkspace;
 
         // 6. The open design: its registry and title, its history, the outline colours, and the object every placed
         // part is made under, whose wires are drawn batched.
