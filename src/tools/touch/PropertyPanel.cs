@@ -19,7 +19,7 @@ public sealed class PropertyPanel : Panel, IPropertyPanel
 
     public PropertyPanel()
     {
-        Name = "Properties";
+        Name = "Property panel";
         // Above the edit bar at the bottom right, clear of the graphics button at the top right.
         Anchors = Anchors.BottomRight with { Right = Theme.Space4, Bottom = Theme.Space4 + EditButtons.BarHeight + Theme.Space3 };
         Width = PanelWidth;
