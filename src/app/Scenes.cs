@@ -51,6 +51,9 @@ static class Scenes
         // 5. The touch camera with its frame-rate governor, and the shell, whose workspace lies behind every panel and
         // routes fingers on it between the parts, their controls and the camera.
         var camera = new CameraControlMobile(device, ui);
+        // A part whose look changes (a lit segment, a thrown switch, a line of text) has the window drawn again.
+        BaseComponent.RenderRequested -= CameraControlMobile.RequireRender;
+        BaseComponent.RenderRequested += CameraControlMobile.RequireRender;
         camera.cam.Background = Background;
         var shell = new MenuOperations(device, ui, camera);
         shell.Attach();

@@ -118,4 +118,15 @@ public sealed class InPlaceControlTests : IDisposable
         Assert.Equal(entries + 3, UndoRedo.inst.undoStack.Count);
         Assert.Equal(InteractionMode.Interaction, MenuOperations.interactionMode);
     }
+
+    [Fact]
+    public void A_part_whose_look_changes_has_the_window_drawn_again()
+    {
+        var dip = Place<DIPSwitch>("DIP Switch, 4-way", 20);
+        var camera = CameraControlMobile.inst!;
+        device.RunFor(camera.renderT - device.Device.Loop.Time + 0.5);
+        Assert.False(camera.requireRender);
+        dip.UpdateSwitchTransforms();
+        Assert.True(camera.requireRender);
+    }
 }
