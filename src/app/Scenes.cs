@@ -52,6 +52,8 @@ static class Scenes
         // routes fingers on it between the parts, their controls and the camera.
         var camera = new CameraControlMobile(device, ui);
         camera.cam.Background = Background;
+        // Buzzers sound as loud as the camera is near them.
+        Buzzer.listener = camera.cam;
         var shell = new MenuOperations(device, ui, camera);
         shell.Attach();
 
