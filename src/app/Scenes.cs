@@ -55,6 +55,8 @@ static class Scenes
         BaseComponent.RenderRequested -= CameraControlMobile.RequireRender;
         BaseComponent.RenderRequested += CameraControlMobile.RequireRender;
         camera.cam.Background = Background;
+        // Buzzers sound as loud as the camera is near them.
+        Buzzer.listener = camera.cam;
         var shell = new MenuOperations(device, ui, camera);
         shell.Attach();
         // The wheel pinches the workspace only; over a panel it scrolls, so that every tile of Add Components is in reach.
