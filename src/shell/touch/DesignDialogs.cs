@@ -131,7 +131,7 @@ public sealed class DesignDialogs
         CloseMenu();
         newDialog.Message = FileOperations.IsDesignDirty
             ? $"The open design starts over, empty. Unsaved changes to \u201C{FileOperations.DesignTitle}\u201D will be lost."
-            : "The open design starts over, empty. It stays in your designs as it was last saved.";
+            : "The open design is closed and an empty one takes its place. Nothing unsaved is lost.";
         Show(newDialog);
         Warn();
     }
