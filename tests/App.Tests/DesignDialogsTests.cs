@@ -209,6 +209,30 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
+    public void A_design_with_a_part_this_build_cannot_place_is_refused_before_the_open_design_is_cleared()
+    {
+        bench.PlaceBoard();
+        bench.SaveAs("Boards");
+        bench.PlaceBoard();
+        var boards = MenuOperations.inst!.tools[1];
+        MenuOperations.inst.tools[1] = null;
+        try
+        {
+            bench.Menu("Open");
+            bench.Tap("Boards");
+            bench.Tap("Discard and Open");
+        }
+        finally
+        {
+            MenuOperations.inst.tools[1] = boards;
+        }
+
+        Assert.Contains("cannot place", bench.Message("This design cannot be opened"));
+        Assert.Equal(2, bench.Registered);
+        Assert.Equal("Boards*", bench.Title);
+    }
+
+    [Fact]
     public void The_list_shows_what_the_folder_holds_now_even_when_the_number_of_files_is_the_same()
     {
         bench.PlaceBoard();

@@ -427,6 +427,8 @@ public sealed class DesignDialogs
     }
 
     // A bad file leaves the open design, its history and its path as they were; only the message says what is wrong.
+    // A design is checked here first for parts that this build has no tool for, since those could only be found once
+    // the open design had been cleared.
     void OpenNow(int id, bool isLocal)
     {
         openDialog.Close();
@@ -434,6 +436,9 @@ public sealed class DesignDialogs
         AnalysisTool.AnalysisOff();
         try
         {
+            var record = isLocal ? DesignFile.Read(designList[id].Path) : DesignFile.Decode(exampleFiles[id]);
+            if (record.components.FirstOrDefault(c => !Placeable(c.toolID)) is { } missing)
+                throw new StoredFileException($"It holds a part of a kind (number {missing.toolID}) that this version cannot place.");
             if (isLocal)
                 FileOperations.OpenDesign(designList[id].Path);
             else
@@ -444,6 +449,8 @@ public sealed class DesignDialogs
             ShowMessage("This design cannot be opened", e.Message);
         }
     }
+
+    static bool Placeable(int toolID) => (uint)toolID < MenuOperations.ToolCount && MenuOperations.inst?.tools[toolID] is not null;
 
     // Delete.
 
