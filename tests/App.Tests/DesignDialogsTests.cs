@@ -55,6 +55,17 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
+    public void Characters_taken_out_of_the_name_leave_the_caret_where_the_user_was_typing()
+    {
+        bench.Menu("Save As");
+        bench.Type("Blinker");
+        bench.Press(Key.Left);
+        bench.Type("#");
+        bench.Type("s");
+        Assert.Equal("Blinkesr", ((TextField)bench.Ui.Find("Design name")!).Text);
+    }
+
+    [Fact]
     public void Save_without_changes_does_nothing_and_save_after_a_change_rewrites_the_file_without_asking()
     {
         bench.PlaceBoard();

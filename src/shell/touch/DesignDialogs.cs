@@ -15,6 +15,9 @@ public sealed class DesignDialogs
     const float ListWidth = 3 * (OpenDesignTemplate.TileWidth + 2 * Theme.Space2) + 2 * Theme.Space2 + Theme.Space3;
     const int TilesARow = 3;
 
+    /// <summary>Characters a design's name may have: well within what any file system allows for a file name.</summary>
+    const int MaxNameLength = 100;
+
     readonly Device device;
     readonly UiRoot ui;
     readonly CameraControlMobile camera;
@@ -48,7 +51,7 @@ public sealed class DesignDialogs
         newDialog.DefaultButton = newDialog.AddButton("Start New Design", ConfirmNewDesignDialog, ButtonStyle.Primary);
 
         saveAsDialog = new ModalDialog("Save As", "Your designs are kept on this computer under their names.");
-        saveAsName = saveAsDialog.Body.Add(new TextField { Name = "Design name", Placeholder = "Name of the design" });
+        saveAsName = saveAsDialog.Body.Add(new TextField { Name = "Design name", Placeholder = "Name of the design", MaxLength = MaxNameLength });
         saveAsName.TextChanged += _ => RemoveIllegalNameCharacters();
         saveAsName.EditEnded += _ => RestoreEmptyName();
         nameFault = saveAsDialog.Body.Add(new TextBlock("", Theme.FontSmall) { Name = "Name fault", Color = Theme.Danger, Wrap = true, Visible = false });
@@ -182,9 +185,14 @@ public sealed class DesignDialogs
     /// tabs that were pasted become spaces).</summary>
     public void RemoveIllegalNameCharacters()
     {
-        var kept = KeepNameCharacters(saveAsName.Text);
-        if (kept != saveAsName.Text)
-            saveAsName.Text = kept;
+        var text = saveAsName.Text;
+        var kept = KeepNameCharacters(text);
+        if (kept == text)
+            return;
+        // The caret stays after what was typed, less what was taken out before it.
+        int caret = KeepNameCharacters(text[..Math.Min(saveAsName.Caret, text.Length)]).Length;
+        saveAsName.Text = kept;
+        saveAsName.Select(caret, caret);
     }
 
     // An emptied field falls back to the title when the user leaves it.
