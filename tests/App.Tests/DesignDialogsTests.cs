@@ -285,8 +285,13 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
-    public void Escape_on_the_workspace_asks_to_quit_but_Escape_that_closes_a_dialog_does_not()
+    public void Escape_on_the_workspace_asks_to_quit_but_Escape_that_closes_a_dialog_or_the_menu_does_not()
     {
+        bench.Tap("Design menu button");
+        bench.Press(Key.Escape);
+        Assert.False(bench.Shown("Design menu"));
+        Assert.False(bench.Shown("Quit Protobench?"));
+
         bench.Menu("Open");
         bench.Press(Key.Escape);
         Assert.False(bench.Shown("Open Design"));

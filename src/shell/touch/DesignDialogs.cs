@@ -112,18 +112,23 @@ public sealed class DesignDialogs
     /// <summary>The user confirmed quitting: the host ends the app.</summary>
     public event Action? QuitConfirmed;
 
-    /// <summary>Raised when the menu that opened a dialog should close.</summary>
-    public event Action? MenuClosing;
+    /// <summary>The menu the dialogs are opened from; it closes as they open, and Escape closes it first.</summary>
+    public DesignMenu? Menu { get; set; }
 
-    /// <summary>The back key (Escape) shows the quit dialog, unless it was meant for something else: a dialog, a text
-    /// field or a tool that cancels on it this frame or the last.</summary>
+    /// <summary>The back key (Escape) closes the menu or shows the quit dialog, unless it was meant for something
+    /// else: a dialog, a text field or a tool that cancels on it this frame or the last.</summary>
     public void Attach() => device.Loop.AddFrameStep(Step);
 
     void Step()
     {
         bool busy = ui.Layers.Count > 1 || ui.WantsKeyboard || MenuOperations.inst?.currentTool is not null;
         if (device.Input.GetKeyDown(Key.Escape) && !busy && !busyBefore)
-            DisplayQuitDialog();
+        {
+            if (Menu is { Visible: true })
+                Menu.Close();
+            else
+                DisplayQuitDialog();
+        }
         busyBefore = busy;
     }
 
@@ -531,7 +536,7 @@ public sealed class DesignDialogs
 
     void Warn() => device.Haptics.Notify(HapticNotification.Warning);
 
-    void CloseMenu() => MenuClosing?.Invoke();
+    void CloseMenu() => Menu?.Close();
 
     static void ResetCurrentTool()
     {
