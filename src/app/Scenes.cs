@@ -71,7 +71,7 @@ static class Scenes
         var handle = new TransformHandle(context);
         shell.ClaimsPress = p => handle.Shown && handle.HitTest(p) != TransformHandle.Grip.None;
         TouchTools.Register(shell, context);
-        (files.workspace, files.pivot, files.cam) = (new DesignWorkspace(shell, camera), camera.pivot, camera.cam);
+        (files.workspace, files.pivot, files.cam) = (new DesignWorkspace(context), camera.pivot, camera.cam);
         IPartTool.Find = id => (uint)id < MenuOperations.ToolCount ? shell.tools[id] as IPartTool : null;
         IPartTool.Felt = device.Haptics.Impact;
 
