@@ -55,6 +55,17 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
+    public void Characters_taken_out_of_the_name_leave_the_caret_where_the_user_was_typing()
+    {
+        bench.Menu("Save As");
+        bench.Type("Blinker");
+        bench.Press(Key.Left);
+        bench.Type("#");
+        bench.Type("s");
+        Assert.Equal("Blinkesr", ((TextField)bench.Ui.Find("Design name")!).Text);
+    }
+
+    [Fact]
     public void Save_without_changes_does_nothing_and_save_after_a_change_rewrites_the_file_without_asking()
     {
         bench.PlaceBoard();
@@ -209,6 +220,30 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
+    public void A_design_with_a_part_this_build_cannot_place_is_refused_before_the_open_design_is_cleared()
+    {
+        bench.PlaceBoard();
+        bench.SaveAs("Boards");
+        bench.PlaceBoard();
+        var boards = MenuOperations.inst!.tools[1];
+        MenuOperations.inst.tools[1] = null;
+        try
+        {
+            bench.Menu("Open");
+            bench.Tap("Boards");
+            bench.Tap("Discard and Open");
+        }
+        finally
+        {
+            MenuOperations.inst.tools[1] = boards;
+        }
+
+        Assert.Contains("cannot place", bench.Message("This design cannot be opened"));
+        Assert.Equal(2, bench.Registered);
+        Assert.Equal("Boards*", bench.Title);
+    }
+
+    [Fact]
     public void The_list_shows_what_the_folder_holds_now_even_when_the_number_of_files_is_the_same()
     {
         bench.PlaceBoard();
@@ -250,8 +285,13 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
-    public void Escape_on_the_workspace_asks_to_quit_but_Escape_that_closes_a_dialog_does_not()
+    public void Escape_on_the_workspace_asks_to_quit_but_Escape_that_closes_a_dialog_or_the_menu_does_not()
     {
+        bench.Tap("Design menu button");
+        bench.Press(Key.Escape);
+        Assert.False(bench.Shown("Design menu"));
+        Assert.False(bench.Shown("Quit Protobench?"));
+
         bench.Menu("Open");
         bench.Press(Key.Escape);
         Assert.False(bench.Shown("Open Design"));

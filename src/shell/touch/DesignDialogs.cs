@@ -15,6 +15,9 @@ public sealed class DesignDialogs
     const float ListWidth = 3 * (OpenDesignTemplate.TileWidth + 2 * Theme.Space2) + 2 * Theme.Space2 + Theme.Space3;
     const int TilesARow = 3;
 
+    /// <summary>Characters a design's name may have: well within what any file system allows for a file name.</summary>
+    const int MaxNameLength = 100;
+
     readonly Device device;
     readonly UiRoot ui;
     readonly CameraControlMobile camera;
@@ -48,7 +51,7 @@ public sealed class DesignDialogs
         newDialog.DefaultButton = newDialog.AddButton("Start New Design", ConfirmNewDesignDialog, ButtonStyle.Primary);
 
         saveAsDialog = new ModalDialog("Save As", "Your designs are kept on this computer under their names.");
-        saveAsName = saveAsDialog.Body.Add(new TextField { Name = "Design name", Placeholder = "Name of the design" });
+        saveAsName = saveAsDialog.Body.Add(new TextField { Name = "Design name", Placeholder = "Name of the design", MaxLength = MaxNameLength });
         saveAsName.TextChanged += _ => RemoveIllegalNameCharacters();
         saveAsName.EditEnded += _ => RestoreEmptyName();
         nameFault = saveAsDialog.Body.Add(new TextBlock("", Theme.FontSmall) { Name = "Name fault", Color = Theme.Danger, Wrap = true, Visible = false });
@@ -109,18 +112,23 @@ public sealed class DesignDialogs
     /// <summary>The user confirmed quitting: the host ends the app.</summary>
     public event Action? QuitConfirmed;
 
-    /// <summary>Raised when the menu that opened a dialog should close.</summary>
-    public event Action? MenuClosing;
+    /// <summary>The menu the dialogs are opened from; it closes as they open, and Escape closes it first.</summary>
+    public DesignMenu? Menu { get; set; }
 
-    /// <summary>The back key (Escape) shows the quit dialog, unless it was meant for something else: a dialog, a text
-    /// field or a tool that cancels on it this frame or the last.</summary>
+    /// <summary>The back key (Escape) closes the menu or shows the quit dialog, unless it was meant for something
+    /// else: a dialog, a text field or a tool that cancels on it this frame or the last.</summary>
     public void Attach() => device.Loop.AddFrameStep(Step);
 
     void Step()
     {
         bool busy = ui.Layers.Count > 1 || ui.WantsKeyboard || MenuOperations.inst?.currentTool is not null;
         if (device.Input.GetKeyDown(Key.Escape) && !busy && !busyBefore)
-            DisplayQuitDialog();
+        {
+            if (Menu is { Visible: true })
+                Menu.Close();
+            else
+                DisplayQuitDialog();
+        }
         busyBefore = busy;
     }
 
@@ -131,7 +139,7 @@ public sealed class DesignDialogs
         CloseMenu();
         newDialog.Message = FileOperations.IsDesignDirty
             ? $"The open design starts over, empty. Unsaved changes to \u201C{FileOperations.DesignTitle}\u201D will be lost."
-            : "The open design starts over, empty. It stays in your designs as it was last saved.";
+            : "The open design is closed and an empty one takes its place. Nothing unsaved is lost.";
         Show(newDialog);
         Warn();
     }
@@ -182,9 +190,14 @@ public sealed class DesignDialogs
     /// tabs that were pasted become spaces).</summary>
     public void RemoveIllegalNameCharacters()
     {
-        var kept = KeepNameCharacters(saveAsName.Text);
-        if (kept != saveAsName.Text)
-            saveAsName.Text = kept;
+        var text = saveAsName.Text;
+        var kept = KeepNameCharacters(text);
+        if (kept == text)
+            return;
+        // The caret stays after what was typed, less what was taken out before it.
+        int caret = KeepNameCharacters(text[..Math.Min(saveAsName.Caret, text.Length)]).Length;
+        saveAsName.Text = kept;
+        saveAsName.Select(caret, caret);
     }
 
     // An emptied field falls back to the title when the user leaves it.
@@ -427,6 +440,8 @@ public sealed class DesignDialogs
     }
 
     // A bad file leaves the open design, its history and its path as they were; only the message says what is wrong.
+    // A design is checked here first for parts that this build has no tool for, since those could only be found once
+    // the open design had been cleared.
     void OpenNow(int id, bool isLocal)
     {
         openDialog.Close();
@@ -434,6 +449,9 @@ public sealed class DesignDialogs
         AnalysisTool.AnalysisOff();
         try
         {
+            var record = isLocal ? DesignFile.Read(designList[id].Path) : DesignFile.Decode(exampleFiles[id]);
+            if (record.components.FirstOrDefault(c => !Placeable(c.toolID)) is { } missing)
+                throw new StoredFileException($"It holds a part of a kind (number {missing.toolID}) that this version cannot place.");
             if (isLocal)
                 FileOperations.OpenDesign(designList[id].Path);
             else
@@ -444,6 +462,8 @@ public sealed class DesignDialogs
             ShowMessage("This design cannot be opened", e.Message);
         }
     }
+
+    static bool Placeable(int toolID) => (uint)toolID < MenuOperations.ToolCount && MenuOperations.inst?.tools[toolID] is not null;
 
     // Delete.
 
@@ -516,7 +536,7 @@ public sealed class DesignDialogs
 
     void Warn() => device.Haptics.Notify(HapticNotification.Warning);
 
-    void CloseMenu() => MenuClosing?.Invoke();
+    void CloseMenu() => Menu?.Close();
 
     static void ResetCurrentTool()
     {

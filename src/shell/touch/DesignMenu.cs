@@ -30,7 +30,7 @@ public sealed class DesignMenu : Panel
         Entry("Save As\u2026", Icons.SaveAs, dialogs.DisplaySaveAsDialog);
         Add(new Panel { Height = Theme.BorderWidth, Background = Theme.Divider, CornerRadius = 0 });
         Entry("Quit", Icons.Quit, dialogs.DisplayQuitDialog);
-        dialogs.MenuClosing += Close;
+        dialogs.Menu = this;
     }
 
     /// <summary>Opens the menu, or closes it when it is open; whatever a tool was doing is dropped first.</summary>
