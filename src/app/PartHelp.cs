@@ -5,12 +5,17 @@ using Tools;
 
 namespace App;
 
-/// <summary>Puts the help for newcomers into the scene: the first-use hints, pointed at the controls they explain.</summary>
+/// <summary>Puts the help for newcomers into the scene: the first-use hints, pointed at the controls they explain, and
+/// the information pages that Add Components opens.</summary>
 static class PartHelp
 {
     public static void Build(Device device, UiRoot ui, CameraControlMobile camera, TransformHandle handle, EditButtons editBar,
         DesignBar designBar, AddComponentsPanel addComponents)
     {
+        var samples = new PartSamples(device);
+        var information = new Information(ui.Content, new PartPages(samples));
+        addComponents.InformationRequested += kind => information.OpenKind(kind.ToolID);
+        addComponents.CloseButton.Clicked += information.CloseInformation;
         var hints = new HintController(device.Preferences, ui, device.Loop)
         {
             OpenAddComponents = addComponents.Open,

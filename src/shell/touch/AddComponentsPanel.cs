@@ -5,18 +5,18 @@ namespace Shell;
 /// <summary>
 /// Add Components: every kind of part as a tile with its picture and name, in sections, opened from the button at the
 /// bottom left. Choosing a kind closes the panel, drops whatever the current tool holds and starts the kind's tool;
-/// kinds whose tool is not registered are shown disabled.
+/// kinds whose tool is not registered are shown disabled. Each tile's information button asks for the kind's page.
 /// </summary>
 public sealed class AddComponentsPanel : Panel
 {
     public const float PanelWidth = 3 * TileWidth + 2 * Theme.Space2 + 2 * Theme.Space4;
-    const float TileWidth = 104;
-    const float TileHeight = 88;
+    const float TileWidth = PartTile.TileWidth;
     const int TilesARow = 3;
-    const float PictureSize = 36;
 
     static readonly string[] groupCaptions =
         ["Boards", "Power", "Passive", "Semiconductors", "Switches", "Displays and sound", "Chips", "Other"];
+
+    readonly List<PartTile> tiles = [];
 
     public AddComponentsPanel(IReadOnlyList<PartKind> kinds)
     {
@@ -62,24 +62,25 @@ public sealed class AddComponentsPanel : Panel
 
     public Button CloseButton { get; }
 
+    /// <summary>The tiles in the order of the kinds given.</summary>
+    public IReadOnlyList<PartTile> Tiles => tiles;
+
+    /// <summary>A tile's information button was pressed.</summary>
+    public event Action<PartKind>? InformationRequested;
+
     public void Open() => Visible = true;
 
     public void Close() => Visible = false;
 
     public void Toggle() => Visible = !Visible;
 
-    Button Tile(PartKind kind)
+    PartTile Tile(PartKind kind)
     {
-        var tile = new Button(kind.Name, kind.Picture)
-        {
-            Name = kind.Name,
-            IconAbove = true,
-            IconSize = PictureSize,
-            Width = TileWidth,
-            Height = TileHeight,
-            Enabled = MenuOperations.inst?.tools[kind.ToolID] is not null,
-        };
-        tile.Clicked += () => Choose(kind);
+        var tile = new PartTile(kind);
+        tile.Choose.Enabled = MenuOperations.inst?.tools[kind.ToolID] is not null;
+        tile.Choose.Clicked += () => Choose(kind);
+        tile.Information.Clicked += () => InformationRequested?.Invoke(kind);
+        tiles.Add(tile);
         return tile;
     }
 
