@@ -68,11 +68,24 @@ public sealed class AddComponentsPanel : Panel
     /// <summary>A tile's information button was pressed.</summary>
     public event Action<PartKind>? InformationRequested;
 
-    public void Open() => Visible = true;
+    /// <summary>The panel was opened.</summary>
+    public event Action? Opened;
+
+    public void Open()
+    {
+        Visible = true;
+        Opened?.Invoke();
+    }
 
     public void Close() => Visible = false;
 
-    public void Toggle() => Visible = !Visible;
+    public void Toggle()
+    {
+        if (Visible)
+            Close();
+        else
+            Open();
+    }
 
     PartTile Tile(PartKind kind)
     {

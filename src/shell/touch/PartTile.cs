@@ -15,6 +15,7 @@ public sealed class PartTile : Panel
 
     public PartTile(PartKind kind)
     {
+        Kind = kind;
         Name = kind.Name + " tile";
         Width = TileWidth;
         Height = TileHeight;
@@ -29,6 +30,8 @@ public sealed class PartTile : Panel
             Anchors = Anchors.TopRight with { Top = 2, Right = 2 },
         });
     }
+
+    public PartKind Kind { get; }
 
     /// <summary>Starts placing the kind.</summary>
     public Button Choose { get; }
@@ -48,6 +51,7 @@ public sealed class PartTile : Panel
     {
         static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
         readonly SKPaint paint = new() { IsAntialias = true };
+        readonly SKPaint backdrop = new();
         readonly SKRoundRect frame = new();
         readonly TextLayout caption = new(FontKind.Sans, Theme.FontCaption);
         SKImage? picture;
@@ -58,6 +62,12 @@ public sealed class PartTile : Panel
             set
             {
                 picture = value;
+                // The corner of the picture is its background, which fills the frame around it.
+                if (value?.PeekPixels() is { } pixels)
+                {
+                    using (pixels)
+                        backdrop.Color = pixels.GetPixelColor(0, 0);
+                }
                 caption.SetText(Text);
                 Invalidate();
             }
@@ -74,14 +84,24 @@ public sealed class PartTile : Panel
             if (ShowsFocus)
                 p.FocusRing(Bounds, Theme.Radius);
             var inset = p.Px(Theme.Space1);
-            var text = caption.Measure(Bounds.Width, p.Scale);
+            // A long name shrinks to the tile's width rather than lose its ends.
+            caption.Size = Theme.FontCaption;
+            var text = caption.Measure(float.PositiveInfinity, p.Scale);
+            if (text.Width > Bounds.Width - 2 * inset)
+            {
+                caption.Size = Theme.FontCaption * (Bounds.Width - 2 * inset) / text.Width;
+                text = caption.Measure(float.PositiveInfinity, p.Scale);
+            }
             var area = new SKRect(Bounds.Left + inset, Bounds.Top + inset, Bounds.Right - inset, Bounds.Bottom - text.Height - 2 * inset);
             frame.SetRect(area, p.Px(Theme.RadiusSmall), p.Px(Theme.RadiusSmall));
             p.Canvas.Save();
             p.Canvas.ClipRoundRect(frame, antialias: true);
-            var k = Math.Max(area.Width / picture.Width, area.Height / picture.Height);
-            var dest = SKRect.Create(area.MidX - picture.Width * k / 2, area.MidY - picture.Height * k / 2, picture.Width * k, picture.Height * k);
             paint.Color = IsEnabled ? SKColors.White : SKColors.White.WithAlpha(0x70);
+            backdrop.Color = backdrop.Color.WithAlpha(paint.Color.Alpha);
+            p.Canvas.DrawRect(area, backdrop);
+            // The whole part shows; the picture's own background fills the rest of its frame.
+            var k = Math.Min(area.Width / picture.Width, area.Height / picture.Height);
+            var dest = SKRect.Create(area.MidX - picture.Width * k / 2, area.MidY - picture.Height * k / 2, picture.Width * k, picture.Height * k);
             p.Canvas.DrawImage(picture, dest, sampling, paint);
             p.Canvas.Restore();
             caption.Draw(p, SKRect.Create(Bounds.Left, area.Bottom + inset, Bounds.Width, text.Height), Theme.ControlText(this),

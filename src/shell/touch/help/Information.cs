@@ -20,6 +20,7 @@ public sealed class Information
     readonly ScrollView scroll;
     readonly Panel pageHost;
     readonly Dictionary<(int, int), Panel> built = [];
+    readonly Dictionary<(int, int), ImageView> pictures = [];
 
     public Information(Widget parent, PartPages pages)
     {
@@ -83,6 +84,15 @@ public sealed class Information
         panel.Visible = true;
     }
 
+    /// <summary>A picture arrived for a page that may have been built without it.</summary>
+    public void ShowPicture(int toolID, int templateID, SKImage picture)
+    {
+        if (!pictures.TryGetValue((toolID, templateID), out var view))
+            return;
+        view.Image = picture;
+        view.Visible = true;
+    }
+
     /// <summary>Puts every page away.</summary>
     public void Clear()
     {
@@ -100,17 +110,16 @@ public sealed class Information
     Panel Build(PartPage page)
     {
         var body = new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space3, Name = page.Heading + " page" };
-        if (PictureOf?.Invoke(page) is { } picture)
+        var picture = PictureOf?.Invoke(page);
+        pictures[(page.ToolID, page.TemplateID)] = body.Add(new ImageView
         {
-            body.Add(new ImageView
-            {
-                Image = picture,
-                Fit = ImageFit.Contain,
-                CornerRadius = Theme.Radius,
-                Height = 180,
-                Name = page.Heading + " picture",
-            });
-        }
+            Image = picture,
+            Fit = ImageFit.Contain,
+            CornerRadius = Theme.Radius,
+            Height = 180,
+            Name = page.Heading + " picture",
+            Visible = picture is not null,
+        });
         body.Add(new TextBlock(page.About, Theme.FontBody) { Wrap = true });
         if (page.ToolID == 19 && page.TemplateID < 0)
             ChipList(body);

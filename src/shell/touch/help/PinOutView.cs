@@ -59,7 +59,6 @@ public sealed class PinOutView : Widget
     // A long row packs its pins at the datasheet's pitch; a short one leaves room for each name across.
     float RowPitch => RowNamesTurned ? Pitch : 3 * Pitch;
 
-    int RowSlots => Math.Max(Count, 3);
 
     bool ShowsLegend => roles.Length > 1 || roles[0] != PinRole.Lead;
 
@@ -69,7 +68,7 @@ public sealed class PinOutView : Widget
         if (pinOut.Layout == PinLayout.Dual)
             return new SKSize((2 * (NameRoom + StubLength) + DualBodyWidth) * scale, ((Count / 2 + 1) * Pitch + legend) * scale);
         var below = RowNamesTurned ? RowNameRoom : Pitch;
-        return new SKSize((RowSlots * RowPitch + 2 * Theme.Space4) * scale, (RowBodyHeight + StubLength + below + legend) * scale);
+        return new SKSize((Count * RowPitch + 2 * Theme.Space4) * scale, (RowBodyHeight + StubLength + below + legend) * scale);
     }
 
     protected override void PaintSelf(Painter p)
@@ -120,14 +119,14 @@ public sealed class PinOutView : Widget
     float PaintRow(Painter p)
     {
         float pitch = p.Px(RowPitch), stub = p.Px(StubLength), stubWidth = p.Px(StubWidth) * 0.6f;
-        var width = RowSlots * pitch + p.Px(2 * Theme.Space4);
+        var width = Count * pitch + p.Px(2 * Theme.Space4);
         var body = SKRect.Create(Bounds.MidX - width / 2, Bounds.Top, width, p.Px(RowBodyHeight));
         Body(p, body);
         var bottom = body.Bottom + stub;
         for (var i = 0; i < Count; i++)
         {
             var pin = pinOut.Pins[i];
-            var x = body.Left + p.Px(Theme.Space4) + (i + 0.5f + (RowSlots - Count) / 2f) * pitch;
+            var x = body.Left + p.Px(Theme.Space4) + (i + 0.5f) * pitch;
             Stub(p, SKRect.Create(x - stubWidth / 2, body.Bottom, stubWidth, stub), pin.Role);
             if (RowNamesTurned)
                 Text(p, pin.Number.ToString(), numberFont, Theme.TextMuted, x, body.Bottom - p.Px(Theme.Space2), SKTextAlign.Center);
