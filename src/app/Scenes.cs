@@ -54,6 +54,8 @@ static class Scenes
         camera.cam.Background = Background;
         var shell = new MenuOperations(device, ui, camera);
         shell.Attach();
+        // The wheel pinches the workspace only; over a panel it scrolls, so that every tile of Add Components is in reach.
+        device.Input.WheelPinchesAt = shell.OnWorkspace;
 
         // 6. The open design: its registry and title, its history, the outline colours, and the object every placed
         // part is made under, whose wires are drawn batched.
@@ -71,6 +73,7 @@ static class Scenes
         var handle = new TransformHandle(context);
         shell.ClaimsPress = p => handle.Shown && handle.HitTest(p) != TransformHandle.Grip.None;
         TouchTools.Register(shell, context);
+        (files.workspace, files.pivot, files.cam) = (new DesignWorkspace(context), camera.pivot, camera.cam);
         IPartTool.Find = id => (uint)id < MenuOperations.ToolCount ? shell.tools[id] as IPartTool : null;
         IPartTool.Felt = device.Haptics.Impact;
 
@@ -82,6 +85,10 @@ static class Scenes
             context.CloseOpenWork();
             addComponents.Toggle();
         };
+        AnalysisViews.Build(device, ui, designBar);
+
+        // The design menu over the bar, with its dialogs, and the rating prompt.
+        var designs = DesignMenus.Build(device, ui, camera, files, designBar, shell);
 
         // 9. Graphics settings, restored from the stored choices, with the button that opens their panel.
         var panel = ui.Content.Add(new GraphicsSettingsPanel());
@@ -110,7 +117,7 @@ static class Scenes
             new ToneGenerator(device, ui).Attach(loop);
             new Screenshot(device, ui).Attach(loop);
         }
-        return new AppScene(device, ui, camera.cam);
+        return new AppScene(device, ui, camera.cam) { Designs = designs };
     }
 
     /// <summary>The figures a developer reads after a run: launch time and what steady frames cost.</summary>

@@ -72,6 +72,13 @@ public sealed unsafe class HostApp : IDisposable
     public long SteadyFrameBytes { get; private set; }
     public long SteadyFrames { get; private set; }
 
+    /// <summary>Asked when the user closes the window: true lets it close, false keeps it open while the app asks first
+    /// (unsaved changes), and the app calls <see cref="Quit()"/> once the user agrees.</summary>
+    public Func<bool>? CloseRequested { get; set; }
+
+    /// <summary>Ends <see cref="Run"/> after the frame that is running.</summary>
+    public void Quit() => quit = true;
+
     void Quit(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -147,7 +154,8 @@ public sealed unsafe class HostApp : IDisposable
         {
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                quit = true;
+                quit |= CloseRequested?.Invoke() ?? true;
+                Device.Loop.RequestDraw();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:

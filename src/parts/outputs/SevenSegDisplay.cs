@@ -118,7 +118,10 @@ public sealed class SevenSegDisplay : PinPlacedComponent
 
     /// <summary>Edit record: [0] GUID, [1] world position, [2] world rotation, [3] tie-point references,
     /// [4] forward voltage, [5] rating, [6] common anode.</summary>
-    public override object?[] VarData() => EditRecord(fVoltage, maxCurrent, anode);
+    public override object?[] VarData() => RecordWith(fVoltage, maxCurrent, anode);
+
+    /// <summary>The edit record as it would be with other values: what the property panel applies.</summary>
+    public object?[] RecordWith(float fVoltage, float maxCurrent, bool anode) => EditRecord(fVoltage, maxCurrent, anode);
 
     /// <summary>Save record: the edit record's layout in stored forms.</summary>
     public override object?[] ReturnSaveData() => SaveRecord(fVoltage, maxCurrent, anode);

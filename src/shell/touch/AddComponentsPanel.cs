@@ -13,6 +13,15 @@ public sealed class AddComponentsPanel : Panel
     const float TileWidth = PartTile.TileWidth;
     const int TilesARow = 3;
 
+    /// <summary>Down the left side, between the simulation panel and the design bar; lists opened from here stand in
+    /// the same place.</summary>
+    public static readonly Anchors Placement = Anchors.LeftEdge with
+    {
+        Left = Theme.Space4,
+        Top = Theme.Space4 + 120,
+        Bottom = Theme.Space4 + Theme.ControlHeight + Theme.Space4,
+    };
+
     static readonly string[] groupCaptions =
         ["Boards", "Power", "Passive", "Semiconductors", "Switches", "Displays and sound", "Chips", "Other"];
 
@@ -30,12 +39,7 @@ public sealed class AddComponentsPanel : Panel
         DropShadow = true;
         BlocksPointer = true;
         Width = PanelWidth;
-        Anchors = Anchors.LeftEdge with
-        {
-            Left = Theme.Space4,
-            Top = Theme.Space4 + 120,
-            Bottom = Theme.Space4 + Theme.ControlHeight + Theme.Space4,
-        };
+        Anchors = Placement;
         Visible = false;
 
         var header = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center });
