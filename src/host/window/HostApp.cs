@@ -44,6 +44,7 @@ public sealed unsafe class HostApp : IDisposable
             renderer = new SceneRenderer(window.GetProcAddress);
             var ui = new InterfaceSurface(window.GetProcAddress);
             var device = makeDevice(new WallClock());
+            device.Scene.AnswersCaptures = true;
             var audio = SdlAudioOutput.Open(device.Audio, log);
             return new HostApp(window, renderer, ui, device, audio, log);
         }

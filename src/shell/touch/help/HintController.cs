@@ -56,7 +56,8 @@ public sealed class HintController
         this.preferences = preferences;
         this.ui = ui;
         viewportHint = Card("Workspace hint", ViewportHintAccept);
-        viewportHint.Anchors = Anchors.TopCenter with { Top = Theme.Space4 + 64 };
+        // Under the settings button, clear of Add Components and the information panel beside it.
+        viewportHint.Anchors = Anchors.TopRight with { Top = Theme.Space4 + Theme.ControlHeight + Theme.Space4, Right = Theme.Space4 };
         addCompHint = Card("Add Components hint", AddCompHintAccept);
         transformHint = Card("Handle hint", TransformHintAccept);
         wireMethodHint = Card("Method hint", WireMethodHintAccept);
