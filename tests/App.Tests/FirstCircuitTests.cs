@@ -16,6 +16,7 @@ public sealed class FirstCircuitTests : IDisposable
 
     public FirstCircuitTests()
     {
+        SeenHints.Store(device.Device.Preferences);
         app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
         device.Frames(2);
     }
@@ -38,6 +39,14 @@ public sealed class FirstCircuitTests : IDisposable
         Assert.True(Ui.Find(widget)!.IsEnabled, widget + " is disabled");
         device.Tap(Ui, widget);
         device.Frame();
+    }
+
+    /// <summary>Taps the mode selector, which goes round its modes, until it shows the mode wanted.</summary>
+    void ChooseMode(InteractionMode mode)
+    {
+        for (var i = 0; i < 3 && MenuOperations.interactionMode != mode; i++)
+            Tap("Mode");
+        Assert.Equal(mode, MenuOperations.interactionMode);
     }
 
     void TapAt(Vector3 world)
@@ -138,8 +147,7 @@ public sealed class FirstCircuitTests : IDisposable
         Assert.Equal(1000f, resistor.ohms);
 
         // Interaction mode: the rocker switches the supply on at 5 V, and the LED glows.
-        Tap("Mode");
-        Assert.Equal(InteractionMode.Interaction, MenuOperations.interactionMode);
+        ChooseMode(InteractionMode.Interaction);
         TapAt(supply.rocker!.Position);
         Assert.True(supply.on);
         device.RunFor(0.5);
@@ -154,7 +162,7 @@ public sealed class FirstCircuitTests : IDisposable
         Assert.True(led.actualVal > dim, $"the LED glows {led.actualVal}, no more than {dim}");
 
         // Back in Selection mode the resistor lowered to 10 ohms: the LED burns out and the banner says why.
-        Tap("Mode");
+        ChooseMode(InteractionMode.Selection);
         TapAt((resistor.wirePoints[1] + resistor.wirePoints[2]) / 2);
         Assert.Equal("Resistor", ((TextBlock)Ui.Find("Part name")!).Text);
         Tap("Properties");
