@@ -66,7 +66,7 @@ public sealed class ArduinoTemplate(FrameLoop loop)
             o.LocalPosition = leds[i].At with { Y = PcbTop + 0.3f };
             materials[i] = new Material(leds[i].Name + " LED")
             {
-                BaseColor = Color.Lerp(leds[i].Glow, Color.White, 0.55f),
+                BaseColor = Color.Lerp(leds[i].Glow, Color.White, 0.8f),
                 Translucent = true,
                 Smoothness = 0.8f,
                 EmissionColor = leds[i].Glow,
