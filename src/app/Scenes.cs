@@ -56,6 +56,8 @@ static class Scenes
         Buzzer.listener = camera.cam;
         var shell = new MenuOperations(device, ui, camera);
         shell.Attach();
+        // The wheel pinches the camera over the workspace and scrolls the panel under the pointer anywhere else.
+        device.Input.WheelPinchesAt = shell.OnWorkspace;
 
         // 6. The open design: its registry and title, its history, the outline colours, and the object every placed
         // part is made under, whose wires are drawn batched.

@@ -29,7 +29,7 @@ public sealed class ChipPickerTests : IDisposable
         device.Frame();
     }
 
-    // Drags the list that holds a tile until the tile is in view, then takes it.
+    // Scrolls the list that holds a tile until the tile is in view, then takes it.
     void TapInList(string panel, string widget)
     {
         var list = Descendants(Ui.Find(panel)!).OfType<ScrollView>().Single();
@@ -37,9 +37,9 @@ public sealed class ChipPickerTests : IDisposable
         Ui.Layout();
         for (var i = 0; i < 20 && !list.Bounds.Contains(tile.Bounds); i++)
         {
-            var centre = Ui.ScreenCenter(list);
-            var up = tile.Bounds.MidY > list.Bounds.MidY;
-            device.Drag(centre, centre + new System.Numerics.Vector2(0, up ? 150 : -150));
+            // The mouse wheel scrolls the list under the pointer; it zooms the camera only over the workspace.
+            device.Wheel(tile.Bounds.MidY > list.Bounds.MidY ? -1 : 1, Ui.ScreenCenter(list));
+            device.Frame();
             Ui.Layout();
         }
         Tap(widget);
