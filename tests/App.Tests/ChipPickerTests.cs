@@ -60,6 +60,10 @@ public sealed class ChipPickerTests : IDisposable
         var tiles = Descendants(picker).OfType<Button>().Where(b => b.Name.StartsWith("Chip ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(25, ChipCatalogue.Count);
         Assert.Equal(Enumerable.Range(0, ChipCatalogue.Count).Select(i => "Chip " + ChipCatalogue.Template(i).number), tiles.Select(t => t.Name));
+        // Add Components again drops the choice.
+        Tap("Add Components button");
+        Assert.False(picker.IsShown);
+        Tap("Close Add Components");
 
         foreach (var (number, index) in new[] { ("28C16", 17), ("74LS76", 24), ("74HC00", 0) })
         {
