@@ -29,7 +29,7 @@ public sealed class ChipPickerTests : IDisposable
         device.Frame();
     }
 
-    // Drags the list that holds a tile until the tile is in view, then takes it.
+    // Scrolls the list that holds a tile until the tile is in view, then takes it.
     void TapInList(string panel, string widget)
     {
         var list = Descendants(Ui.Find(panel)!).OfType<ScrollView>().Single();
@@ -37,9 +37,9 @@ public sealed class ChipPickerTests : IDisposable
         Ui.Layout();
         for (var i = 0; i < 20 && !list.Bounds.Contains(tile.Bounds); i++)
         {
-            var centre = Ui.ScreenCenter(list);
-            var up = tile.Bounds.MidY > list.Bounds.MidY;
-            device.Drag(centre, centre + new System.Numerics.Vector2(0, up ? 150 : -150));
+            // The mouse wheel scrolls the list under the pointer; it zooms the camera only over the workspace.
+            device.Wheel(tile.Bounds.MidY > list.Bounds.MidY ? -1 : 1, Ui.ScreenCenter(list));
+            device.Frame();
             Ui.Layout();
         }
         Tap(widget);
@@ -60,6 +60,10 @@ public sealed class ChipPickerTests : IDisposable
         var tiles = Descendants(picker).OfType<Button>().Where(b => b.Name.StartsWith("Chip ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(25, ChipCatalogue.Count);
         Assert.Equal(Enumerable.Range(0, ChipCatalogue.Count).Select(i => "Chip " + ChipCatalogue.Template(i).number), tiles.Select(t => t.Name));
+        // Add Components again drops the choice.
+        Tap("Add Components button");
+        Assert.False(picker.IsShown);
+        Tap("Close Add Components");
 
         foreach (var (number, index) in new[] { ("28C16", 17), ("74LS76", 24), ("74HC00", 0) })
         {

@@ -14,7 +14,7 @@ namespace Parts.Tests;
 /// </summary>
 public sealed class BuzzerRecordingTests : IDisposable
 {
-    const double seconds = 1.5;
+    const double seconds = 2;
 
     readonly Workspace w = new();
     readonly FrameLoop loop = new(new ManualClock(), new InputState());
@@ -51,10 +51,11 @@ public sealed class BuzzerRecordingTests : IDisposable
 
         var (sound, rate) = Record(buzzer);
 
-        // The first half second is the reader settling behind the ring; the rest is the steady tone.
+        // The first part is the reader settling behind the ring; the rest is the steady tone. The reader's jumps of 0.1 s
+        // keep the phase of drives of 10 and 20 Hz.
         var settled = sound[(sound.Length / 3)..];
         Assert.True(settled.Length > rate / 2, $"only {sound.Length} frames were recorded");
-        Assert.InRange(RisingCrossingsPerSecond(settled, rate), pitch * 0.97, pitch * 1.03);
+        Assert.InRange(Pitch(settled, rate), pitch * 0.98, pitch * 1.02);
         Assert.True(settled.Max() > 0.01f, $"the recording peaks at {settled.Max()}");
     }
 
@@ -101,14 +102,21 @@ public sealed class BuzzerRecordingTests : IDisposable
         return spec;
     }
 
-    static double RisingCrossingsPerSecond(float[] samples, int rate)
+    // The pitch from the first and last rising zero crossings and the periods between them, which a count of crossings
+    // in a whole number of seconds would round.
+    static double Pitch(float[] samples, int rate)
     {
-        var count = 0;
+        int first = -1, last = -1, periods = -1;
         for (var i = 1; i < samples.Length; i++)
         {
-            if (samples[i - 1] <= 0 && samples[i] > 0)
-                count++;
+            if (!(samples[i - 1] <= 0 && samples[i] > 0))
+                continue;
+            if (first < 0)
+                first = i;
+            last = i;
+            periods++;
         }
-        return count * (double)rate / samples.Length;
+        Assert.True(periods >= 2, $"the recording crosses zero rising {periods + 1} times");
+        return periods * (double)rate / (last - first);
     }
 }

@@ -48,6 +48,13 @@ public sealed class ICMobileTool : PinBasedMobileTool, IEEPROMTool
             base.BeginCreate();
     }
 
+    /// <summary>Whatever drops open work (Add Components, undo, redo) also closes an open picker.</summary>
+    public override void ResetMobile()
+    {
+        Picker?.Close();
+        base.ResetMobile();
+    }
+
     protected override bool Properties(BaseComponent part) => part.eeprom;
 
     public override void OpenProperties() => OpenEEPROMEditor();

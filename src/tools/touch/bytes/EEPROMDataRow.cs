@@ -11,8 +11,11 @@ public sealed class EEPROMDataRow : Panel
 {
     public const int bytesARow = 8;
 
-    /// <summary>Width of one byte field, logical units: two digits of the mono font with room for the caret.</summary>
-    const float fieldWidth = 34;
+    /// <summary>Width of one byte field, logical units: two digits of the mono font inside the field's padding.</summary>
+    public const float fieldWidth = 44;
+
+    /// <summary>Width of the address column, logical units.</summary>
+    public const float addressWidth = 60;
 
     public readonly TextBlock addressText;
     public readonly TextField[] dataFields = new TextField[bytesARow];
@@ -26,7 +29,7 @@ public sealed class EEPROMDataRow : Panel
         Align = CrossAlign.Center;
         Spacing = Theme.Space1;
         Height = height;
-        addressText = Add(new TextBlock("", Theme.FontSmall, FontKind.Mono) { Color = Theme.TextMuted, Width = 60 });
+        addressText = Add(new TextBlock("", Theme.FontSmall, FontKind.Mono) { Color = Theme.TextMuted, Width = addressWidth });
         for (var i = 0; i < bytesARow; i++)
         {
             var column = i;

@@ -11,7 +11,8 @@ namespace Tools;
 /// </summary>
 public sealed class EEPROMEditor : Panel, IByteEditor
 {
-    const float panelWidth = 408;
+    // The address column and eight byte fields with their gaps, the padding, and room for the scroll bar.
+    const float panelWidth = EEPROMDataRow.addressWidth + EEPROMDataRow.bytesARow * (EEPROMDataRow.fieldWidth + Theme.Space1) + 2 * Theme.Space3 + Theme.Space3;
 
     /// <summary>Height of a table row, logical units.</summary>
     public const float rowHeight = 34;
@@ -73,9 +74,16 @@ public sealed class EEPROMEditor : Panel, IByteEditor
         actions.Add(Action("Digit table", "Example contents", GenerateExample)).Icon = Icons.Sparkles;
 
         var columns = Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1, Padding = 0 });
-        columns.Add(new TextBlock("Address", Theme.FontCaption) { Color = Theme.TextMuted, Width = 60 });
+        columns.Add(new TextBlock("Address", Theme.FontCaption) { Color = Theme.TextMuted, Width = EEPROMDataRow.addressWidth });
         for (var i = 0; i < EEPROMDataRow.bytesARow; i++)
-            columns.Add(new TextBlock("+" + i, Theme.FontCaption, FontKind.Mono) { Color = Theme.TextMuted, Width = 34 });
+        {
+            columns.Add(new TextBlock("+" + i, Theme.FontCaption, FontKind.Mono)
+            {
+                Color = Theme.TextMuted,
+                Width = EEPROMDataRow.fieldWidth,
+                Alignment = TextAlignment.Center,
+            });
+        }
 
         contentRect = new HexTable(rowHeight);
         scrollRect = Add(new ScrollView(contentRect) { Name = "Byte table", Flex = 1 });
@@ -300,8 +308,9 @@ public sealed class EEPROMEditor : Panel, IByteEditor
         {
             var entry = id;
             var name = Path.GetFileNameWithoutExtension(hexList[id]);
-            var row = hexListContent.Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space1 });
-            row.Add(new Button(name) { Name = "Load " + name, Flex = 1, Style = ButtonStyle.Ghost }).Clicked += () => LoadHexData(entry);
+            var row = hexListContent.Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2 });
+            row.Add(new TextBlock(name, Theme.FontBody) { Flex = 1 });
+            row.Add(new Button("Load") { Name = "Load " + name }).Clicked += () => LoadHexData(entry);
             row.Add(new Button("", Icons.Trash) { Name = "Delete " + name, Style = ButtonStyle.Ghost }).Clicked += () => DeleteClicked(entry);
         }
     }
