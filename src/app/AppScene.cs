@@ -3,4 +3,10 @@ using Platform;
 namespace App;
 
 /// <summary>A built scene: the platform it runs on, the interface over the workspace, and the main camera.</summary>
-sealed record AppScene(Device Device, UiRoot Interface, Camera MainCamera);
+sealed record AppScene(Device Device, UiRoot Interface, Camera MainCamera)
+{
+    /// <summary>Raised when the scene has done what it was started for and the app should quit.</summary>
+    public event Action? Finished;
+
+    public void Finish() => Finished?.Invoke();
+}

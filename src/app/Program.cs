@@ -15,6 +15,7 @@ try
     var scene = Scenes.Build(host.Device, options, host.Clipboard);
     host.PaintInterface = scene.Interface.Paint;
     scene.Interface.PointerShapeChanged += shape => host.InterfacePointer = shape;
+    scene.Finished += host.Close;
     host.Run();
     if (options.DeveloperAids)
     {

@@ -71,6 +71,9 @@ public sealed unsafe class HostApp : IDisposable
     public long SteadyFrameBytes { get; private set; }
     public long SteadyFrames { get; private set; }
 
+    /// <summary>Closes the window after the frame in progress, as its close button would.</summary>
+    public void Close() => quit = true;
+
     void Quit(PosixSignalContext context)
     {
         context.Cancel = true;
