@@ -110,6 +110,26 @@ public sealed class ExampleDesignTests : IDisposable
                 Assert.Equal((a ^ b, a && b), (sum.current > 1e-3f, carry.current > 1e-3f));
             }
         },
+        ["counter.vto"] = t =>
+        {
+            var display = t.Single<SevenSegDisplay>();
+            var shown = new List<int>();
+            var (last, held) = (-1, 0);
+            for (var tick = 0; tick < 2400; tick++)
+            {
+                t.Run(CircuitSimulation.TimeStep);
+                // A digit counts once it has held for 50 ms: while a count ripples through the decoder and the
+                // clear, a few ticks may show another pattern, and the display is dark for the first ticks.
+                var digit = Digit(display);
+                (last, held) = (digit, digit == last ? held + 1 : 0);
+                if (digit >= 0 && held == 10 && (shown.Count == 0 || shown[^1] != digit))
+                    shown.Add(digit);
+            }
+            // Twelve seconds at 0.95 s a count, each digit one more than the last and 9 followed by 0; the first
+            // clock edge comes with the power, so the display starts at 1.
+            Assert.True(shown.Count >= 11 && shown[0] == 1, string.Join(" ", shown));
+            Assert.All(shown.Zip(shown.Skip(1)), p => Assert.Equal((p.First + 1) % 10, p.Second));
+        },
         ["melody.vto"] = t =>
         {
             var buzzer = t.Single<Buzzer>().circElm!;
@@ -139,6 +159,18 @@ public sealed class ExampleDesignTests : IDisposable
         Assert.Null(FileOperations.CurrentFilepath);
         checks[file](this);
         Assert.Empty(warnings);
+    }
+
+    /// <summary>Segments a to g of each digit, from the high bit down.</summary>
+    static readonly int[] digits = [0b1111110, 0b0110000, 0b1101101, 0b1111001, 0b0110011, 0b1011011, 0b0011111, 0b1110000, 0b1111111, 0b1110011];
+
+    // The digit the lit segments show, or -1 for none.
+    static int Digit(SevenSegDisplay display)
+    {
+        var lit = 0;
+        for (var s = 0; s < 7; s++)
+            lit = lit << 1 | (display.currents![s] > 1e-3 ? 1 : 0);
+        return Array.IndexOf(digits, lit);
     }
 
     T Single<T>() where T : BaseComponent => Assert.Single(w.Parts<T>());

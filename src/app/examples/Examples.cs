@@ -17,11 +17,12 @@ static class Examples
         new("Transistor switch", "transistor.vto", TransistorSwitch),
         new("555 blinker", "blinker.vto", Blinker),
         new("Half adder", "half-adder.vto", HalfAdder),
+        new("Counter on a display", "counter.vto", Counter),
         new("Melody", "melody.vto", Melody),
     ];
 
     // Wire colours of the stored numbering.
-    const int red = 0, black = 1, blue = 2, green = 3, yellow = 4, orange = 5;
+    const int red = 0, black = 1, blue = 2, green = 3, yellow = 4, orange = 5, violet = 9;
 
     // LED colours of the stored numbering.
     const int redLed = 0, greenLed = 1, yellowLed = 2;
@@ -43,7 +44,7 @@ static class Examples
         var board = b.Board();
         var far = b.Rail(0, 22.55f);
         var near = b.Rail(0, -22.55f);
-        b.Supply(volts, ExampleBench.Plus(far, Hole(board, 'A', 2)), ExampleBench.Minus(far, Hole(board, 'A', 2)));
+        b.Supply(volts, ExampleBench.Plus(far, Hole(board, 'A', 56)), ExampleBench.Minus(far, Hole(board, 'A', 56)));
         b.Wire(ExampleBench.Plus(far, Hole(board, 'A', 60)), ExampleBench.Plus(near, Hole(board, 'J', 60)), red);
         b.Wire(ExampleBench.Minus(far, Hole(board, 'A', 62)), ExampleBench.Minus(near, Hole(board, 'J', 62)), black);
         return (board, far, near);
@@ -157,6 +158,70 @@ static class Examples
         b.Led(H('H', 44), H('H', 46), greenLed);
         b.Wire(H('J', 46), ExampleBench.Minus(near, H('J', 46)), black);
         b.Label("Half adder: switches 1 and 3 are A and B; red is the sum, green the carry", 0, -40);
+    }
+
+    static void Counter(ExampleBench b)
+    {
+        var (board, far, near) = Bench(b, 5);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        TiePoint Plus(char row, int column) => ExampleBench.Plus(row <= 'E' ? far : near, H(row, column));
+        TiePoint Minus(char row, int column) => ExampleBench.Minus(row <= 'E' ? far : near, H(row, column));
+
+        // The clock: a 555 with pin 1 in F3 (GND 3, TRIG 4, OUT 5, RST 6 below; Vcc 3, DIS 4, THR 5 above),
+        // 0.693 × (1 kΩ + 2 × 68 kΩ) × 10 µF = 0.95 s a count.
+        b.Chip(16, H('F', 3));
+        b.Wire(H('A', 3), Plus('A', 3), red);
+        b.Wire(H('J', 3), Minus('J', 3), black);
+        b.Wire(H('J', 6), Plus('J', 6), red);
+        b.Resistor(Plus('A', 7), H('A', 4), 1000);
+        b.Resistor(H('B', 4), H('B', 9), 68_000);
+        b.Wire(H('C', 9), H('C', 5), yellow);
+        b.Wire(H('D', 5), H('G', 4), blue);
+        b.Capacitor(H('H', 4), Minus('J', 9), 10e-6);
+        b.Wire(H('H', 5), H('H', 13), orange);
+
+        // The 74HC161 with pin 1 (|MR) in F12: CP 13, CEP 18, GND 19 below; Vcc 12, Q0 to Q3 14 to 17, CET 18,
+        // |PE 19 above. Counting is always enabled and never loads.
+        b.Chip((int)_74Model._161, H('F', 12));
+        b.Wire(H('A', 12), Plus('A', 12), red);
+        b.Wire(H('J', 19), Minus('J', 19), black);
+        b.Wire(H('J', 18), Plus('J', 17), red);
+        b.Wire(H('A', 18), Plus('A', 17), red);
+        b.Wire(H('A', 19), Plus('A', 20), red);
+
+        // A 74HC00 gate with pin 1 in F21 clears the counter as it reaches ten (Q1 and Q3 high).
+        b.Chip((int)_74Model._00, H('F', 21));
+        b.Wire(H('A', 21), Plus('A', 23), red);
+        b.Wire(H('J', 27), Minus('J', 27), black);
+        b.Wire(H('C', 15), H('G', 21), green);
+        b.Wire(H('C', 17), H('G', 22), green);
+        b.Wire(H('I', 23), H('I', 12), violet);
+
+        // The 74LS48 with pin 1 (B) in F30: C 31, |LT 32, |BI 33, |RBI 34, D 35, A 36, GND 37 below; Vcc 30 and
+        // the segment outputs f, g, a, b, c, d, e in 31 to 37 above.
+        b.Chip(23, H('F', 30));
+        b.Wire(H('A', 30), Plus('A', 30), red);
+        b.Wire(H('J', 37), Minus('J', 37), black);
+        b.Wire(H('J', 32), Plus('J', 31), red);
+        b.Wire(H('J', 33), Plus('J', 33), red);
+        b.Wire(H('J', 34), Plus('J', 35), red);
+        b.Wire(H('B', 14), H('H', 36), blue);
+        b.Wire(H('B', 15), H('H', 30), blue);
+        b.Wire(H('B', 16), H('H', 31), blue);
+        b.Wire(H('B', 17), H('H', 35), blue);
+
+        // The common-cathode display with pin 1 (e) in G42: d 43, common 44, c 45 below; g 42, f 43, a 45, b 46
+        // above. One resistor in the common lead sets the segments' current.
+        b.Display(H('G', 42));
+        b.Wire(H('A', 31), H('A', 43), yellow);
+        b.Wire(H('B', 32), H('B', 42), yellow);
+        b.Wire(H('D', 33), H('D', 45), yellow);
+        b.Wire(H('B', 34), H('B', 46), yellow);
+        b.Wire(H('A', 35), H('H', 45), yellow);
+        b.Wire(H('D', 36), H('I', 43), yellow);
+        b.Wire(H('B', 37), H('H', 42), yellow);
+        b.Resistor(H('J', 44), Minus('J', 48), 100);
+        b.Label("A 555 clocks a 74HC161; a 74LS48 shows its count, 0 to 9, on the display", 0, -40);
     }
 
     static void Melody(ExampleBench b)
