@@ -20,6 +20,7 @@ try
         host.CloseRequested = designs.WindowClosing;
         designs.QuitConfirmed += host.Quit;
     }
+    scene.Finished += host.Quit;
     host.Run();
     if (options.DeveloperAids)
     {
