@@ -124,7 +124,7 @@ public sealed class DesignDialogs
         bool busy = ui.Layers.Count > 1 || ui.WantsKeyboard || MenuOperations.inst?.currentTool is not null;
         if (device.Input.GetKeyDown(Key.Escape) && !busy && !busyBefore)
         {
-            if (Menu is { Visible: true })
+            if (Menu is { Shown: true })
                 Menu.Close();
             else
                 DisplayQuitDialog();
@@ -536,7 +536,7 @@ public sealed class DesignDialogs
 
     void Warn() => device.Haptics.Notify(HapticNotification.Warning);
 
-    void CloseMenu() => Menu?.Close();
+    void CloseMenu() => Menu?.Hide();
 
     static void ResetCurrentTool()
     {
