@@ -17,7 +17,7 @@ static class DesignMenus
         dialogs.Attach();
         var menu = ui.Content.Add(new DesignMenu(dialogs, device.Loop));
         bar.Menu.Clicked += menu.DisplayMenu;
-        bar.AddComponents.Clicked += menu.Close;
+        bar.AddComponents.Clicked += menu.Hide;
         shell.Workspace.PointerDown += _ => menu.Close();
         new RatingPrompt(device, Console.Error);
         return dialogs;

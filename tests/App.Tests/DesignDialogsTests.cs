@@ -86,6 +86,22 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
+    public void An_opened_example_has_no_file_so_Save_does_nothing_until_it_changes_and_then_asks_for_a_name()
+    {
+        bench.PlaceBoard();
+        bench.SaveAs("Lesson");
+        FileOperations.OpenExample(File.ReadAllBytes(bench.PathOf("Lesson")));
+        bench.Frames(1);
+
+        bench.Menu("Save");
+        Assert.False(bench.Shown("Save As"));
+        bench.PlaceBoard();
+        bench.Menu("Save");
+        Assert.True(bench.Shown("Save As"));
+        Assert.Equal("Lesson", ((TextField)bench.Ui.Find("Design name")!).Text);
+    }
+
+    [Fact]
     public void A_window_that_draws_nothing_still_saves_the_design_without_a_picture_and_the_list_shows_a_plain_one()
     {
         bench.Renders = false;
