@@ -15,9 +15,9 @@ static class DesignMenus
         files.dataFolder = device.Data;
         var dialogs = new DesignDialogs(device, ui, camera, []);
         dialogs.Attach();
-        var menu = ui.Content.Add(new DesignMenu(dialogs));
+        var menu = ui.Content.Add(new DesignMenu(dialogs, device.Loop));
         bar.Menu.Clicked += menu.DisplayMenu;
-        bar.AddComponents.Clicked += menu.Close;
+        bar.AddComponents.Clicked += menu.Hide;
         shell.Workspace.PointerDown += _ => menu.Close();
         new RatingPrompt(device, Console.Error);
         return dialogs;

@@ -59,8 +59,12 @@ sealed class DesignBench : IDisposable
     public void Menu(string entry)
     {
         Tap("Design menu button");
+        Frames(MenuFrames);
         Tap("Menu " + entry);
     }
+
+    /// <summary>Frames the menu takes to slide out or back.</summary>
+    public const int MenuFrames = (int)(DesignMenu.menuDisplaySpeed * 60) + 2;
 
     public void Press(Key key)
     {

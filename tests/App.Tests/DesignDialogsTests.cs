@@ -86,6 +86,22 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
+    public void An_opened_example_has_no_file_so_Save_does_nothing_until_it_changes_and_then_asks_for_a_name()
+    {
+        bench.PlaceBoard();
+        bench.SaveAs("Lesson");
+        FileOperations.OpenExample(File.ReadAllBytes(bench.PathOf("Lesson")));
+        bench.Frames(1);
+
+        bench.Menu("Save");
+        Assert.False(bench.Shown("Save As"));
+        bench.PlaceBoard();
+        bench.Menu("Save");
+        Assert.True(bench.Shown("Save As"));
+        Assert.Equal("Lesson", ((TextField)bench.Ui.Find("Design name")!).Text);
+    }
+
+    [Fact]
     public void A_window_that_draws_nothing_still_saves_the_design_without_a_picture_and_the_list_shows_a_plain_one()
     {
         bench.Renders = false;
@@ -288,7 +304,9 @@ public sealed class DesignDialogsTests : IDisposable
     public void Escape_on_the_workspace_asks_to_quit_but_Escape_that_closes_a_dialog_or_the_menu_does_not()
     {
         bench.Tap("Design menu button");
+        bench.Frames(DesignBench.MenuFrames);
         bench.Press(Key.Escape);
+        bench.Frames(DesignBench.MenuFrames);
         Assert.False(bench.Shown("Design menu"));
         Assert.False(bench.Shown("Quit Protobench?"));
 
@@ -304,12 +322,19 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_closes_on_a_press_on_the_workspace()
+    public void The_menu_slides_out_its_entries_act_once_it_is_there_and_it_closes_on_a_press_on_the_workspace()
     {
         bench.Tap("Design menu button");
-        Assert.True(bench.Shown("Design menu"));
+        var menu = (DesignMenu)bench.Ui.Find("Design menu")!;
+        Assert.True(menu.IsShown);
+        Assert.True(menu.Anchors.Left < Theme.Space4);
+        ((Button)bench.Ui.Find("Menu Open")!).Activate();
+        Assert.False(bench.Shown("Open Design"));
+        bench.Frames(DesignBench.MenuFrames);
+        Assert.Equal(Theme.Space4, menu.Anchors.Left);
+
         bench.Device.Tap(new System.Numerics.Vector2(640, 400));
-        bench.Frames(1);
-        Assert.False(bench.Shown("Design menu"));
+        bench.Frames(DesignBench.MenuFrames);
+        Assert.False(menu.IsShown);
     }
 }

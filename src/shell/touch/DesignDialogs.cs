@@ -12,6 +12,7 @@ namespace Shell;
 /// </summary>
 public sealed class DesignDialogs
 {
+    // Three tiles a row with their gaps, and room beside them for the scroll bar.
     const float ListWidth = 3 * (OpenDesignTemplate.TileWidth + 2 * Theme.Space2) + 2 * Theme.Space2 + Theme.Space3;
     const int TilesARow = 3;
 
@@ -30,7 +31,6 @@ public sealed class DesignDialogs
     readonly ScrollView[] leScrollviews;
     readonly Button[] leButtons;
     readonly Dictionary<string, StoredDesign> read = [];
-    readonly List<OpenDesignTemplate> localEntries = [];
     OpenDesignTemplate[]? exampleDesignTemplates;
     StoredDesign[] designList = [];
     string[] exampleFaults = [];
@@ -124,7 +124,7 @@ public sealed class DesignDialogs
         bool busy = ui.Layers.Count > 1 || ui.WantsKeyboard || MenuOperations.inst?.currentTool is not null;
         if (device.Input.GetKeyDown(Key.Escape) && !busy && !busyBefore)
         {
-            if (Menu is { Visible: true })
+            if (Menu is { Shown: true })
                 Menu.Close();
             else
                 DisplayQuitDialog();
@@ -295,8 +295,6 @@ public sealed class DesignDialogs
         ApplyTabs();
     }
 
-    public void ToggleLocalExample() => ShowTab(!local);
-
     void ShowTab(bool showLocal)
     {
         local = showLocal;
@@ -315,8 +313,6 @@ public sealed class DesignDialogs
         noExamples.Visible = !local && exampleFiles.Count == 0;
     }
 
-    public void CloseOpenDesignDialog() => openDialog.Close();
-
     /// <summary>Lists what the data folder holds now. A file whose size and time are unchanged is not read again; one
     /// that cannot be read as a design is listed by its file name as unreadable, so that it can still be deleted.</summary>
     void PopulateLocal()
@@ -326,10 +322,13 @@ public sealed class DesignDialogs
         for (int i = 0; i < files.Count; i++)
             listed[i] = Describe(Path.Combine(device.Data.Root, files[i]));
         foreach (var gone in read.Keys.Except(listed.Select(d => d.Path)).ToArray())
+        {
+            read[gone].Picture?.Dispose();
             read.Remove(gone);
+        }
         designList = listed;
 
-        localEntries.Clear();
+        var localEntries = new List<OpenDesignTemplate>(designList.Length);
         for (int i = 0; i < designList.Length; i++)
         {
             var design = designList[i];
@@ -348,8 +347,12 @@ public sealed class DesignDialogs
         var info = new FileInfo(path);
         DateTime written = info.Exists ? info.LastWriteTimeUtc : default;
         long length = info.Exists ? info.Length : -1;
-        if (read.TryGetValue(path, out var known) && known.Written == written && known.Length == length)
-            return known;
+        if (read.TryGetValue(path, out var known))
+        {
+            if (known.Written == written && known.Length == length)
+                return known;
+            known.Picture?.Dispose();
+        }
         string saved = written.ToLocalTime().ToString("g", CultureInfo.CurrentCulture);
         StoredDesign design;
         try
@@ -516,8 +519,6 @@ public sealed class DesignDialogs
 
     public void ConfirmQuit() => QuitConfirmed?.Invoke();
 
-    public void CancelQuit() => quitDialog.Close();
-
     // Shared steps.
 
     void Show(ModalDialog dialog)
@@ -536,7 +537,7 @@ public sealed class DesignDialogs
 
     void Warn() => device.Haptics.Notify(HapticNotification.Warning);
 
-    void CloseMenu() => Menu?.Close();
+    void CloseMenu() => Menu?.Hide();
 
     static void ResetCurrentTool()
     {
