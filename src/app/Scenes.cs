@@ -112,7 +112,7 @@ static class Scenes
 
         // 10. The simulation panel at the top left and the warning banner under the top row.
         simulation.Show(ui, loop);
-        PartHelp.Build(device, ui, camera, handle, editBar, designBar, addComponents);
+        PartHelp.Build(device, ui, camera, handle, editBar, designBar, addComponents, designs);
         // Every button made so far confirms its press with a tap.
         new Feedback(device.Haptics, ui);
 

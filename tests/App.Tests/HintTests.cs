@@ -66,6 +66,25 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void Where_examples_come_with_the_build_the_tour_ends_by_opening_them()
+    {
+        using var bare = new HeadlessDevice(1280, 800);
+        var ui = new UiRoot();
+        var opened = 0;
+        var hints = new HintController(bare.Device.Preferences, ui, bare.Loop) { OpenExample = () => opened++ };
+        var nowhere = ui.Content.Add(new Button("Nowhere"));
+        hints.Start(nowhere, nowhere, nowhere);
+        for (var step = 1; step < HintController.ViewportHintCount; step++)
+            hints.ViewportHintAccept();
+        Assert.Equal("Start from an example", ((TextBlock)ui.Find("Workspace hint title")!).Text);
+        Assert.Equal(0, opened);
+        hints.ViewportHintAccept();
+        Assert.Equal(1, opened);
+        Assert.False(ui.Find("Workspace hint")!.Visible);
+        Assert.True(bare.Device.Preferences.HasKey("Viewport"));
+    }
+
+    [Fact]
     public void A_tour_left_halfway_starts_again_from_its_first_step()
     {
         Accept("Workspace hint");

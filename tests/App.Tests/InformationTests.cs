@@ -154,4 +154,17 @@ public sealed class InformationTests : IDisposable
         Tap("All chips");
         Assert.Equal("Chips", Panel.Shown!.Heading);
     }
+
+    [Fact]
+    public void The_chip_picker_opens_each_chip_s_page_and_the_page_goes_when_the_list_does()
+    {
+        Tap("Add Components button");
+        Tap("Resistor information");
+        Tap("Chips");
+        Assert.False(Ui.Find("Information")!.IsShown);
+        Tap("About LM555");
+        Assert.Equal("LM555", Panel.Shown!.Heading);
+        Tap("Close chip picker");
+        Assert.False(Ui.Find("Information")!.IsShown);
+    }
 }

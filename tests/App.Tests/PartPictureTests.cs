@@ -58,6 +58,7 @@ public sealed class PartPictureTests : IDisposable
         // The buzzer's sample took its sound with it.
         Assert.Empty(device.Device.Audio.Sources);
         Assert.All(Tiles(app), tile => Assert.NotNull(tile.Picture));
+        Assert.All(((Tools.ChipPicker)app.Interface.Find("Chip picker")!).Tiles, tile => Assert.NotNull(tile.Picture));
         Assert.All(device.Scene.Cameras.Where(c => c.Name != "Picture camera"),
             c => Assert.False(Layers.Contains(c.CullingMask, Layers.Picture), c.Name));
 

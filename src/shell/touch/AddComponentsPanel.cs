@@ -81,7 +81,14 @@ public sealed class AddComponentsPanel : Panel
         Opened?.Invoke();
     }
 
-    public void Close() => Visible = false;
+    /// <summary>The panel was closed, by its close button or by a choice.</summary>
+    public event Action? Closed;
+
+    public void Close()
+    {
+        Visible = false;
+        Closed?.Invoke();
+    }
 
     public void Toggle()
     {

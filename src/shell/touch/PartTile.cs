@@ -13,16 +13,23 @@ public sealed class PartTile : Panel
     public const float TileWidth = 104;
     public const float TileHeight = 96;
 
-    public PartTile(PartKind kind)
+    /// <summary>A tile captioned with the kind's name; its two buttons are named as given, or after the kind.</summary>
+    public PartTile(PartKind kind, string? chooseName = null, string? informationName = null)
     {
         Kind = kind;
         Name = kind.Name + " tile";
         Width = TileWidth;
         Height = TileHeight;
-        Choose = Add(new PictureButton(kind.Name, kind.Picture) { Name = kind.Name, IconAbove = true, IconSize = 36, Anchors = Anchors.Fill });
+        Choose = Add(new PictureButton(kind.Name, kind.Picture)
+        {
+            Name = chooseName ?? kind.Name,
+            IconAbove = true,
+            IconSize = 36,
+            Anchors = Anchors.Fill,
+        });
         Information = Add(new Button("", Icons.Info)
         {
-            Name = kind.Name + " information",
+            Name = informationName ?? kind.Name + " information",
             Style = ButtonStyle.Ghost,
             IconSize = 16,
             Width = 26,

@@ -6,13 +6,14 @@ namespace Tools;
 
 /// <summary>
 /// The list of every chip of the catalogue, opened when Chips is chosen in Add Components: a tile for each with its
-/// number, in catalogue order. Choosing one closes the list and starts placing that chip.
+/// number and picture, in catalogue order. Choosing one closes the list and starts placing that chip; a tile's
+/// information button asks for the chip's page.
 /// </summary>
 public sealed class ChipPicker : Panel
 {
     const int tilesARow = 3;
-    const float tileWidth = 104;
 
+    readonly PartTile[] tiles = new PartTile[ChipCatalogue.Count];
     Action<int>? chosen;
 
     public ChipPicker()
@@ -44,18 +45,19 @@ public sealed class ChipPicker : Panel
             if (index % tilesARow == 0)
                 row = list.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space2 });
             var chip = ChipCatalogue.Template(index);
-            var tile = row!.Add(new Button(chip.number, Icons.Chip)
-            {
-                Name = "Chip " + chip.number,
-                IconAbove = true,
-                IconSize = 28,
-                Width = tileWidth,
-                Height = 72,
-            });
+            var kind = new PartKind(chip.number, PartGroup.Chips, Icons.Chip, 19);
+            var tile = tiles[index] = row!.Add(new PartTile(kind, "Chip " + chip.number, "About " + chip.number));
             var picked = index;
-            tile.Clicked += () => Choose(picked);
+            tile.Choose.Clicked += () => Choose(picked);
+            tile.Information.Clicked += () => InformationRequested?.Invoke(picked);
         }
     }
+
+    /// <summary>A tile's information button was pressed for the chip of that catalogue index.</summary>
+    public event Action<int>? InformationRequested;
+
+    /// <summary>The tiles in catalogue order.</summary>
+    public IReadOnlyList<PartTile> Tiles => tiles;
 
     /// <summary>Shows the list; the catalogue index of the chip the user picks goes to <paramref name="choose"/>.</summary>
     public void Open(Action<int> choose)
@@ -64,10 +66,14 @@ public sealed class ChipPicker : Panel
         Visible = true;
     }
 
+    /// <summary>The list was closed, by its close button or by a choice.</summary>
+    public event Action? Closed;
+
     public void Close()
     {
         Visible = false;
         chosen = null;
+        Closed?.Invoke();
     }
 
     void Choose(int index)
