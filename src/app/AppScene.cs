@@ -8,4 +8,9 @@ sealed record AppScene(Device Device, UiRoot Interface, Camera MainCamera)
 {
     /// <summary>The design dialogs, which are asked before the window closes.</summary>
     public DesignDialogs? Designs { get; init; }
+
+    /// <summary>Raised when the scene has done what it was started for and the app should quit.</summary>
+    public event Action? Finished;
+
+    public void Finish() => Finished?.Invoke();
 }

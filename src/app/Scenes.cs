@@ -113,7 +113,10 @@ static class Scenes
             new ToneGenerator(device, ui).Attach(loop);
             new Screenshot(device, ui).Attach(loop);
         }
-        return new AppScene(device, ui, camera.cam) { Designs = designs };
+        var app = new AppScene(device, ui, camera.cam) { Designs = designs };
+        if (options.ExamplesFolder is { } folder)
+            loop.StartRoutine(new ExampleWriter(device, components, camera, folder).Run(app.Finish));
+        return app;
     }
 
     /// <summary>The figures a developer reads after a run: launch time and what steady frames cost.</summary>
