@@ -6,14 +6,15 @@ using Tools;
 namespace App;
 
 /// <summary>Puts the design menu and its dialogs in the touch scene: the menu button on the design bar opens the menu,
-/// a press on the workspace closes it, and designs are kept in the device's data folder.</summary>
+/// a press on the workspace closes it, designs are kept in the device's data folder, and the Open dialog offers the
+/// built-in examples.</summary>
 static class DesignMenus
 {
     public static DesignDialogs Build(Device device, UiRoot ui, CameraControlMobile camera, FileOperations files, DesignBar bar,
         MenuOperations shell)
     {
         files.dataFolder = device.Data;
-        var dialogs = new DesignDialogs(device, ui, camera, []);
+        var dialogs = new DesignDialogs(device, ui, camera, () => [.. Examples.All.Select(Examples.Bytes)]);
         dialogs.Attach();
         var menu = ui.Content.Add(new DesignMenu(dialogs, device.Loop));
         bar.Menu.Clicked += menu.DisplayMenu;

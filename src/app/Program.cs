@@ -15,12 +15,12 @@ try
     var scene = Scenes.Build(host.Device, options, host.Clipboard);
     host.PaintInterface = scene.Interface.Paint;
     scene.Interface.PointerShapeChanged += shape => host.InterfacePointer = shape;
+    scene.Finished += host.Close;
     if (scene.Designs is { } designs)
     {
         host.CloseRequested = designs.WindowClosing;
-        designs.QuitConfirmed += host.Quit;
+        designs.QuitConfirmed += host.Close;
     }
-    scene.Finished += host.Quit;
     host.Run();
     if (options.DeveloperAids)
     {

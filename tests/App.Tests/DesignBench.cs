@@ -96,6 +96,13 @@ sealed class DesignBench : IDisposable
         Tap("Confirm");
     }
 
+    /// <summary>Opens the Open dialog on the user's own designs.</summary>
+    public void OpenMyDesigns()
+    {
+        Menu("Open");
+        Tap("My Designs");
+    }
+
     /// <summary>Saves the design under a name through Save As, typed into its field.</summary>
     public void SaveAs(string name)
     {

@@ -38,7 +38,7 @@ public sealed class DesignDialogsTests : IDisposable
         Assert.Equal(0, bench.Registered);
         Assert.Equal("New Design*", bench.Title);
 
-        bench.Menu("Open");
+        bench.OpenMyDesigns();
         var entry = bench.Entry("My 1 board");
         Assert.True(entry.HasPicture);
         bench.Tap("My 1 board");
@@ -102,6 +102,22 @@ public sealed class DesignDialogsTests : IDisposable
     }
 
     [Fact]
+    public void The_first_opening_shows_the_examples_and_later_ones_the_tab_used_last()
+    {
+        bench.Menu("Open");
+        Assert.True(bench.Shown("Examples list"));
+        Assert.False(bench.Shown("My designs list"));
+        foreach (var example in Examples.All)
+            Assert.True(bench.Entry(example.Title).HasPicture, example.Title);
+        bench.Tap("My Designs");
+        bench.Tap("Close");
+
+        bench.Menu("Open");
+        Assert.True(bench.Shown("My designs list"));
+        Assert.True(bench.Shown("Nothing saved"));
+    }
+
+    [Fact]
     public void A_window_that_draws_nothing_still_saves_the_design_without_a_picture_and_the_list_shows_a_plain_one()
     {
         bench.Renders = false;
@@ -113,7 +129,7 @@ public sealed class DesignDialogsTests : IDisposable
 
         Assert.Null(DesignFile.Read(bench.PathOf("Unseen")).imageData);
         Assert.Equal("Unseen", bench.Title);
-        bench.Menu("Open");
+        bench.OpenMyDesigns();
         Assert.False(bench.Entry("Unseen").HasPicture);
     }
 
@@ -193,7 +209,7 @@ public sealed class DesignDialogsTests : IDisposable
     {
         bench.PlaceBoard();
         File.WriteAllBytes(bench.PathOf("Broken"), [1, 2, 3, 4]);
-        bench.Menu("Open");
+        bench.OpenMyDesigns();
         Assert.False(bench.Shown("Nothing saved"));
         Assert.Equal("Unreadable", bench.Entry("Broken").About);
 
@@ -221,7 +237,7 @@ public sealed class DesignDialogsTests : IDisposable
         var later = DesignFile.Read(bench.PathOf("Good"));
         later.name = "Later";
         File.WriteAllBytes(bench.PathOf("Later"), DesignFile.Encode(later));
-        bench.Menu("Open");
+        bench.OpenMyDesigns();
         // Two parts under one GUID: the file still reads as a record but fails the check.
         later.components = [.. later.components, later.components[0]];
         File.WriteAllBytes(bench.PathOf("Later"), DesignFile.Encode(later));
@@ -245,7 +261,7 @@ public sealed class DesignDialogsTests : IDisposable
         MenuOperations.inst.tools[1] = null;
         try
         {
-            bench.Menu("Open");
+            bench.OpenMyDesigns();
             bench.Tap("Boards");
             bench.Tap("Discard and Open");
         }
@@ -264,7 +280,7 @@ public sealed class DesignDialogsTests : IDisposable
     {
         bench.PlaceBoard();
         bench.SaveAs("First");
-        bench.Menu("Open");
+        bench.OpenMyDesigns();
         Assert.NotNull(bench.Ui.Find("First"));
         bench.Tap("Close");
 
@@ -272,7 +288,7 @@ public sealed class DesignDialogsTests : IDisposable
         design.name = "Second";
         File.Delete(bench.PathOf("First"));
         File.WriteAllBytes(bench.PathOf("Second"), DesignFile.Encode(design));
-        bench.Menu("Open");
+        bench.OpenMyDesigns();
 
         Assert.Null(bench.Ui.Find("First"));
         Assert.NotNull(bench.Ui.Find("Second"));
@@ -310,7 +326,7 @@ public sealed class DesignDialogsTests : IDisposable
         Assert.False(bench.Shown("Design menu"));
         Assert.False(bench.Shown("Quit Protobench?"));
 
-        bench.Menu("Open");
+        bench.OpenMyDesigns();
         bench.Press(Key.Escape);
         Assert.False(bench.Shown("Open Design"));
         Assert.False(bench.Shown("Quit Protobench?"));

@@ -1,4 +1,5 @@
 using Parts;
+using Shell;
 
 namespace App.Tests;
 
@@ -13,7 +14,7 @@ public class ExamplesTests
         {
             var design = DesignFile.Decode(Examples.Bytes(example));
             Assert.Equal(example.Title, design.name);
-            Assert.Equal(ExampleWriter.ThumbnailWidth * ExampleWriter.ThumbnailHeight * 4, design.imageData?.Length);
+            Assert.Equal(DesignThumbnail.ByteCount, design.imageData?.Length);
         }
     }
 }

@@ -12,9 +12,6 @@ namespace App;
 /// </summary>
 sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile camera, string folder)
 {
-    /// <summary>Size of a design thumbnail, pixels.</summary>
-    public const int ThumbnailWidth = 560, ThumbnailHeight = 480;
-
     /// <summary>Lays out, photographs and saves each example in turn, then calls <paramref name="done"/>.</summary>
     public IEnumerable<Wait> Run(Action done)
     {
@@ -28,7 +25,8 @@ sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile
             // A few ticks and frames, so that the photograph shows the circuit running, LEDs lit.
             yield return Wait.ForSeconds(0.5);
             byte[]? thumbnail = null;
-            device.Scene.RequestCapture(new CaptureRequest(camera.snapshotCamera, ThumbnailWidth, ThumbnailHeight, t => thumbnail = Thumbnail(t)));
+            device.Scene.RequestCapture(new CaptureRequest(camera.snapshotCamera, DesignThumbnail.Width, DesignThumbnail.Height,
+                t => thumbnail = DesignThumbnail.Bytes(t)));
             while (thumbnail is null)
                 yield return Wait.NextFrame;
             var design = new FileOperations.SaveData(FileOperations.AllComponents(), example.Title)
@@ -54,20 +52,5 @@ sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile
         camera.cam.LocalPosition = zoom;
         camera.UpdateOtherCameras();
         CameraControlMobile.RequireRender();
-    }
-
-    /// <summary>A thumbnail's bytes: four a pixel, alpha, red, green, blue, in the order the render target was read.</summary>
-    static byte[] Thumbnail(Texture image)
-    {
-        var bytes = new byte[image.Pixels.Length * 4];
-        for (var i = 0; i < image.Pixels.Length; i++)
-        {
-            var p = image.Pixels[i];
-            bytes[4 * i] = (byte)(p >> 24);
-            bytes[4 * i + 1] = (byte)p;
-            bytes[4 * i + 2] = (byte)(p >> 8);
-            bytes[4 * i + 3] = (byte)(p >> 16);
-        }
-        return bytes;
     }
 }

@@ -73,11 +73,11 @@ public sealed unsafe class HostApp : IDisposable
     public long SteadyFrames { get; private set; }
 
     /// <summary>Asked when the user closes the window: true lets it close, false keeps it open while the app asks first
-    /// (unsaved changes), and the app calls <see cref="Quit()"/> once the user agrees.</summary>
+    /// (unsaved changes), and the app calls <see cref="Close"/> once the user agrees.</summary>
     public Func<bool>? CloseRequested { get; set; }
 
-    /// <summary>Ends <see cref="Run"/> after the frame that is running.</summary>
-    public void Quit() => quit = true;
+    /// <summary>Closes the window after the frame in progress, without asking.</summary>
+    public void Close() => quit = true;
 
     void Quit(PosixSignalContext context)
     {

@@ -23,7 +23,8 @@ public sealed class DesignDialogs
     readonly UiRoot ui;
     readonly CameraControlMobile camera;
     readonly DesignThumbnail thumbnail;
-    readonly IReadOnlyList<byte[]> exampleFiles;
+    readonly Func<IReadOnlyList<byte[]>> loadExamples;
+    IReadOnlyList<byte[]> exampleFiles = [];
     readonly ModalDialog newDialog, saveAsDialog, overwriteDialog, openDialog, unsavedDialog, deleteDialog, quitDialog;
     readonly TextField saveAsName;
     readonly TextBlock nameFault, nothingSaved, noExamples;
@@ -38,12 +39,14 @@ public sealed class DesignDialogs
     int pendingOpenId, pendingDeleteId;
     bool pendingLocal;
 
-    public DesignDialogs(Device device, UiRoot ui, CameraControlMobile camera, IReadOnlyList<byte[]> exampleFiles)
+    /// <summary>The dialogs over an interface; <paramref name="loadExamples"/> gives the built-in example files, in list
+    /// order, when the Open dialog first needs them.</summary>
+    public DesignDialogs(Device device, UiRoot ui, CameraControlMobile camera, Func<IReadOnlyList<byte[]>> loadExamples)
     {
         this.device = device;
         this.ui = ui;
         this.camera = camera;
-        this.exampleFiles = exampleFiles;
+        this.loadExamples = loadExamples;
         thumbnail = new DesignThumbnail(device, camera.snapshotCamera);
 
         newDialog = new ModalDialog("New Design");
@@ -380,6 +383,7 @@ public sealed class DesignDialogs
     {
         if (exampleDesignTemplates is not null)
             return;
+        exampleFiles = loadExamples();
         exampleDesignTemplates = new OpenDesignTemplate[exampleFiles.Count];
         exampleFaults = new string[exampleFiles.Count];
         for (int i = 0; i < exampleFiles.Count; i++)
