@@ -1,6 +1,11 @@
 using Platform;
+using Shell;
 
 namespace App;
 
 /// <summary>A built scene: the platform it runs on, the interface over the workspace, and the main camera.</summary>
-sealed record AppScene(Device Device, UiRoot Interface, Camera MainCamera);
+sealed record AppScene(Device Device, UiRoot Interface, Camera MainCamera)
+{
+    /// <summary>The design dialogs, which are asked before the window closes.</summary>
+    public DesignDialogs? Designs { get; init; }
+}

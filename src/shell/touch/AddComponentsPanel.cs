@@ -5,15 +5,13 @@ namespace Shell;
 /// <summary>
 /// Add Components: every kind of part as a tile with its picture and name, in sections, opened from the button at the
 /// bottom left. Choosing a kind closes the panel, drops whatever the current tool holds and starts the kind's tool;
-/// kinds whose tool is not registered are shown disabled.
+/// kinds whose tool is not registered are shown disabled. Each tile's information button asks for the kind's page.
 /// </summary>
 public sealed class AddComponentsPanel : Panel
 {
     public const float PanelWidth = 3 * TileWidth + 2 * Theme.Space2 + 2 * Theme.Space4;
-    const float TileWidth = 104;
-    const float TileHeight = 88;
+    const float TileWidth = PartTile.TileWidth;
     const int TilesARow = 3;
-    const float PictureSize = 36;
 
     /// <summary>Down the left side, between the simulation panel and the design bar; lists opened from here stand in
     /// the same place.</summary>
@@ -26,6 +24,8 @@ public sealed class AddComponentsPanel : Panel
 
     static readonly string[] groupCaptions =
         ["Boards", "Power", "Passive", "Semiconductors", "Switches", "Displays and sound", "Chips", "Other"];
+
+    readonly List<PartTile> tiles = [];
 
     public AddComponentsPanel(IReadOnlyList<PartKind> kinds)
     {
@@ -66,24 +66,38 @@ public sealed class AddComponentsPanel : Panel
 
     public Button CloseButton { get; }
 
-    public void Open() => Visible = true;
+    /// <summary>The tiles in the order of the kinds given.</summary>
+    public IReadOnlyList<PartTile> Tiles => tiles;
+
+    /// <summary>A tile's information button was pressed.</summary>
+    public event Action<PartKind>? InformationRequested;
+
+    /// <summary>The panel was opened.</summary>
+    public event Action? Opened;
+
+    public void Open()
+    {
+        Visible = true;
+        Opened?.Invoke();
+    }
 
     public void Close() => Visible = false;
 
-    public void Toggle() => Visible = !Visible;
-
-    Button Tile(PartKind kind)
+    public void Toggle()
     {
-        var tile = new Button(kind.Name, kind.Picture)
-        {
-            Name = kind.Name,
-            IconAbove = true,
-            IconSize = PictureSize,
-            Width = TileWidth,
-            Height = TileHeight,
-            Enabled = MenuOperations.inst?.tools[kind.ToolID] is not null,
-        };
-        tile.Clicked += () => Choose(kind);
+        if (Visible)
+            Close();
+        else
+            Open();
+    }
+
+    PartTile Tile(PartKind kind)
+    {
+        var tile = new PartTile(kind);
+        tile.Choose.Enabled = MenuOperations.inst?.tools[kind.ToolID] is not null;
+        tile.Choose.Clicked += () => Choose(kind);
+        tile.Information.Clicked += () => InformationRequested?.Invoke(kind);
+        tiles.Add(tile);
         return tile;
     }
 
