@@ -141,6 +141,8 @@ public sealed class FirstCircuitTests : IDisposable
         // Plus rail to column 15 of the near half, a resistor from there to column 21, the LED from there to minus.
         TiePoint Near(int column, int row) => board.FindTiePoint(5 * (BreadboardBody.col + column) + row)!;
         Draw<JumperWire>("Jumper Wire", rail.FindTiePoint(2 * 10)!, Near(14, 0));
+        // No hole stays marked once the lead is in: neither the start on the rail nor the end on the board.
+        Assert.False(rail.highlightOutline.Enabled || board.highlightOutline.Enabled);
         var resistor = Draw<Resistor>("Resistor", Near(14, 2), Near(20, 2));
         var led = Draw<LED>("LED", Near(20, 3), rail.FindTiePoint(2 * 20 + 1)!);
         Assert.Equal(6, Registered);

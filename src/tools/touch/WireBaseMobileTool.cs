@@ -309,6 +309,14 @@ public abstract class WireBaseMobileTool : ToolBase, IShellTool
         hitComp?.EndRaycast();
     }
 
+    // Each host marks the hole under the finger; a tap on another host leaves no mark behind on the last one.
+    void Aim(BaseComponent host)
+    {
+        if (hitComp != host)
+            hitComp?.EndRaycast();
+        hitComp = host;
+    }
+
     void ViewportClicked()
     {
         if (context.Shell.BlockInteraction)
@@ -324,7 +332,7 @@ public abstract class WireBaseMobileTool : ToolBase, IShellTool
         {
             if (PartHit(hit) is not { } host)
                 return;
-            hitComp = host;
+            Aim(host);
             curPoint = host.RaycastTiePoints(hit.Point, true);
             if (curPoint is null)
                 return;
@@ -351,7 +359,7 @@ public abstract class WireBaseMobileTool : ToolBase, IShellTool
         {
             if (PartHit(hit) is not { } host)
                 return;
-            hitComp = host;
+            Aim(host);
             if (EndHole(host, hit) is not { } end)
                 return;
             curPoint = end;
@@ -365,7 +373,7 @@ public abstract class WireBaseMobileTool : ToolBase, IShellTool
     {
         if (!placing || !Drawing || !freehand || !CastPointer(out var hit) || PartHit(hit) is not { } host)
             return;
-        hitComp = host;
+        Aim(host);
         if (EndHole(host, hit) is not { } end)
             return;
         curPoint = end;
