@@ -5,7 +5,7 @@ using Simulation;
 namespace Tools.Tests;
 
 /// <summary>Every pin part kind and every chip of the catalogue goes through a user's whole story with the handle:
-/// placed, moved, carried by its board, undone, redone, deleted and brought back, always with pin i in the hole under
+/// placed, moved, a move cancelled, carried by its board, undone, redone, deleted and brought back, always with pin i in the hole under
 /// its marker as lead i of its one element.</summary>
 public sealed class PinPartKindTests : IDisposable
 {
@@ -87,6 +87,14 @@ public sealed class PinPartKindTests : IDisposable
         p.bar.Confirm();
         var moved = AssertSeated(part, layout);
         Assert.Equal(placed.Select(id => id + 5 * moveBy), moved);
+        Assert.Equal(entries + 2, p.Entries);
+
+        // A move cancelled puts the part back where it was, attached again with its one element.
+        tool.LoadEdit(part);
+        DropFirstPinOver(part, NearHole(row, column + 2 * moveBy));
+        Assert.Null(part.circElm);
+        p.bar.Cancel();
+        Assert.Equal(moved, AssertSeated(part, layout));
         Assert.Equal(entries + 2, p.Entries);
 
         var before = p.board.node.Position;
