@@ -14,7 +14,8 @@ namespace App;
 /// </summary>
 sealed class PartPictures
 {
-    public const int Width = 360, Height = 240;
+    /// <summary>Pixels; the shape of a tile's picture, so that the tile shows all of it.</summary>
+    public const int Width = 384, Height = 280;
 
     // Where the stage stands: far below the bench, where no workspace query or view reaches.
     static readonly Vector3 stageAt = new(0, -4000, 0);
@@ -131,7 +132,8 @@ sealed class PartPictures
             box = Bounds.FromCenterSize(stage.Position, new Vector3(10));
         var centre = box.Center - stage.Position;
         floor.LocalPosition = new Vector3(centre.X, box.Min.Y - stage.Position.Y, centre.Z);
-        floor.LocalScale = new Vector3(MathF.Max(box.Size.X, box.Size.Z) * 6 + 40);
+        // Far wider than any view of it, so the picture shows no edge.
+        floor.LocalScale = new Vector3(MathF.Max(box.Size.X, box.Size.Z) * 200 + 2000);
         // Back off until every corner of the box is inside the view, with a margin; the near and far planes hug the box.
         camera.LocalRotation = view;
         var inverse = Quaternion.Inverse(view);
@@ -146,7 +148,7 @@ sealed class PartPictures
         }
         camera.LocalPosition = centre - Vector3.Transform(Vector3.UnitZ, view) * distance;
         camera.NearClip = MathF.Max(0.5f, distance - depth * 2);
-        camera.FarClip = distance + depth * 2 + box.Size.Length() * 8;
+        camera.FarClip = distance * 40;
     }
 
     // Two-lead parts are made without leads: give them the leads of a part that stands in two holes.

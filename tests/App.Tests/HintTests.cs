@@ -47,7 +47,7 @@ public sealed class HintTests : IDisposable
     public void The_tour_runs_in_order_and_its_last_step_leads_to_Add_Components_and_never_comes_back()
     {
         Assert.True(Shown("Add Components hint"));
-        string[] titles = ["Welcome to Protobench", "Look around", "Select or interact", "Build your first circuit"];
+        string[] titles = ["Welcome to Protobench", "Look around", "Three modes", "Build your first circuit"];
         Assert.Equal(titles.Length, HintController.ViewportHintCount);
         foreach (var title in titles)
         {

@@ -58,7 +58,6 @@ public sealed class PartTile : Panel
     {
         static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
         readonly SKPaint paint = new() { IsAntialias = true };
-        readonly SKPaint backdrop = new();
         readonly SKRoundRect frame = new();
         readonly TextLayout caption = new(FontKind.Sans, Theme.FontCaption);
         SKImage? picture;
@@ -69,12 +68,6 @@ public sealed class PartTile : Panel
             set
             {
                 picture = value;
-                // The corner of the picture is its background, which fills the frame around it.
-                if (value?.PeekPixels() is { } pixels)
-                {
-                    using (pixels)
-                        backdrop.Color = pixels.GetPixelColor(0, 0);
-                }
                 caption.SetText(Text);
                 Invalidate();
             }
@@ -104,10 +97,8 @@ public sealed class PartTile : Panel
             p.Canvas.Save();
             p.Canvas.ClipRoundRect(frame, antialias: true);
             paint.Color = IsEnabled ? SKColors.White : SKColors.White.WithAlpha(0x70);
-            backdrop.Color = backdrop.Color.WithAlpha(paint.Color.Alpha);
-            p.Canvas.DrawRect(area, backdrop);
-            // The whole part shows; the picture's own background fills the rest of its frame.
-            var k = Math.Min(area.Width / picture.Width, area.Height / picture.Height);
+            // Pictures are made in the frame's shape; any difference in shape is cut from the edges.
+            var k = Math.Max(area.Width / picture.Width, area.Height / picture.Height);
             var dest = SKRect.Create(area.MidX - picture.Width * k / 2, area.MidY - picture.Height * k / 2, picture.Width * k, picture.Height * k);
             p.Canvas.DrawImage(picture, dest, sampling, paint);
             p.Canvas.Restore();

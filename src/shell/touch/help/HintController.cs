@@ -29,9 +29,9 @@ public sealed class HintController
         ("Look around",
             "Drag on the workspace to turn the view. Drag with the right button, or with two fingers, to slide it, and " +
             "use the wheel or pinch to zoom."),
-        ("Select or interact",
-            "Click a placed part to edit, move or delete it. The button at the bottom right switches to Interact, where " +
-            "a click flips a switch, presses a button or turns a knob."),
+        ("Three modes",
+            "Click a placed part to edit, move or delete it. The button at the bottom right changes what a click does: " +
+            "in Interact it flips a switch, presses a button or turns a knob; in Scope it traces a part's voltage and current."),
     ];
 
     static readonly (string title, string text, string accept) toExample =
@@ -204,7 +204,7 @@ public sealed class HintController
         ui.Layout();
         wireMethodHint.PointAt(wireMethodTransform!);
         wireMethodHint.Show("Two ways to draw",
-            "Method switches between point to point, one click on each hole, and freehand, where clicks between the holes bend the lead.",
+            "This button switches between point to point, one click on each hole, and freehand, where clicks between the holes bend the lead.",
             "Got it");
     }
 

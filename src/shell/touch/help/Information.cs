@@ -123,10 +123,12 @@ public sealed class Information
         body.Add(new TextBlock(page.About, Theme.FontBody) { Wrap = true });
         if (page.ToolID == 19 && page.TemplateID < 0)
             ChipList(body);
-        if (page.Ratings.Count > 0)
+        if (page.Ratings.Count > 0 || page.Pins is not null)
         {
             Section(body, "Ratings here");
-            foreach (var (name, value) in page.Ratings)
+            // A part whose model checks no limit says so, rather than leave the learner guessing.
+            IReadOnlyList<(string, string)> ratings = page.Ratings.Count > 0 ? page.Ratings : [("Limits", "none: this part never fails here")];
+            foreach (var (name, value) in ratings)
             {
                 var row = body.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space3 });
                 row.Add(new TextBlock(name, Theme.FontSmall) { Color = Theme.TextMuted, Width = 130, Wrap = true });

@@ -239,7 +239,11 @@ public sealed class PartPages(IPartSamples samples)
             ("Resistance", $"{SIUnits.OhmRating(resistor.ohms)} when placed; change it in Properties"),
             ("Power rating", $"fails above {Quantity(resistor.maxPower, "W")}"),
         ],
-        Capacitor capacitor => [("Capacitance", $"{Quantity(capacitor.farads, "F")} when placed; change it in Properties")],
+        Capacitor capacitor =>
+        [
+            ("Capacitance", $"{Quantity(capacitor.farads, "F")} when placed; change it in Properties"),
+            ("Reverse voltage", $"an electrolytic fails when reversed by more than {Volts(new CapacitorElement().reverseV)}"),
+        ],
         Parts.Diode diode =>
         [
             ("Forward voltage", Volts(diode.fV)),
@@ -299,9 +303,9 @@ public sealed class PartPages(IPartSamples samples)
 
     static string[] ChipPinNames(CircuitElement.Pin[] pins) => Array.ConvertAll(pins, p => p.name ?? "");
 
-    // Switch i joins pin i to the pin opposite it.
+    // Switch i joins pin i to the pin opposite it: both carry the switch's name.
     static string[] DipSwitchNames(int pins) =>
-        Enumerable.Range(0, pins).Select(i => i < pins / 2 ? $"{i + 1}" : $"{pins - i}").ToArray();
+        Enumerable.Range(0, pins).Select(i => i < pins / 2 ? $"S{i + 1}" : $"S{pins - i}").ToArray();
 
     static PinOut Numbered(PinLayout layout, string[] names) =>
         new(layout, names.Select((n, i) => new PinLabel(i + 1, n, RoleByName(n))).ToArray());
