@@ -15,6 +15,12 @@ try
     var scene = Scenes.Build(host.Device, options, host.Clipboard, host, host.FileDialogs);
     host.PaintInterface = scene.Interface.Paint;
     scene.Interface.PointerShapeChanged += shape => host.InterfacePointer = shape;
+    scene.Finished += host.Quit;
+    if (scene.Designs is { } designs)
+    {
+        host.CloseRequested = designs.WindowClosing;
+        designs.QuitConfirmed += host.Quit;
+    }
     host.Run();
     if (options.DeveloperAids)
     {

@@ -67,6 +67,7 @@ public sealed unsafe class HostApp : IAppWindow, IDisposable
             renderer = new SceneRenderer(window.GetProcAddress);
             var ui = new InterfaceSurface(window.GetProcAddress);
             var device = makeDevice(new WallClock());
+            device.Scene.AnswersCaptures = true;
             var audio = SdlAudioOutput.Open(device.Audio, log);
             return new HostApp(window, renderer, ui, device, audio, log);
         }
@@ -172,6 +173,7 @@ public sealed unsafe class HostApp : IAppWindow, IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 // The front end may keep the window open to ask about unsaved changes first.
                 quit |= CloseRequested?.Invoke() ?? true;
+                Device.Loop.RequestDraw();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
