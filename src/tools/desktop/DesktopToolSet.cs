@@ -1,0 +1,36 @@
+using Parts;
+using Platform;
+
+namespace Tools;
+
+/// <summary>
+/// Makes every desktop tool and registers it at the <c>toolID</c> that design files store, the same number the touch
+/// front end gives the same part kind, so that a design opens in both. The desktop shell binds its tool bar buttons
+/// to <see cref="UserInterface.SetTool(int)"/> with these numbers.
+/// </summary>
+public sealed class DesktopToolSet
+{
+    public const int Selection = 0, Breadboard = 1, PowerRail = 2, BenchSupply = 3, Battery = 4, JumperWire = 5, Resistor = 6,
+        Capacitor = 7, Diode = 8, LED = 9, Inductor = 10, Potentiometer = 11, Transistor = 12, Buzzer = 13, SevenSegment = 14,
+        SlideSwitch = 15, TactileSwitch = 16, DipSwitch4 = 17, DipSwitch8 = 18, Chips = 19, LCD = 20, Microcontroller = 21,
+        Label = 22, Interaction = 23, Scope = 24;
+
+    public const int ToolCount = 25;
+
+    public DesktopToolSet(DesktopKit kit, IScopeWindow scopeWindow, AudioMixer mixer)
+    {
+        var registry = kit.Registry;
+        registry.Register(Selection, SelectionTool = new SelectionTool(kit));
+        registry.Register(JumperWire, new WiringTool(kit, new JumperWireTemplate()));
+        registry.Register(Resistor, new ResistorTool(kit, new ResistorTemplate()));
+        registry.Register(Capacitor, new CapacitorTool(kit, new CapacitorTemplate()));
+        registry.Register(Diode, new DiodeTool(kit, new DiodeTemplate()));
+        registry.Register(LED, new LEDTool(kit, new LEDTemplate()));
+        registry.Register(Interaction, InteractionTool = new InteractionTool(kit));
+        registry.Register(Scope, ScopeTool = new ScopeTool(kit, scopeWindow));
+    }
+
+    public SelectionTool SelectionTool { get; }
+    public InteractionTool InteractionTool { get; }
+    public ScopeTool ScopeTool { get; }
+}
