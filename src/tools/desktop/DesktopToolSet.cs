@@ -21,6 +21,14 @@ public sealed class DesktopToolSet
     {
         var registry = kit.Registry;
         registry.Register(Selection, SelectionTool = new SelectionTool(kit));
+        var breadboards = new BreadboardTemplate();
+        var rails = new PowerRailTemplate();
+        var benchSupplies = new BenchSupplyTemplate();
+        var batteries = new BatteryTemplate();
+        registry.Register(Breadboard, new BoardTool(kit, "Breadboard", (s, p) => breadboards.Instantiate(s, p)));
+        registry.Register(PowerRail, new BoardTool(kit, "Power rail", (s, p) => rails.Instantiate(s, p)));
+        registry.Register(BenchSupply, new SupplyTool(kit, "Bench supply", (s, p) => benchSupplies.Instantiate(s, p)));
+        registry.Register(Battery, new SupplyTool(kit, "9 V battery", (s, p) => batteries.Instantiate(s, p)));
         registry.Register(JumperWire, new WiringTool(kit, new JumperWireTemplate()));
         registry.Register(Resistor, new ResistorTool(kit, new ResistorTemplate()));
         registry.Register(Capacitor, new CapacitorTool(kit, new CapacitorTemplate()));
