@@ -265,10 +265,16 @@ public abstract class ToolBase : IShellTool, IPartTool
     {
         var part = Find(r);
         push(opposite, part.VarData());
-        part.ProcessVarData(r);
-        CallUpdateToChildren(part);
+        ApplyRecord(part, r);
         if (part == editComponent)
             RefreshEdit();
+    }
+
+    /// <summary>A placed part takes an undone or redone record; the parts plugged into it follow.</summary>
+    protected virtual void ApplyRecord(BaseComponent part, object?[] r)
+    {
+        part.ProcessVarData(r);
+        CallUpdateToChildren(part);
     }
 
     /// <summary>Refills an edit panel from the edited part, where the front end has one.</summary>

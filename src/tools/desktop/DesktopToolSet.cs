@@ -1,5 +1,6 @@
 using Parts;
 using Platform;
+using Simulation;
 
 namespace Tools;
 
@@ -20,6 +21,7 @@ public sealed class DesktopToolSet
     public DesktopToolSet(DesktopKit kit, IScopeWindow scopeWindow, AudioMixer mixer)
     {
         var registry = kit.Registry;
+        var loop = kit.Context.Loop;
         registry.Register(Selection, SelectionTool = new SelectionTool(kit));
         var breadboards = new BreadboardTemplate();
         var rails = new PowerRailTemplate();
@@ -34,11 +36,31 @@ public sealed class DesktopToolSet
         registry.Register(Capacitor, new CapacitorTool(kit, new CapacitorTemplate()));
         registry.Register(Diode, new DiodeTool(kit, new DiodeTemplate()));
         registry.Register(LED, new LEDTool(kit, new LEDTemplate()));
+        registry.Register(Inductor, Plain(kit, "Inductor", new InductorTemplate().Instantiate));
+        var potentiometers = new PotentiometerTemplate();
+        registry.Register(Potentiometer, Plain(kit, "Potentiometer", (s, p) => potentiometers.Instantiate(s, p)));
+        registry.Register(Transistor, new TransistorTool(kit, new TransistorTemplate()));
+        registry.Register(Buzzer, new BuzzerTool(kit, new BuzzerTemplate(loop, mixer)));
+        registry.Register(SevenSegment, new SevenSegmentTool(kit, new SevenSegDisplayTemplate()));
+        registry.Register(SlideSwitch, new SwitchTool(kit, "Slide switch", new SlideSwitchTemplate().Instantiate));
+        registry.Register(TactileSwitch, new SwitchTool(kit, "Push button", new TactileSwitchTemplate().Instantiate));
+        registry.Register(DipSwitch4, Plain(kit, "DIP switch, 4-way", new DIPSwitchTemplate(DipswitchSize.Four).Instantiate));
+        registry.Register(DipSwitch8, Plain(kit, "DIP switch, 8-way", new DIPSwitchTemplate(DipswitchSize.Eight).Instantiate));
+        registry.Register(Chips, ChipTool = new ICTool(kit));
+        registry.Register(LCD, Plain(kit, "LCD", new HD44780Template(loop).Instantiate));
+        CodeEditor = new CodeEditor();
+        kit.Ui?.Content.Add(CodeEditor);
+        registry.Register(Microcontroller, new ArduinoTool(kit, new ArduinoTemplate(loop), CodeEditor));
+        registry.Register(Label, new KeptKindTool(kit, new LabelTemplate().Instantiate));
         registry.Register(Interaction, InteractionTool = new InteractionTool(kit));
         registry.Register(Scope, ScopeTool = new ScopeTool(kit, scopeWindow));
     }
 
+    static BoardMountedTool Plain(DesktopKit kit, string heading, Func<Scene, SceneObject?, BaseComponent> make) => new(kit, heading, make);
+
     public SelectionTool SelectionTool { get; }
+    public ICTool ChipTool { get; }
+    public CodeEditor CodeEditor { get; }
     public InteractionTool InteractionTool { get; }
     public ScopeTool ScopeTool { get; }
 }

@@ -17,6 +17,13 @@ public sealed class SelectionTool(DesktopKit kit) : DesktopTool(kit)
 
     protected override BaseComponent Instantiate() => throw new InvalidOperationException("The selection tool makes no parts.");
 
+    /// <summary>Picked again (Escape, the box's close button): the edit has closed, so the selection goes too.</summary>
+    public override void OnClick()
+    {
+        Forget();
+        base.OnClick();
+    }
+
     public override void ResetTool()
     {
         Forget();

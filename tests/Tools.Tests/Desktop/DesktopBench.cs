@@ -14,7 +14,7 @@ namespace Tools.Tests;
 /// </summary>
 sealed class DesktopBench : IDisposable
 {
-    public readonly HeadlessDevice device = new();
+    public readonly HeadlessDevice device = new(links: new RecordingLinks());
     public readonly UiRoot ui = new();
     public readonly CameraControlMobile camera;
     public readonly FileOperations files = new();
