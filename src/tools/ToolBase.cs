@@ -158,10 +158,13 @@ public abstract class ToolBase : IShellTool, IPartTool
 
     public virtual void RedoCreate(object?[] r) => UndoRedo.AddUndoValue_Redo(UndoCreate, Recreate(r).VarData());
 
+    /// <summary>A new part for a stored or recorded one; tools of a family pick the kind from the record.</summary>
+    protected virtual BaseComponent InstantiateFrom(object?[] record) => Instantiate();
+
     /// <summary>Re-creates a part stored in a design file.</summary>
     public virtual BaseComponent CreateFromSaveFile(object?[] s)
     {
-        var part = Instantiate();
+        var part = InstantiateFrom(s);
         part.ProcessSaveData(s);
         part.FinishPlacement();
         FileOperations.RegisterComponent(part, part.identifier);
@@ -173,7 +176,7 @@ public abstract class ToolBase : IShellTool, IPartTool
 
     BaseComponent Recreate(object?[] r)
     {
-        var part = Instantiate();
+        var part = InstantiateFrom(r);
         part.ProcessVarData(r);
         part.FinishPlacement();
         FileOperations.RegisterComponent(part, part.identifier);

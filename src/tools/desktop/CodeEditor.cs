@@ -5,27 +5,14 @@ namespace Tools;
 
 /// <summary>The microcontroller board's sketch editor: the board's sketch text in a code field, and a line that says
 /// whether that text names a sketch the board can run. Apply hands the text to the board.</summary>
-public sealed class CodeEditor : Panel
+public sealed class CodeEditor : FloatingPanel
 {
     readonly TextField code;
     readonly TextBlock status;
     Action<string>? apply;
 
-    public CodeEditor()
+    public CodeEditor() : base("Code editor", Anchors.TopLeft with { Top = Theme.Space4 + 56, Left = Theme.Space4 }, 520)
     {
-        Name = "Code editor";
-        Anchors = Anchors.TopLeft with { Top = Theme.Space4 + 56, Left = Theme.Space4 };
-        Width = 520;
-        Layout = PanelLayout.Column;
-        Padding = Theme.Space3;
-        Spacing = Theme.Space2;
-        Background = Theme.Panel;
-        Border = Theme.Divider;
-        CornerRadius = Theme.RadiusLarge;
-        DropShadow = true;
-        BlocksPointer = true;
-        Visible = false;
-
         var title = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2 });
         title.Add(new ImageView(Icons.Chip) { Tint = Theme.TextMuted, Width = 16, Height = 16 });
         title.Add(new TextBlock("Sketch", Theme.FontTitle, FontKind.SansBold) { Flex = 1 });

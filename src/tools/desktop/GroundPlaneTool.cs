@@ -155,15 +155,10 @@ public abstract class GroundPlaneTool : DesktopTool
         context.Wires.Batch();
     }
 
-    public override void UndoValueChanges(object?[] r)
+    /// <summary>An undone or redone pose carries the plugged parts' wires, which are gathered again.</summary>
+    protected override void ApplyRecord(BaseComponent part, object?[] r)
     {
-        base.UndoValueChanges(r);
-        context.Wires.Batch();
-    }
-
-    public override void RedoValueChanges(object?[] r)
-    {
-        base.RedoValueChanges(r);
+        base.ApplyRecord(part, r);
         context.Wires.Batch();
     }
 

@@ -198,27 +198,10 @@ public sealed class ICTool : BoardMountedTool, IEEPROMTool
         beforeWrite = null;
     }
 
-    public override BaseComponent CreateFromSaveFile(object?[] s)
+    /// <summary>A chip's records end in its catalogue number.</summary>
+    protected override BaseComponent InstantiateFrom(object?[] record)
     {
-        templateIndex = PinComponent.RecordTemplate(s);
-        return base.CreateFromSaveFile(s);
-    }
-
-    public override void RedoCreate(object?[] r)
-    {
-        templateIndex = PinComponent.RecordTemplate(r);
-        base.RedoCreate(r);
-    }
-
-    public override void UndoDelete(object?[] r)
-    {
-        templateIndex = PinComponent.RecordTemplate(r);
-        base.UndoDelete(r);
-    }
-
-    public override void CreateFromVarData(object?[] r)
-    {
-        templateIndex = PinComponent.RecordTemplate(r);
-        base.CreateFromVarData(r);
+        templateIndex = PinComponent.RecordTemplate(record);
+        return Instantiate();
     }
 }

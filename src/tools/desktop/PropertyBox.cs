@@ -7,7 +7,7 @@ namespace Tools;
 /// values of the next part) or its edit page (the values of the selected part). It collapses to its title strip and
 /// closing it returns to the selection tool.
 /// </summary>
-public sealed class PropertyBox : Panel
+public sealed class PropertyBox : FloatingPanel
 {
     /// <summary>Width of a page, and of the larger pages of the chips, the microcontroller board and the display.</summary>
     public const float BaseWidth = 280, WideWidth = 360;
@@ -17,21 +17,8 @@ public sealed class PropertyBox : Panel
     readonly Panel body;
     readonly Button collapse;
 
-    public PropertyBox()
+    public PropertyBox() : base("Property box", Anchors.TopRight with { Top = Theme.Space4 + 56, Right = Theme.Space4 }, BaseWidth)
     {
-        Name = "Property box";
-        Anchors = Anchors.TopRight with { Top = Theme.Space4 + 56, Right = Theme.Space4 };
-        Width = BaseWidth;
-        Layout = PanelLayout.Column;
-        Padding = Theme.Space3;
-        Spacing = Theme.Space2;
-        Background = Theme.Panel;
-        Border = Theme.Divider;
-        CornerRadius = Theme.RadiusLarge;
-        DropShadow = true;
-        BlocksPointer = true;
-        Visible = false;
-
         var title = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space1 });
         heading = title.Add(new TextBlock("", Theme.FontTitle, FontKind.SansBold) { Flex = 1, Name = "Property box heading" });
         collapse = title.Add(new Button("", Icons.ChevronUp) { Style = ButtonStyle.Ghost, Name = "Collapse property box" });
