@@ -132,6 +132,12 @@ sealed class DesktopBench : IDisposable
     /// <summary>Hole <paramref name="row"/> of strip <paramref name="strip"/> of a board.</summary>
     public static TiePoint Hole(BaseComponent board, int strip, int row = 0) => board.nodes![strip].tiePoints[row];
 
+    /// <summary>The middle of a package across a board's channel whose first pin row starts at a column and has the
+    /// given number of pins; a wide package's rows sit a hole further out on the near side.</summary>
+    public static Vector3 Across(BreadboardBody board, int column, int perRow, bool wide = false) =>
+        board.node.TransformPoint(new Vector3(board.E1Pos.X + board.spacing * column + (perRow - 1) * DipPackage.pitch / 2, BoardLook.height,
+            wide ? 1.27f : 0));
+
     /// <summary>A two-lead part drawn with a picked tool from one hole to another.</summary>
     public T Draw<T>(int toolID, TiePoint from, TiePoint to) where T : WireComponent
     {

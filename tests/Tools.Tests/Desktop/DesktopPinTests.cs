@@ -17,11 +17,7 @@ public sealed class DesktopPinTests : IDisposable
 
     TiePoint Hole(int strip, int row = 0) => DesktopBench.Hole(board, strip, row);
 
-    /// <summary>The middle of a package across the channel whose first pin row starts at a column and has the given
-    /// number of pins; a wide package's rows sit a hole further out on the near side.</summary>
-    Vector3 Across(int column, int perRow, bool wide = false) =>
-        board.node.TransformPoint(new Vector3(board.E1Pos.X + board.spacing * column + (perRow - 1) * DipPackage.pitch / 2, BoardLook.height,
-            wide ? 1.27f : 0));
+    Vector3 Across(int column, int perRow, bool wide = false) => DesktopBench.Across(board, column, perRow, wide);
 
     /// <summary>A part of a picked tool added and clicked onto the board over a hole.</summary>
     T Place<T>(int toolID, string heading, TiePoint at) where T : BaseComponent => Place<T>(toolID, heading, at.WorldPosition);
