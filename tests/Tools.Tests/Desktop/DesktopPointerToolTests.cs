@@ -81,6 +81,34 @@ public sealed class DesktopPointerToolTests : IDisposable
     }
 
     [Fact]
+    public void The_bench_supply_rocker_switches_on_a_click_and_its_knob_turns_the_voltage_up_while_dragged_right()
+    {
+        d.Pick(DesktopToolSet.BenchSupply);
+        d.Type("Bench supply Y", "-160");
+        d.Press("Bench supply Add");
+        var supply = (PowerSupply)d.registry.Tool(DesktopToolSet.BenchSupply).component!;
+        d.device.Frame();
+        d.Press("Bench supply Add");
+        d.Click(Hole(0, 4));
+        d.Click(Hole(10, 4));
+        Assert.True(supply.finished);
+        d.Pick(DesktopToolSet.Interaction);
+        d.box.Hide();
+        var entries = d.Entries;
+
+        d.Click(supply.rocker!.Position);
+        Assert.True(supply.on);
+        Assert.Equal(entries + 1, d.Entries);
+        var volts = supply.dcVoltage;
+        var knob = d.Screen(supply.knob!.Position);
+        d.device.MouseDrag(MouseButton.Left, knob, knob + new Vector2(200, 0));
+        Assert.True(supply.dcVoltage > volts, $"{supply.dcVoltage} V after the drag, {volts} V before");
+        Assert.Equal(entries + 2, d.Entries);
+        d.context.Undo();
+        Near.Equal(volts, supply.dcVoltage);
+    }
+
+    [Fact]
     public void The_scope_tool_adds_one_part_a_press_of_add_ignores_parts_it_cannot_show_and_disarms_on_empty_space()
     {
         var led = d.Draw<LED>(DesktopToolSet.LED, Hole(0), Hole(8));
