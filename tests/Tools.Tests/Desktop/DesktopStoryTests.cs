@@ -127,6 +127,27 @@ public sealed class DesktopStoryTests : IDisposable
         Assert.Equal(0, chip.eepromData[5]);
     }
 
+    [Theory]
+    [InlineData("led.vto")]
+    [InlineData("blinker.vto")]
+    [InlineData("counters-4.vto")]
+    public void A_design_from_elsewhere_opens_through_the_desktop_tools_and_saves_each_part_as_it_was_stored(string sample)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "samples", sample);
+        FileOperations.OpenDesign(path);
+        var parts = FileOperations.AllComponents();
+        var stored = DesignFile.Read(path).components;
+        Assert.Equal(stored.Length, parts.Count);
+        foreach (var entry in stored)
+        {
+            var part = FileOperations.FindComponentFromID(BaseComponent.RecordId(entry.data))!;
+            Assert.True(part.finished && d.registry.Find(part.toolID) is not null, $"{part} with tool {part.toolID}");
+            Assert.Equal(Encoded(entry), Encoded(new FileOperations.SaveComponent(part.toolID, part.ReturnSaveData())));
+        }
+    }
+
+    static byte[] Encoded(FileOperations.SaveComponent entry) => DesignFile.Encode(new FileOperations.SaveData("one", [entry]));
+
     /// <summary>Opened designs are re-created through the desktop registry.</summary>
     sealed class Workspace(UserInterface registry) : IDesignWorkspace
     {
