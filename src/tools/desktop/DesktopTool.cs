@@ -1,3 +1,4 @@
+using System.Globalization;
 using Parts;
 using Platform;
 
@@ -132,9 +133,19 @@ public abstract class DesktopTool : ToolBase
         return value;
     }
 
-    protected static float ReadNumber(TextField field, float last, string format) => (float)ReadNumber(field, (double)last, format);
+    protected static float ReadNumber(TextField field, float last, string format)
+    {
+        var value = NumberText.TryParse(field.Text, out var typed) ? (float)typed : last;
+        ShowNumber(field, value, format);
+        return value;
+    }
 
     protected static void ShowNumber(TextField field, double value, string format) => field.Text = NumberText.Format(value, format);
+
+    /// <summary>A single-precision value is shown as its own shortest text reads, not with the binary noise of its
+    /// double (5e-6 rather than 4.99999987e-6).</summary>
+    protected static void ShowNumber(TextField field, float value, string format) =>
+        ShowNumber(field, double.Parse(value.ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture), format);
 
     /// <summary>The ray from the main camera through the mouse.</summary>
     protected Ray PointerRay => context.Camera.cam.ScreenPointToRay(Input.MousePosition);

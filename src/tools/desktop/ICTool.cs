@@ -165,8 +165,12 @@ public sealed class ICTool : BoardMountedTool, IEEPROMTool
             pictures[entry.templateID] = picture = PinoutPicture.Draw(ChipCatalogue.Template(entry.templateID));
         image.Image = picture;
         description.Text = entry.description;
-        link.Text = entry.datasheetLink;
+        link.Text = LinkCaption(entry.datasheetLink);
     }
+
+    // The maker's site and the file, short enough for the page; the button opens the whole address.
+    static string LinkCaption(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) ? $"{uri.Host} · {Path.GetFileName(uri.AbsolutePath)}" : link;
 
     public override void BeginCreate()
     {

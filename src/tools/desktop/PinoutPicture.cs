@@ -9,7 +9,7 @@ namespace Tools;
 /// (an active-low part of a name overlined).</summary>
 public static class PinoutPicture
 {
-    const float rowHeight = 20, bodyWidth = 64, pinLength = 10, margin = 12, nameWidth = 88;
+    const float rowHeight = 20, bodyWidth = 96, pinLength = 10, margin = 12, nameWidth = 88;
     static readonly SKColor body = new(0x2A, 0x2C, 0x30), ink = Theme.Text, muted = Theme.TextMuted, tin = new(0xB8, 0xBC, 0xC2);
 
     public static SKImage Draw(ChipTemplate chip)
@@ -35,7 +35,11 @@ public static class PinoutPicture
         canvas.DrawRoundRect(bodyRect, 3, 3, fill);
         canvas.DrawArc(new SKRect(bodyRect.MidX - 7, top - 7, bodyRect.MidX + 7, top + 7), 0, 180, false, line);
         fill.Color = ink;
-        canvas.DrawText(chip.number, bodyRect.MidX, bodyRect.MidY + 4, SKTextAlign.Center, numberFont, fill);
+        // The number reads along the package, as it is printed on the chip.
+        canvas.Save();
+        canvas.RotateDegrees(-90, bodyRect.MidX, bodyRect.MidY);
+        canvas.DrawText(chip.number, bodyRect.MidX, bodyRect.MidY + 4, SKTextAlign.Center, font, fill);
+        canvas.Restore();
 
         for (var i = 0; i < chip.pinLabels.Length; i++)
         {

@@ -6,7 +6,7 @@ namespace Tools;
 /// Widget names are the page's name and the caption, so that the shell and tests find each control.</summary>
 public sealed class PropertyPage : Panel
 {
-    const float CaptionWidth = 112;
+    const float CaptionWidth = 112, UnitWidth = 22;
 
     public PropertyPage(string name)
     {
@@ -20,8 +20,8 @@ public sealed class PropertyPage : Panel
     {
         var row = Row(caption);
         var field = row.Add(new TextField { Name = $"{Name} {caption}", Flex = 1 });
-        if (unit.Length > 0)
-            row.Add(new TextBlock(unit, Theme.FontSmall) { Color = Theme.TextMuted });
+        // Every field keeps the unit's column, so the fields of a page line up.
+        row.Add(new TextBlock(unit, Theme.FontSmall) { Width = UnitWidth, Color = Theme.TextMuted });
         return field;
     }
 

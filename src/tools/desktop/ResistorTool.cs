@@ -69,7 +69,8 @@ public sealed class ResistorTool : TwoLeadTool
 
     static Panel[] Bands(PropertyPage page)
     {
-        var row = page.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space2, Name = page.Name + " bands" });
+        var row = page.Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2, Name = page.Name + " bands" });
+        row.Add(new TextBlock("Colour code", Theme.FontSmall) { Width = 112, Color = Theme.TextMuted });
         var bands = new Panel[3];
         for (var i = 0; i < bands.Length; i++)
             bands[i] = row.Add(new Panel { Width = 28, Height = 14, CornerRadius = Theme.RadiusSmall, Border = Theme.Border });
