@@ -119,6 +119,54 @@ public sealed class DesktopTwoLeadTests : IDisposable
         Assert.NotNull(back.circElm);
     }
 
+    [Theory]
+    [InlineData("4.7", 1, "4.7", 4.7e-6)]
+    [InlineData("-3", 1, "0.01", 1e-8)]
+    [InlineData("2272", 2, "2300", 2.3e-6)]
+    [InlineData("100", 3, "100", 1e-10)]
+    public void A_capacitance_keeps_two_digits_of_its_unit(string typed, int unit, string shown, double farads)
+    {
+        d.Pick(DesktopToolSet.Capacitor);
+        d.Widget<Dropdown>("Capacitor Unit").Selected = unit;
+        d.Type("Capacitor Capacitance", typed);
+        Assert.Equal(shown, d.Text("Capacitor Capacitance"));
+        var cap = d.Draw<Capacitor>(DesktopToolSet.Capacitor, Hole(0), Hole(8));
+        Assert.Equal(farads, cap.farads, farads * 1e-6);
+    }
+
+    [Fact]
+    public void A_rectifier_offers_no_Zener_voltage_and_a_Zener_diode_takes_the_typed_one()
+    {
+        d.Pick(DesktopToolSet.Diode);
+        Assert.False(d.Enabled("Diode Zener voltage"));
+        Assert.Equal("0.0", d.Text("Diode Zener voltage"));
+        var rectifier = d.Draw<Diode>(DesktopToolSet.Diode, Hole(0), Hole(8));
+        Assert.Equal((DiodeType.Rectifier, 0f), (rectifier.t, rectifier.z));
+
+        d.Widget<Dropdown>("Diode Type").Selected = (int)DiodeType.Zener;
+        Assert.True(d.Enabled("Diode Zener voltage"));
+        d.Type("Diode Zener voltage", "3.3");
+        var zener = d.Draw<Diode>(DesktopToolSet.Diode, Hole(1), Hole(9));
+        Assert.Equal((DiodeType.Zener, 3.3f), (zener.t, zener.z));
+    }
+
+    [Fact]
+    public void Jumper_wires_come_in_the_ten_wire_colours_and_an_edit_recolours_a_placed_one()
+    {
+        d.Pick(DesktopToolSet.JumperWire);
+        var colours = d.Widget<Dropdown>("Jumper wire Colour");
+        Assert.Equal(WireColours.table.Select(c => c.name), colours.Options);
+        colours.Selected = 2;
+        var wire = d.Draw<JumperWire>(DesktopToolSet.JumperWire, Hole(0), Hole(8));
+        Assert.Equal(2, wire.color);
+        d.Select(wire, Vector3.Lerp(wire.wirePoints[1], wire.wirePoints[2], 0.5f));
+        d.Widget<Dropdown>("Jumper wire edit Colour").Selected = 9;
+        Assert.Equal(9, wire.color);
+        d.Press("Jumper wire edit Apply");
+        d.context.Undo();
+        Assert.Equal(2, wire.color);
+    }
+
     [Fact]
     public void Keys_typed_into_a_field_do_not_delete_or_cancel_anything()
     {
