@@ -29,35 +29,7 @@ static class LeadBenchmark
         var board = new BreadboardTemplate().Instantiate(scene, area);
         FileOperations.RegisterComponent(board);
         board.FinishPlacement();
-        var resistors = new ResistorTemplate();
-        var leds = new LEDTemplate();
-        var wires = new JumperWireTemplate();
-        var parts = new List<WireComponent>();
-        for (var i = 0; i < PartCount; i++)
-        {
-            // Across the channel, column by column, with every third a wire bent over the board.
-            var column = i % 60;
-            var far = board.FindTiePoint(5 * column + i / 60)!;
-            var near = board.FindTiePoint(315 + 5 * column + 4 - i / 60)!;
-            WireComponent part = (i % 3) switch
-            {
-                0 => resistors.Instantiate(scene, area),
-                1 => leds.Instantiate(scene, 0, area),
-                _ => wires.Instantiate(scene, i % 10, area),
-            };
-            Vector3[] bends = part is JumperWire ? [(far.WorldPosition + near.WorldPosition) / 2 + new Vector3(2, 5, 0)] : [];
-            var up = Vector3.UnitY;
-            var record = part.VarData();
-            record[0] = Guid.Empty;
-            record[1] = (Vector3[])[far.WorldPosition - up * part.wireDepth, far.WorldPosition + up * part.wireHeight, .. bends,
-                near.WorldPosition + up * part.wireHeight, near.WorldPosition - up * part.wireDepth];
-            record[2] = new[] { new TiePointID(far), new TiePointID(near) };
-            part.BeginPlacement();
-            part.ProcessVarData(record);
-            part.FinishPlacement();
-            FileOperations.RegisterComponent(part);
-            parts.Add(part);
-        }
+        var parts = Seat(scene, area, board, PartCount);
 
         double batch = Mean(20, _ => WireBatching.Batch());
         // One full cycle of positions first, so every buffer has grown to the longest path it will hold.
@@ -93,6 +65,42 @@ static class LeadBenchmark
         Console.WriteLine($"removing all {PartCount} at once: {watch.Elapsed.TotalMilliseconds,6:0.00} ms, {analyses} analysis, "
             + $"wires batched again by the next frame: {rebatched}, "
             + $"and not on the frame after: {onceOnly}");
+    }
+
+    /// <summary>Seats two-lead parts across a board's channel, column by column: resistors, LEDs and, every third,
+    /// a jumper wire bent over the board; each registered and in the circuit.</summary>
+    internal static List<WireComponent> Seat(Scene scene, SceneObject area, BreadboardBody board, int count)
+    {
+        var resistors = new ResistorTemplate();
+        var leds = new LEDTemplate();
+        var wires = new JumperWireTemplate();
+        var parts = new List<WireComponent>();
+        for (var i = 0; i < count; i++)
+        {
+            // Across the channel, column by column, with every third a wire bent over the board.
+            var column = i % 60;
+            var far = board.FindTiePoint(5 * column + i / 60)!;
+            var near = board.FindTiePoint(315 + 5 * column + 4 - i / 60)!;
+            WireComponent part = (i % 3) switch
+            {
+                0 => resistors.Instantiate(scene, area),
+                1 => leds.Instantiate(scene, 0, area),
+                _ => wires.Instantiate(scene, i % 10, area),
+            };
+            Vector3[] bends = part is JumperWire ? [(far.WorldPosition + near.WorldPosition) / 2 + new Vector3(2, 5, 0)] : [];
+            var up = Vector3.UnitY;
+            var record = part.VarData();
+            record[0] = Guid.Empty;
+            record[1] = (Vector3[])[far.WorldPosition - up * part.wireDepth, far.WorldPosition + up * part.wireHeight, .. bends,
+                near.WorldPosition + up * part.wireHeight, near.WorldPosition - up * part.wireDepth];
+            record[2] = new[] { new TiePointID(far), new TiePointID(near) };
+            part.BeginPlacement();
+            part.ProcessVarData(record);
+            part.FinishPlacement();
+            FileOperations.RegisterComponent(part);
+            parts.Add(part);
+        }
+        return parts;
     }
 
     static void Drag(BreadboardBody board, int frames)

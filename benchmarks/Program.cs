@@ -7,3 +7,5 @@ Console.WriteLine();
 DesignFileBenchmark.Run();
 Console.WriteLine();
 LeadBenchmark.Run();
+Console.WriteLine();
+BoardDragBenchmark.Run();

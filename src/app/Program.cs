@@ -15,6 +15,12 @@ try
     var scene = Scenes.Build(host.Device, options, host.Clipboard);
     host.PaintInterface = scene.Interface.Paint;
     scene.Interface.PointerShapeChanged += shape => host.InterfacePointer = shape;
+    scene.Finished += host.Close;
+    if (scene.Designs is { } designs)
+    {
+        host.CloseRequested = designs.WindowClosing;
+        designs.QuitConfirmed += host.Close;
+    }
     host.Run();
     if (options.DeveloperAids)
     {

@@ -51,9 +51,16 @@ static class Scenes
         // 5. The touch camera with its frame-rate governor, and the shell, whose workspace lies behind every panel and
         // routes fingers on it between the parts, their controls and the camera.
         var camera = new CameraControlMobile(device, ui);
+        // A part whose look changes (a lit segment, a thrown switch, a line of text) has the window drawn again.
+        BaseComponent.RenderRequested -= CameraControlMobile.RequireRender;
+        BaseComponent.RenderRequested += CameraControlMobile.RequireRender;
         camera.cam.Background = Background;
+        // Buzzers sound as loud as the camera is near them.
+        Buzzer.listener = camera.cam;
         var shell = new MenuOperations(device, ui, camera);
         shell.Attach();
+        // The wheel pinches the workspace only; over a panel it scrolls, so that every tile of Add Components is in reach.
+        device.Input.WheelPinchesAt = shell.OnWorkspace;
 
         // 6. The open design: its registry and title, its history, the outline colours, and the object every placed
         // part is made under, whose wires are drawn batched.
@@ -71,6 +78,7 @@ static class Scenes
         var handle = new TransformHandle(context);
         shell.ClaimsPress = p => handle.Shown && handle.HitTest(p) != TransformHandle.Grip.None;
         TouchTools.Register(shell, context);
+        (files.workspace, files.pivot, files.cam) = (new DesignWorkspace(context), camera.pivot, camera.cam);
         IPartTool.Find = id => (uint)id < MenuOperations.ToolCount ? shell.tools[id] as IPartTool : null;
         IPartTool.Felt = device.Haptics.Impact;
 
@@ -82,6 +90,10 @@ static class Scenes
             context.CloseOpenWork();
             addComponents.Toggle();
         };
+        AnalysisViews.Build(device, ui, designBar);
+
+        // The design menu over the bar, with its dialogs, and the rating prompt.
+        var designs = DesignMenus.Build(device, ui, camera, files, designBar, shell);
 
         // 9. Graphics settings, restored from the stored choices, with the button that opens their panel.
         var panel = ui.Content.Add(new GraphicsSettingsPanel());
@@ -100,6 +112,7 @@ static class Scenes
 
         // 10. The simulation panel at the top left and the warning banner under the top row.
         simulation.Show(ui, loop);
+        PartHelp.Build(device, ui, camera, handle, editBar, designBar, addComponents, designs);
         // Every button made so far confirms its press with a tap.
         new Feedback(device.Haptics, ui);
 
@@ -109,7 +122,10 @@ static class Scenes
             new ToneGenerator(device, ui).Attach(loop);
             new Screenshot(device, ui).Attach(loop);
         }
-        return new AppScene(device, ui, camera.cam);
+        var app = new AppScene(device, ui, camera.cam) { Designs = designs };
+        if (options.ExamplesFolder is { } folder)
+            loop.StartRoutine(new ExampleWriter(device, components, camera, folder).Run(app.Finish));
+        return app;
     }
 
     /// <summary>The figures a developer reads after a run: launch time and what steady frames cost.</summary>

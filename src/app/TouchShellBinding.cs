@@ -14,6 +14,8 @@ sealed class TouchShellBinding(MenuOperations shell) : ITouchShell
 
     public bool OnWorkspace(Vector2 screen) => shell.OnWorkspace(screen);
 
+    public bool WorkspacePressedThisFrame => shell.WorkspacePressedThisFrame;
+
     public bool TextFocused => shell.TextFocused;
 
     public bool BlockInteraction => shell.BlockInteraction;

@@ -43,5 +43,20 @@ static class TouchTools
     {
         shell.Register(1, new BreadboardBodyMobileTool(context, new BreadboardTemplate()));
         shell.Register(2, new PowerRailMobileTool(context, new PowerRailTemplate()));
+        var bench = new BenchSupplyTemplate();
+        var battery = new BatteryTemplate();
+        shell.Register(3, new PowerSupplyMobileTool(context, bench.Instantiate, "DC 12V Power Supply"));
+        shell.Register(4, new PowerSupplyMobileTool(context, battery.Instantiate, "9V Battery"));
+        var bar = (EditButtons)context.EditBar;
+        shell.Register(5, new JumperWireMobileTool(context, bar, bar.Properties, new JumperWireTemplate()));
+        shell.Register(6, new ResistorMobileTool(context, bar, bar.Properties, new ResistorTemplate()));
+        shell.Register(7, new CapacitorMobileTool(context, bar, bar.Properties, new CapacitorTemplate()));
+        shell.Register(8, new DiodeMobileTool(context, bar, bar.Properties, new DiodeTemplate()));
+        shell.Register(9, new LEDMobileTool(context, bar, bar.Properties, new LEDTemplate()));
+        shell.Register(22, new LabelTool(context, new LabelTemplate()));
+        PinPartTools.Register(shell, context);
+        var panels = shell.Workspace.Parent!;
+        var bytes = panels.Add(new EEPROMEditor(context.Loop, context.Device.Data, context.Device.Haptics));
+        shell.Register(19, new ICMobileTool(context, bytes) { Picker = panels.Add(new ChipPicker()) });
     }
 }

@@ -12,12 +12,18 @@ public abstract partial class BaseComponent
     /// <summary>The x-ray look of the colouring view is on for this part.</summary>
     public bool isAnalysing;
 
-    /// <summary>Every outline on in one colour (transparent turns them off).</summary>
+    /// <summary>Every outline on in one colour (transparent turns them off). Parts set their outlines every tick and
+    /// every handle step, so a render is asked for only when an outline changes.</summary>
     protected void SetOutlines(Color color)
     {
+        var changed = false;
         foreach (var r in outlines)
+        {
+            changed |= r.OutlineColor != color;
             r.OutlineColor = color;
-        RequestRender();
+        }
+        if (changed)
+            RequestRender();
     }
 
     protected void OutlinesOff() => SetOutlines(Color.Clear);
@@ -25,12 +31,8 @@ public abstract partial class BaseComponent
     /// <summary>Hover look.</summary>
     public virtual void Highlight() => SetOutlines(GlobalOutline.HighlightColor);
 
-    public virtual void HighlightOff()
-    {
-        OutlinesOff();
-        if (failed)
-            SetOutlines(GlobalOutline.FailColor);
-    }
+    /// <summary>Hover look off: a failed part goes straight back to its fail colour.</summary>
+    public virtual void HighlightOff() => SetOutlines(failed ? GlobalOutline.FailColor : Color.Clear);
 
     public virtual void Select()
     {

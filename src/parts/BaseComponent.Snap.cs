@@ -18,15 +18,19 @@ public abstract partial class BaseComponent
     /// <summary>While the part overlaps another part's body, its position is invalid.</summary>
     public virtual void ContactPersists(Collider own, Collider other)
     {
-        if (other.Tag == Tag.Component)
+        if (Blocks(other))
             validPosition = false;
     }
 
     public virtual void ContactEnded(Collider own, Collider other)
     {
-        if (other.Tag == Tag.Component)
+        if (Blocks(other))
             validPosition = true;
     }
+
+    // Another part's body. The part's own pieces (a control with pointer handlers of its own, such as a supply's rocker,
+    // is a body of its own to the physics) still report here and never block the part.
+    bool Blocks(Collider other) => other.Tag == Tag.Component && other.Contacts != this;
 
     public virtual void SnapEnter(Collider other)
     {

@@ -16,6 +16,10 @@ public interface ITouchShell
     /// <summary>Whether a screen point lies on the workspace itself, not on a panel or a button over it.</summary>
     bool OnWorkspace(Vector2 screen);
 
+    /// <summary>The workspace itself took a press this frame. A click that comes and goes within one frame is seen
+    /// only as released, after the interface may already have hidden what was under it.</summary>
+    bool WorkspacePressedThisFrame { get; }
+
     /// <summary>A text field has the keyboard, so keys are not the tools' to act on.</summary>
     bool TextFocused { get; }
 

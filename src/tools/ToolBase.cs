@@ -191,6 +191,8 @@ public abstract class ToolBase : IShellTool, IPartTool
     {
         if (editComponent is not { } part)
             return;
+        // The colouring view ends first, so every tube gets its own look back while the part still has its tubes.
+        AnalysisTool.AnalysisOff();
         RevertValues(part);
         using (FileOperations.BeginBatch())
         {

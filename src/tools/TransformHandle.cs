@@ -92,6 +92,7 @@ public sealed class TransformHandle
         h.valueChangedAction = action;
         h.Follow(part);
         h.Show(true);
+        HintController.TransformHint();
     }
 
     /// <summary>The part moved by other means: the handle follows it, and the physics settles once.</summary>

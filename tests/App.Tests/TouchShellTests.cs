@@ -15,6 +15,7 @@ public sealed class TouchShellTests : IDisposable
 
     public TouchShellTests()
     {
+        SeenHints.Store(device.Device.Preferences);
         app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
         device.Frames(2);
     }
@@ -64,7 +65,6 @@ public sealed class TouchShellTests : IDisposable
         var panel = Ui.Find("Add Components")!;
         Tap("Add Components button");
         Assert.True(panel.IsShown);
-        Assert.False(Ui.Find("Chips")!.IsEnabled);
         Tap("Breadboard");
         Assert.False(panel.IsShown);
         Assert.Equal("Breadboard Body", ((TextBlock)Ui.Find("Part name")!).Text);
@@ -131,6 +131,25 @@ public sealed class TouchShellTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_click_on_the_ground_moves_a_new_board_there_but_the_quick_click_on_its_tile_does_not()
+    {
+        void QuickClick(Vector2 at)
+        {
+            device.FingerDown(0, at);
+            device.FingerUp(0, at);
+            device.Frames(2);
+        }
+
+        Tap("Add Components button");
+        QuickClick(HeadlessDevice.PositionOf(Ui, "Breadboard"));
+        var board = ((ToolBase)MenuOperations.Tool(1)).component!;
+        AssertNear(CameraControlMobile.PivotPosition with { Y = 0 }, board.node.Position, 0.01f);
+
+        QuickClick(Screen(new Vector3(-40, 0, 20)));
+        AssertNear(new Vector3(-40, 0, 20), board.node.Position, 0.05f);
+    }
+
+    [Fact]
     public void Undo_during_an_edit_closes_it_before_the_board_goes()
     {
         PlaceBoard(Vector3.Zero);
@@ -184,7 +203,7 @@ public sealed class TouchShellTests : IDisposable
     [Fact]
     public void A_tool_number_without_a_tool_is_refused()
     {
-        Assert.Throws<InvalidDataException>(() => MenuOperations.Tool(19));
+        Assert.Throws<InvalidDataException>(() => MenuOperations.Tool(23));
         Assert.Throws<InvalidDataException>(() => MenuOperations.Tool(99));
     }
 

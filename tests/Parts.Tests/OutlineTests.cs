@@ -54,6 +54,28 @@ public sealed class OutlineTests : IDisposable
     }
 
     [Fact]
+    public void Only_an_outline_that_changes_asks_for_a_render()
+    {
+        var part = new TwoLeadPart(w.scene);
+        var renders = 0;
+        void Count() => renders++;
+        BaseComponent.RenderRequested += Count;
+        try
+        {
+            part.Select();
+            part.Select();
+            part.Fail();
+            Assert.Equal(1, renders);
+            part.Deselect();
+            Assert.Equal(2, renders);
+        }
+        finally
+        {
+            BaseComponent.RenderRequested -= Count;
+        }
+    }
+
+    [Fact]
     public void Removing_a_scoped_part_closes_its_scope()
     {
         var closed = new List<BaseComponent>();

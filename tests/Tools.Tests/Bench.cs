@@ -23,7 +23,7 @@ sealed class Bench : IDisposable
     public readonly UndoRedo history = new();
     public readonly GlobalOutline colours = new();
     public readonly CircuitSimulation driver;
-    public readonly TestShell shell = new();
+    public readonly TestShell shell;
     public readonly TestEditBar bar = new();
     public readonly TestWires wires = new();
     public readonly ToolContext context;
@@ -34,6 +34,7 @@ sealed class Bench : IDisposable
 
     public Bench()
     {
+        shell = new TestShell(device.Input);
         driver = StandInDriver.Create();
         driver.Start();
         camera = new CameraControlMobile(device.Device, null);

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Parts;
 using Platform;
+using Simulation;
 
 namespace Tools.Tests;
 
 /// <summary>
-/// The headless workspace with one board and the chip, transistor, inductor, potentiometer, buzzer, supply, battery and label tools on an edit bar
-/// with Properties, and helpers that move the part under the handle by dragging the handle's square.
+/// The headless workspace with one board and the tools of every pin part (chips, transistor, inductor, potentiometer,
+/// buzzer, seven-segment display, switches, LCD, microcontroller board) and of the supply, battery and label, on an
+/// edit bar with Properties, and helpers that move the part under the handle by dragging the handle's square.
 /// </summary>
 sealed class PinBench : IDisposable
 {
@@ -18,19 +20,30 @@ sealed class PinBench : IDisposable
     public readonly InductorTool inductors;
     public readonly PotentiometerTool potentiometers;
     public readonly PassiveBuzzerTool buzzers;
+    public readonly SSDTool displays;
+    public readonly HD44780Tool lcds;
+    public readonly PinBasedMobileTool slides, buttons, dip4, dip8, boards;
     public readonly PowerSupplyMobileTool supplies, batteries;
     public readonly LabelTool labels;
     public readonly ByteEditor editor = new();
     public readonly BreadboardBody board;
 
-    public PinBench()
+    /// <summary>The bench with the stand-in byte editor, or with the one that <paramref name="byteEditor"/> makes.</summary>
+    public PinBench(Func<Bench, IByteEditor>? byteEditor = null)
     {
         context = new ToolContext(b.device.Device, b.camera, b.shell, bar, b.wires);
-        chips = new ICMobileTool(context, editor);
+        chips = new ICMobileTool(context, byteEditor?.Invoke(b) ?? editor);
         transistors = new TransistorMobileTool(context, new TransistorTemplate());
         inductors = new InductorTool(context, new InductorTemplate());
         potentiometers = new PotentiometerTool(context, new PotentiometerTemplate());
         buzzers = new PassiveBuzzerTool(context, new BuzzerTemplate(b.device.Loop, new AudioMixer()));
+        displays = new SSDTool(context, new SevenSegDisplayTemplate());
+        lcds = new HD44780Tool(context, new HD44780Template(b.device.Loop));
+        slides = new PinBasedMobileTool(context, new SlideSwitchTemplate().Instantiate);
+        buttons = new PinBasedMobileTool(context, new TactileSwitchTemplate().Instantiate);
+        dip4 = new PinBasedMobileTool(context, new DIPSwitchTemplate(DipswitchSize.Four).Instantiate);
+        dip8 = new PinBasedMobileTool(context, new DIPSwitchTemplate(DipswitchSize.Eight).Instantiate);
+        boards = new PinBasedMobileTool(context, new ArduinoTemplate(b.device.Loop).Instantiate);
         var bench = new BenchSupplyTemplate();
         var battery = new BatteryTemplate();
         supplies = new PowerSupplyMobileTool(context, (s, p) => bench.Instantiate(s, p), "DC 12V Power Supply");
@@ -41,6 +54,13 @@ sealed class PinBench : IDisposable
         b.shell.tools[11] = potentiometers;
         b.shell.tools[12] = transistors;
         b.shell.tools[13] = buzzers;
+        b.shell.tools[14] = displays;
+        b.shell.tools[15] = slides;
+        b.shell.tools[16] = buttons;
+        b.shell.tools[17] = dip4;
+        b.shell.tools[18] = dip8;
+        b.shell.tools[20] = lcds;
+        b.shell.tools[21] = boards;
         b.shell.tools[3] = supplies;
         b.shell.tools[4] = batteries;
         b.shell.tools[22] = labels;

@@ -256,4 +256,40 @@ public sealed class PinToolTests : IDisposable
         p.context.Undo();
         Assert.Equal(type, Assert.IsType<Buzzer>(FileOperations.FindComponentFromID(id)).type);
     }
+
+    [Fact]
+    public void A_display_takes_the_values_last_entered_and_each_one_typed_on_a_placed_display_is_one_entry()
+    {
+        p.displays.BeginCreate();
+        var first = (SevenSegDisplay)p.displays.component!;
+        p.bar.Properties();
+        Assert.Equal(("0.07", "1.7"), (p.displays.maxCurrentInput.Text, p.displays.fVoltageInput.Text));
+        p.displays.fVoltageInput.Text = "2.1";
+        p.displays.EndEditVoltage();
+        p.displays.typeDropdown.Selected = 1;
+        p.MoveTo(first, p.WideChipCentre(DipPackage.Of(10, true), 10));
+        p.bar.Confirm();
+        Assert.Equal((2.1f, true), ((float)first.segElm!.forwardV, first.segElm.anode));
+        Assert.Equal(2, p.Entries);
+
+        p.displays.BeginCreate();
+        var second = (SevenSegDisplay)p.displays.component!;
+        Assert.Equal((0.07f, 2.1f, true), (second.maxCurrent, second.fVoltage, second.anode));
+        p.bar.Cancel();
+
+        p.displays.LoadEdit(first);
+        p.bar.Properties();
+        foreach (var typed in new[] { "0.02", "abc", "-1" })
+        {
+            p.displays.maxCurrentInput.Text = typed;
+            p.displays.EndEditCurrent();
+        }
+        Assert.Equal("0.02", p.displays.maxCurrentInput.Text);
+        Assert.Equal(0.02f, (float)first.segElm!.I_MAX);
+        Assert.Equal(3, p.Entries);
+        p.bar.Cancel();
+        Assert.Equal(0.02f, first.maxCurrent);
+        p.context.Undo();
+        Assert.Equal(0.07f, first.maxCurrent);
+    }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Platform;
 
 namespace Tools.Tests;
 
 /// <summary>The shell as the tools see it: the current tool, the registry by tool number, a bar along the bottom of
 /// the screen that covers the workspace, and the drag block.</summary>
-sealed class TestShell : ITouchShell
+sealed class TestShell(InputState input) : ITouchShell
 {
     public readonly Dictionary<int, ToolBase> tools = [];
 
@@ -18,6 +19,8 @@ sealed class TestShell : ITouchShell
     public float barHeight;
 
     public bool OnWorkspace(Vector2 screen) => screen.Y >= barHeight;
+
+    public bool WorkspacePressedThisFrame => input.Events.Any(e => e.Kind == InputEventKind.PointerDown && OnWorkspace(e.Position));
 
     public void SetTool(ToolBase? tool) => Current = tool;
 

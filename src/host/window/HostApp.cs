@@ -44,6 +44,7 @@ public sealed unsafe class HostApp : IDisposable
             renderer = new SceneRenderer(window.GetProcAddress);
             var ui = new InterfaceSurface(window.GetProcAddress);
             var device = makeDevice(new WallClock());
+            device.Scene.AnswersCaptures = true;
             var audio = SdlAudioOutput.Open(device.Audio, log);
             return new HostApp(window, renderer, ui, device, audio, log);
         }
@@ -70,6 +71,13 @@ public sealed unsafe class HostApp : IDisposable
     /// <summary>Bytes allocated on the main thread by drawn frames after the first second, and their count.</summary>
     public long SteadyFrameBytes { get; private set; }
     public long SteadyFrames { get; private set; }
+
+    /// <summary>Asked when the user closes the window: true lets it close, false keeps it open while the app asks first
+    /// (unsaved changes), and the app calls <see cref="Close"/> once the user agrees.</summary>
+    public Func<bool>? CloseRequested { get; set; }
+
+    /// <summary>Closes the window after the frame in progress, without asking.</summary>
+    public void Close() => quit = true;
 
     void Quit(PosixSignalContext context)
     {
@@ -146,7 +154,8 @@ public sealed unsafe class HostApp : IDisposable
         {
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                quit = true;
+                quit |= CloseRequested?.Invoke() ?? true;
+                Device.Loop.RequestDraw();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:

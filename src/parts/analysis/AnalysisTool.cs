@@ -163,6 +163,9 @@ public sealed class AnalysisTool
         if (inst is not { } a || viewType == ViewType.Standard)
             return;
         viewType = ViewType.Standard;
+        // A tube made during the view that no part has coloured yet still wears its own material; the batch's
+        // restore, which goes by the tubes' order, must not hand it another tube's.
+        a.TakeOwnMaterialsOfNewTubes();
         WireBatching.Show();
         foreach (var (tube, own) in a.ownMaterials)
         {
@@ -176,6 +179,13 @@ public sealed class AnalysisTool
         a.analysisCanvas.Visible = false;
         a.viewTypeText.Text = ViewType.Standard.ToString();
         Redraw();
+    }
+
+    void TakeOwnMaterialsOfNewTubes()
+    {
+        WireRenderer.made.RemoveAll(t => !t.node.Alive);
+        foreach (var tube in WireRenderer.made)
+            ownMaterials.TryAdd(tube, tube.rend.Materials[0]);
     }
 
     void SaveOwnMaterials()

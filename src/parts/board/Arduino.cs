@@ -102,31 +102,30 @@ public sealed class Arduino : PinPlacedComponent
         arduinoCode = (string?)values[4] ?? "";
     }
 
-    /// <summary>Reset pressed: every pin an undriven input and the sketch stopped while it is held.</summary>
+    /// <summary>Reset pressed: every pin an undriven input and the sketch stopped while it is held. A board under a
+    /// tool ignores its button.</summary>
     public override void InteractDown()
     {
+        if (arduinoElm is not { } e)
+            return;
         button.LocalPosition = buttonBasePos + buttonPressedPos;
         Light(txLEDMat, true);
         Light(rxLEDMat, true);
-        if (arduinoElm is { } e)
-        {
-            e.needsRESET = true;
-            e.reset();
-        }
+        e.needsRESET = true;
+        e.reset();
         RequestRender();
     }
 
     /// <summary>Reset released: the sketch starts again from its setup.</summary>
     public override void InteractUp()
     {
+        if (arduinoElm is not { } e)
+            return;
         button.LocalPosition = buttonBasePos;
         Light(txLEDMat, false);
         Light(rxLEDMat, false);
-        if (arduinoElm is { } e)
-        {
-            e.needsRESET = false;
-            e.CODEBASE?.CallSetup();
-        }
+        e.needsRESET = false;
+        e.CODEBASE?.CallSetup();
         RequestRender();
     }
 

@@ -66,7 +66,7 @@ public sealed class ArduinoTemplate(FrameLoop loop)
             o.LocalPosition = leds[i].At with { Y = PcbTop + 0.3f };
             materials[i] = new Material(leds[i].Name + " LED")
             {
-                BaseColor = Color.Lerp(leds[i].Glow, Color.White, 0.55f),
+                BaseColor = Color.Lerp(leds[i].Glow, Color.White, 0.8f),
                 Translucent = true,
                 Smoothness = 0.8f,
                 EmissionColor = leds[i].Glow,
@@ -91,11 +91,14 @@ public sealed class ArduinoTemplate(FrameLoop loop)
             markers[i] = scene.CreateObject($"Pin {i + 1}", root);
             markers[i].LocalPosition = footprint.PinPosition(i);
         }
-        return new Arduino(root, [root.Renderer], markers, materials, button, loop)
+        var part = new Arduino(root, [root.Renderer], markers, materials, button, loop)
         {
             componentName = "Arduino Nano",
             toolID = 21,
         };
+        // The board is held in reset from the press until the release.
+        PinPartBuilder.Control(button, new Vector3(0, 1.1f, 0), new Vector3(6, 2.2f, 3.5f), new PointerControl(_ => part.InteractDown(), end: part.InteractUp));
+        return part;
     }
 
     // Print on the board's top, read from the near side.

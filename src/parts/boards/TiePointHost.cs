@@ -117,7 +117,7 @@ public abstract class TiePointHost : BaseComponent
     {
         identifier = RecordId(values);
         node.SetPositionAndRotation(((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion());
-        node.Scene.Physics.Step(1);
+        FileOperations.StepPhysics(node.Scene.Physics);
         RequestRender();
     }
 

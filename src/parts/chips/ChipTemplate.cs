@@ -14,9 +14,6 @@ public sealed class ChipTemplate
     /// <summary>Print resolution, pixels per millimetre: the pin names are tiny and must stay sharp from close up.</summary>
     const float pixelsPerMm = 40f;
 
-    // Pin names are printed dimmer than the number, so the number leads.
-    static readonly Color labelInk = Color.FromRgb(0x8E8E8A);
-
     public readonly string number;
     public readonly DipPackage package;
 
@@ -105,7 +102,7 @@ public sealed class ChipTemplate
             var pin = package.PinPosition(i);
             var near = pin.Z < 0;
             var edge = ToCanvas(pin.X, near ? -top.Y + 0.2f : top.Y - 0.2f);
-            PaintLabel(canvas, pinLabels[i], edge, 0.62f, band, labelInk, FontKind.Sans, near ? SKTextAlign.Left : SKTextAlign.Right, -90);
+            PaintLabel(canvas, pinLabels[i], edge, 0.62f, band, PinLook.labelInk, FontKind.Sans, near ? SKTextAlign.Left : SKTextAlign.Right, -90);
         }
         var texture = Texture.FromBitmap(number + " print", bitmap);
         texture.Mipmaps = true;

@@ -28,8 +28,8 @@ public sealed class DesignCheck
 
     readonly Dictionary<int, IPartRecordLayout> layouts = [];
 
-    /// <summary>The check that opening uses; part kinds add their layouts to it.</summary>
-    public static DesignCheck Standard { get; } = new();
+    /// <summary>The check that opening uses, knowing the records of every part kind.</summary>
+    public static DesignCheck Standard { get; } = RecordLayout.RegisterAll(new DesignCheck());
 
     /// <summary>Describes the records of the part kind that a tool number creates.</summary>
     public void Register(int toolID, IPartRecordLayout layout) => layouts[toolID] = layout;

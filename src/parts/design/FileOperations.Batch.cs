@@ -1,14 +1,18 @@
+using Platform;
 using Simulation;
 
 namespace Parts;
 
-// Batches: removing an element normally re-analyses the circuit at once; inside a batch the analysis and the
-// notice that parts changed are held back until the outermost batch ends, and then happen once.
+// Batches: removing an element normally re-analyses the circuit at once, and a part that comes or goes steps the
+// physics so that its contacts are known; inside a batch the analysis, the physics step and the notice that parts
+// changed are held back until the outermost batch ends, and then happen once. A step after each of a thousand parts
+// would rebuild the collider tree and look again at every contact a thousand times.
 public sealed partial class FileOperations
 {
     int batchDepth;
     bool analysisDue;
     bool partsChangedDue;
+    Physics? physicsDue;
 
     /// <summary>Raised after parts are registered or removed; once for a whole batch.</summary>
     public event Action? ComponentsChanged;
@@ -42,6 +46,11 @@ public sealed partial class FileOperations
             analysisDue = false;
             Analyse();
         }
+        if (physicsDue is { } physics)
+        {
+            physicsDue = null;
+            physics.Step(1);
+        }
         if (partsChangedDue)
         {
             partsChangedDue = false;
@@ -55,6 +64,16 @@ public sealed partial class FileOperations
             partsChangedDue = true;
         else
             ComponentsChanged?.Invoke();
+    }
+
+    /// <summary>Steps the physics once so that the contacts of parts that came or went are known; inside a batch, once
+    /// as it ends.</summary>
+    public static void StepPhysics(Physics physics)
+    {
+        if (inst is { batchDepth: > 0 } f)
+            f.physicsDue = physics;
+        else
+            physics.Step(1);
     }
 
     /// <summary>Takes an element and its net-id row out of the circuit; the analysis follows at once, or at the end of the batch.</summary>

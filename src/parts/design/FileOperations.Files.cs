@@ -74,11 +74,12 @@ public sealed partial class FileOperations
     void Open(SaveData design, string? path)
     {
         var view = workspace ?? throw new InvalidOperationException("No workspace to open a design in.");
-        if (CircuitSimulation.inst is not null)
-            CircuitSimulation.Set(design.frequency, design.timeStep, design.throttling);
         using (BeginBatch())
         {
             ClearParts();
+            // The settings go to an empty circuit, so that the whole design is analysed once, as the batch ends.
+            if (CircuitSimulation.inst is not null)
+                CircuitSimulation.Set(design.frequency, design.timeStep, design.throttling);
             // Hosts have the lowest tool numbers, so every board is there before the parts that sit in it; parts of
             // one kind keep their file order.
             foreach (var entry in design.components.OrderBy(c => c.toolID))

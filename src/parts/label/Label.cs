@@ -80,7 +80,7 @@ public sealed class Label : BaseComponent
     public void ResizeBackground()
     {
         backingTransform.LocalScale = new Vector3(TextWidth() + margin, 1, 1);
-        node.Scene.Physics.Step(1);
+        FileOperations.StepPhysics(node.Scene.Physics);
         RequestRender();
     }
 

@@ -11,7 +11,8 @@ namespace Parts;
 public sealed class DiodeTemplate
 {
     const float defaultForward = 0.806f;
-    const float defaultZener = 5.1f;
+    /// <summary>Volts at which a new Zener diode breaks down.</summary>
+    public const float defaultZener = 5.1f;
 
     // Outlines along the lead axis, (radius, position) from the anode end, millimetres.
     static readonly Vector2[] moulded =

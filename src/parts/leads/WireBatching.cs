@@ -14,6 +14,9 @@ public sealed class WireBatching
 
     public static WireBatching? inst { get; private set; }
 
+    // The tubes show on their own and the combined mesh is empty.
+    bool unbatched;
+
     /// <summary>The child count at the last batch.</summary>
     public int children;
 
@@ -65,8 +68,10 @@ public sealed class WireBatching
     /// <summary>Shows every tube on its own and empties the combined mesh (while a board with its parts is dragged).</summary>
     public static void UnBatch()
     {
-        if (inst is not { } b)
+        // A drag asks at every step; once the tubes show on their own there is nothing more to do until the next batch.
+        if (inst is not { } b || b.unbatched)
             return;
+        b.unbatched = true;
         foreach (var tube in b.Gather())
             tube.rend.Enabled = true;
         combinedMesh = new Mesh(combinedName);
@@ -113,6 +118,7 @@ public sealed class WireBatching
 
     void Combine()
     {
+        unbatched = false;
         var tubes = Gather();
         var builder = new MeshBuilder();
         var toBatch = node.WorldToLocal;

@@ -80,7 +80,7 @@ public abstract class WireComponent : BaseComponent
         GenerateLocalWirePoints();
         GenerateWire(true);
         CollidersOn();
-        node.Scene.Physics.Step(1);
+        FileOperations.StepPhysics(node.Scene.Physics);
     }
 
     // Anchors each bend to the collider straight below it, or to nothing.

@@ -64,8 +64,10 @@ public sealed class WireRenderer
         node.Renderer = rend;
         if (hasCollider)
         {
+            // The tube is there to be tapped; a lead bends over whatever it likes, so it touches nothing.
             meshCollider = node.Scene.Physics.AddMesh(node, genMesh);
             meshCollider.IsTrigger = true;
+            meshCollider.HasContacts = false;
         }
         made.Add(this);
     }

@@ -52,8 +52,10 @@ public sealed class Buzzer : PinPlacedComponent
     int readStep;
     int catchUp;
 
-    // The audio thread's own.
+    // The audio thread's own. held counts the output frames the ring sample at readPos has been played for, across
+    // buffers, so that every ring sample lasts readStep frames whatever size of buffer the device asks for.
     int readPos;
+    int held;
     float phase;
 
     readonly float[] buffer = new float[ringLength];
@@ -180,9 +182,10 @@ public sealed class Buzzer : PinPlacedComponent
         }
     }
 
-    // Each ring sample is held for readStep output frames. The reader jumps back 0.1 s when it catches the writer and
-    // forward 0.1 s when it lags by more than 0.2 s. Before the first fixed step, and in the step in which the ring
-    // has just wrapped, there is nothing to play.
+    // Each ring sample is held for readStep output frames, counted on from one buffer to the next: a count that began
+    // again with each buffer would cut a sample short at every buffer and play sharp by as much. The reader jumps back
+    // 0.1 s when it catches the writer and forward 0.1 s when it lags by more than 0.2 s. Before the first fixed step,
+    // and in the step in which the ring has just wrapped, there is nothing to play.
     void Playback(Span<float> output, int channels, float loudness)
     {
         var written = Volatile.Read(ref writePos);
@@ -203,7 +206,10 @@ public sealed class Buzzer : PinPlacedComponent
             if (position < 0)
                 position += ringLength;
             Fill(output, frame, channels, buffer[position] * loudness);
-            if (frame % hold == 0 && ++position == ringLength)
+            if (++held < hold)
+                continue;
+            held = 0;
+            if (++position == ringLength)
                 position = 0;
         }
         readPos = position;

@@ -44,11 +44,19 @@ public sealed class SevenSegDisplay : PinPlacedComponent
     // Seconds of ticks this display has seen: the clock of its pulse timing.
     float now;
 
+    // The diffuser's own colour, pale while dark; a lit segment takes on the colour of its light, as the tinted
+    // plastic of a real display does, instead of glowing through a white surface.
+    readonly Color unlitColor, litColor;
+
+    // Brightness from which a segment shows the full tint of its light.
+    const float fullTint = 0.25f;
+
     public SevenSegDisplay(SceneObject node, MeshRenderer[] outlines, SceneObject[] pins, Material[] segmentMaterials, Curve lumCurve)
         : base(node, outlines, pins)
     {
         this.segmentMaterials = segmentMaterials;
         this.lumCurve = lumCurve;
+        (unlitColor, litColor) = (segmentMaterials[0].BaseColor, segmentMaterials[0].EmissionColor);
         for (var i = 0; i < glow.Length; i++)
             glow[i] = new GlowFade(glowThreshold, pulseDrop, blinkSlowdown);
         Darken();
@@ -92,7 +100,10 @@ public sealed class SevenSegDisplay : PinPlacedComponent
     void Darken()
     {
         foreach (var m in segmentMaterials)
+        {
             m.EmissionIntensity = 0;
+            m.BaseColor = unlitColor;
+        }
         RequestRender();
     }
 
@@ -111,6 +122,7 @@ public sealed class SevenSegDisplay : PinPlacedComponent
         {
             changed |= glow[i].Step(amps[i], maxCurrent, now, step);
             segmentMaterials[i].EmissionIntensity = lumCurve.Evaluate(glow[i].Value);
+            segmentMaterials[i].BaseColor = Color.Lerp(unlitColor, litColor, glow[i].Value / fullTint);
         }
         if (changed)
             RequestRender();
@@ -118,7 +130,10 @@ public sealed class SevenSegDisplay : PinPlacedComponent
 
     /// <summary>Edit record: [0] GUID, [1] world position, [2] world rotation, [3] tie-point references,
     /// [4] forward voltage, [5] rating, [6] common anode.</summary>
-    public override object?[] VarData() => EditRecord(fVoltage, maxCurrent, anode);
+    public override object?[] VarData() => RecordWith(fVoltage, maxCurrent, anode);
+
+    /// <summary>The edit record as it would be with other values: what the property panel applies.</summary>
+    public object?[] RecordWith(float fVoltage, float maxCurrent, bool anode) => EditRecord(fVoltage, maxCurrent, anode);
 
     /// <summary>Save record: the edit record's layout in stored forms.</summary>
     public override object?[] ReturnSaveData() => SaveRecord(fVoltage, maxCurrent, anode);

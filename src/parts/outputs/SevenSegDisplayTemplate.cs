@@ -27,6 +27,12 @@ public sealed class SevenSegDisplayTemplate
 
     static readonly Vector3 bodySize = new(12.6f, bodyHeight, 19f);
 
+    /// <summary>The pins' names in pin order, the common pins marked COM: they are the anode or the cathode.</summary>
+    static readonly string[] pinLabels = ["e", "d", "COM", "c", "DP", "b", "a", "COM", "f", "g"];
+
+    // Distance of the pin names' middle from the face's centre line, between the digit and the edge.
+    const float labelInset = 8.45f;
+
     static readonly Material face = new("Display face") { BaseColor = Color.FromRgb(0x111113), Smoothness = 0.55f };
     static readonly Material diffuser = new("Display segment")
     {
@@ -59,6 +65,15 @@ public sealed class SevenSegDisplayTemplate
             segment.Layer = Layers.Component;
             materials[i] = diffuser.Clone("Segment " + SevenSegDisplay.segmentNames[i]);
             segment.Renderer = new MeshRenderer(segments[i], materials[i]) { CastShadows = false };
+        }
+
+        // Each pin's name along the face's edge beside it, read from the near side, as the chips print theirs.
+        var top = standoff + bodySize.Y + 0.01f;
+        for (var i = 0; i < pinLabels.Length; i++)
+        {
+            var p = footprint.PinPosition(i);
+            PinPartBuilder.Print(root, "Label " + pinLabels[i], pinLabels[i], new Vector3(p.X, top, MathF.Sign(p.Z) * labelInset),
+                PinPartBuilder.onTop, 0.9f, PinLook.labelInk);
         }
 
         var markers = new SceneObject[footprint.pinCount];

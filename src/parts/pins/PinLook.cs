@@ -2,7 +2,7 @@ using Platform;
 
 namespace Parts;
 
-/// <summary>The materials that packaged parts share: black moulded epoxy and tin-plated legs.</summary>
+/// <summary>The materials and print colours that packaged parts share: black moulded epoxy, tin-plated legs, etched print.</summary>
 public static class PinLook
 {
     public static readonly Material epoxy = new("Epoxy") { BaseColor = Color.FromRgb(0x1B1B1D), Smoothness = 0.35f };
@@ -12,4 +12,7 @@ public static class PinLook
 
     /// <summary>Print on epoxy: laser-etched numbers read as a light grey.</summary>
     public static readonly Color ink = Color.FromRgb(0xCFCFCC);
+
+    /// <summary>Pin names are printed dimmer than the number, so the number leads.</summary>
+    public static readonly Color labelInk = Color.FromRgb(0x8E8E8A);
 }

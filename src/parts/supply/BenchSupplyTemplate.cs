@@ -105,7 +105,7 @@ public sealed class BenchSupplyTemplate
             SupplyLook.Lead(root, "Positive lead", positivePost + tip, outward, new Vector3(positivePost.X, 0.6f, -90), 14, SupplyLook.redSheath),
             SupplyLook.Lead(root, "Negative lead", negativePost + tip, outward, new Vector3(negativePost.X, 0.6f, -90), 14, SupplyLook.blackSheath),
         };
-        return new PowerSupply(root, [body.Renderer!], wires, initialOn: false, initialVoltage: 5, volts, milliamps,
+        var supply = new PowerSupply(root, [body.Renderer!], wires, initialOn: false, initialVoltage: 5, volts, milliamps,
             rocker, [new Vector3(-10, 0, 0), new Vector3(10, 0, 0)], knob)
         {
             componentName = "DC 12V Power Supply",
@@ -113,6 +113,10 @@ public sealed class BenchSupplyTemplate
             knobSensitivity = 270f / 12,
             knobZero = -135,
         };
+        // In Interaction mode a press on the rocker switches the supply and a drag on the knob sets the voltage.
+        rocker.Owner = new PointerControl(_ => supply.RockerClick());
+        knob.Owner = new PointerControl(supply.KnobInitDrag, supply.KnobDrag, supply.KnobEndDrag);
+        return supply;
     }
 
     // An in-place control answers casts on the controls' layer.

@@ -27,7 +27,7 @@ public abstract class GroundComponent(SceneObject node, MeshRenderer[] outlines)
     {
         identifier = RecordId(values);
         node.SetPositionAndRotation(((Vector3S)values[1]!).ToVector3(), ((QuaternionS)values[2]!).ToQuaternion());
-        node.Scene.Physics.Step(1);
+        FileOperations.StepPhysics(node.Scene.Physics);
     }
 
     /// <summary>Applies an edit record; a creating tool may leave the GUID empty.</summary>

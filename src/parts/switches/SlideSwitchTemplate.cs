@@ -46,6 +46,11 @@ public sealed class SlideSwitchTemplate
             canScope = true,
             interactable = true,
         };
+        // The whole slot answers the pointer, so a press anywhere along it throws the switch.
+        var hit = scene.CreateObject("Slot", root);
+        hit.LocalPosition = new Vector3(0, top, 0);
+        PinPartBuilder.Control(hit, new Vector3(0, actuator.Y / 2, 0), new Vector3(2 * travel + actuator.X, actuator.Y, depth),
+            new PointerControl(_ => part.InteractDown()));
         return part;
     }
 

@@ -40,7 +40,7 @@ public sealed class TactileSwitchTemplate
         PinPartBuilder.Body(root, centre with { Y = top / 2 }, new Vector3(size, top, size));
         var released = centre with { Y = top };
         var button = PinPartBuilder.Piece(root, "Cap", released, capMesh, cap);
-        return new TactileSwitch(root, [root.Renderer!, button.Renderer!],
+        var part = new TactileSwitch(root, [root.Renderer!, button.Renderer!],
             PinPartBuilder.Markers(root, pinPositions, ["Lead 1", "Lead 2", "Lead 3", "Lead 4"]), button,
             released, released - new Vector3(0, travel, 0))
         {
@@ -49,6 +49,10 @@ public sealed class TactileSwitchTemplate
             canScope = true,
             interactable = true,
         };
+        // The button is closed from the press until the release, wherever the pointer goes in between.
+        PinPartBuilder.Control(button, new Vector3(0, capHeight / 2, 0), new Vector3(2 * capRadius, capHeight, 2 * capRadius),
+            new PointerControl(_ => part.InteractDown(), end: part.InteractUp));
+        return part;
     }
 
     static Mesh Body()

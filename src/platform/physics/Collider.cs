@@ -35,6 +35,18 @@ public abstract class Collider
         }
     }
 
+    /// <summary>Whether the collider takes part in contacts at all. One that only answers casts (a wire's tube, which
+    /// taps pick) is never tested for overlaps: a mesh that is rebuilt as it moves would cost a triangle test a step.</summary>
+    public bool HasContacts
+    {
+        get;
+        set
+        {
+            field = value;
+            Node.Scene.Physics.Changed(this);
+        }
+    } = true;
+
     /// <summary>Who hears about this collider's contacts.</summary>
     public IContactHandler? Contacts { get; set; }
 

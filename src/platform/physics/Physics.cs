@@ -157,7 +157,7 @@ public sealed class Physics
     void FindContacts(int index)
     {
         var collider = colliders[index];
-        if (collider.Live)
+        if (collider.Live && collider.HasContacts)
         {
             var visitor = new PairVisitor(this, collider);
             tree.Overlap(boxes[index], Matrix4x4.Identity, transformed: false, ref visitor);
@@ -262,7 +262,7 @@ public sealed class Physics
         {
             var other = physics.colliders[item];
             // Only pairs with a trigger report; a set keeps a pair found from both sides once.
-            if (other == collider || (!collider.IsTrigger && !other.IsTrigger) || !other.Live)
+            if (other == collider || (!collider.IsTrigger && !other.IsTrigger) || !other.Live || !other.HasContacts)
             {
                 return true;
             }

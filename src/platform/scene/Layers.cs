@@ -14,6 +14,8 @@ public static class Layers
     public const int Handle = 11;
     /// <summary>The axis gizmo, drawn by its own overlay camera in a corner.</summary>
     public const int Gizmo = 12;
+    /// <summary>The parts that Add Components pictures, seen only by the camera that takes their pictures.</summary>
+    public const int Picture = 13;
 
     public const int All = ~0;
 

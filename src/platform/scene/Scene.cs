@@ -66,6 +66,10 @@ public sealed class Scene
         Remove(node);
     }
 
+    /// <summary>A renderer draws this scene and answers capture requests; on a device that draws nothing, asking for a
+    /// capture would wait for ever.</summary>
+    public bool AnswersCaptures { get; set; }
+
     /// <summary>Asks the host for an image of a camera's view (or of the whole window with a null camera).</summary>
     public void RequestCapture(CaptureRequest request) => captures.Enqueue(request);
 

@@ -9,6 +9,7 @@ public class Button : Widget
     LineIcon? icon;
     ButtonStyle style;
     bool iconAbove;
+    bool alignStart;
     float iconPoints = Theme.IconSize;
 
     public Button(string text = "", LineIcon? icon = null)
@@ -69,6 +70,13 @@ public class Button : Widget
             caption.Font = value ? FontKind.Sans : FontKind.SansBold;
             InvalidateLayout();
         }
+    }
+
+    /// <summary>Menu look: the icon and caption start at the left edge instead of being centred.</summary>
+    public bool AlignStart
+    {
+        get => alignStart;
+        set => SetLook(ref alignStart, value);
     }
 
     public override bool Focusable => true;
@@ -136,7 +144,7 @@ public class Button : Widget
             return;
         }
         var between = text.Width > 0 && icon is not null ? p.Px(Theme.Space2) : 0;
-        var left = Bounds.MidX - (iconSize + between + text.Width) / 2;
+        var left = alignStart ? Bounds.Left + p.Px(Theme.Space3) : Bounds.MidX - (iconSize + between + text.Width) / 2;
         if (icon is not null)
             p.Icon(icon, SKRect.Create(left, Bounds.MidY - iconSize / 2, iconSize, iconSize), ink);
         caption.Draw(p, new SKRect(left + iconSize + between, Bounds.Top, Bounds.Right, Bounds.Bottom), ink, TextAlignment.Left, true);

@@ -28,6 +28,8 @@ public static class Icons
     public static readonly LineIcon Sliders = Load("sliders");
     public static readonly LineIcon Palette = Load("palette");
     public static readonly LineIcon Route = Load("route");
+    public static readonly LineIcon Freehand = Load("freehand");
+    public static readonly LineIcon PointToPoint = Load("point-to-point");
     public static readonly LineIcon Pointer = Load("pointer");
     public static readonly LineIcon Hand = Load("hand");
     public static readonly LineIcon Breadboard = Load("breadboard");
@@ -43,6 +45,12 @@ public static class Icons
     public static readonly LineIcon Led = Load("led");
     public static readonly LineIcon Transistor = Load("transistor");
     public static readonly LineIcon Speaker = Load("speaker");
+    public static readonly LineIcon Menu = Load("menu");
+    public static readonly LineIcon NewFile = Load("file-plus");
+    public static readonly LineIcon Open = Load("folder-open");
+    public static readonly LineIcon Save = Load("save");
+    public static readonly LineIcon SaveAs = Load("save-all");
+    public static readonly LineIcon Quit = Load("log-out");
 
     static LineIcon Load(string name)
     {

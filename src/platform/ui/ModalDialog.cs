@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>A dialog over a dimmed window: a title, a message, optional content and a row of buttons; nothing behind it takes pointers or keys while it is open.</summary>
 public class ModalDialog : Widget
 {
-    const float CardWidth = 420;
+    const float StandardWidth = 420;
 
     readonly Panel card;
     readonly Panel buttons;
@@ -16,7 +16,7 @@ public class ModalDialog : Widget
         card = Add(new Panel
         {
             Anchors = Anchors.Center,
-            Width = CardWidth,
+            Width = StandardWidth,
             Layout = PanelLayout.Column,
             Padding = Theme.Space5,
             Spacing = Theme.Space3,
@@ -31,6 +31,13 @@ public class ModalDialog : Widget
         Body = card.Add(new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space2 });
         buttons = card.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space2 });
         buttons.Add(new Panel { Flex = 1 });
+    }
+
+    /// <summary>Width of the dialog's card in logical units: wider for a dialog that holds a list.</summary>
+    public float CardWidth
+    {
+        get => card.Width;
+        set => card.Width = value;
     }
 
     /// <summary>Where a dialog puts fields or lists of its own, between the message and the buttons.</summary>

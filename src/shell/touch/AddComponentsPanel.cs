@@ -5,18 +5,27 @@ namespace Shell;
 /// <summary>
 /// Add Components: every kind of part as a tile with its picture and name, in sections, opened from the button at the
 /// bottom left. Choosing a kind closes the panel, drops whatever the current tool holds and starts the kind's tool;
-/// kinds whose tool is not registered are shown disabled.
+/// kinds whose tool is not registered are shown disabled. Each tile's information button asks for the kind's page.
 /// </summary>
 public sealed class AddComponentsPanel : Panel
 {
     public const float PanelWidth = 3 * TileWidth + 2 * Theme.Space2 + 2 * Theme.Space4;
-    const float TileWidth = 104;
-    const float TileHeight = 88;
+    const float TileWidth = PartTile.TileWidth;
     const int TilesARow = 3;
-    const float PictureSize = 36;
+
+    /// <summary>Down the left side, between the simulation panel and the design bar; lists opened from here stand in
+    /// the same place.</summary>
+    public static readonly Anchors Placement = Anchors.LeftEdge with
+    {
+        Left = Theme.Space4,
+        Top = Theme.Space4 + 120,
+        Bottom = Theme.Space4 + Theme.ControlHeight + Theme.Space4,
+    };
 
     static readonly string[] groupCaptions =
         ["Boards", "Power", "Passive", "Semiconductors", "Switches", "Displays and sound", "Chips", "Other"];
+
+    readonly List<PartTile> tiles = [];
 
     public AddComponentsPanel(IReadOnlyList<PartKind> kinds)
     {
@@ -30,12 +39,7 @@ public sealed class AddComponentsPanel : Panel
         DropShadow = true;
         BlocksPointer = true;
         Width = PanelWidth;
-        Anchors = Anchors.LeftEdge with
-        {
-            Left = Theme.Space4,
-            Top = Theme.Space4 + 120,
-            Bottom = Theme.Space4 + Theme.ControlHeight + Theme.Space4,
-        };
+        Anchors = Placement;
         Visible = false;
 
         var header = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center });
@@ -62,24 +66,45 @@ public sealed class AddComponentsPanel : Panel
 
     public Button CloseButton { get; }
 
-    public void Open() => Visible = true;
+    /// <summary>The tiles in the order of the kinds given.</summary>
+    public IReadOnlyList<PartTile> Tiles => tiles;
 
-    public void Close() => Visible = false;
+    /// <summary>A tile's information button was pressed.</summary>
+    public event Action<PartKind>? InformationRequested;
 
-    public void Toggle() => Visible = !Visible;
+    /// <summary>The panel was opened.</summary>
+    public event Action? Opened;
 
-    Button Tile(PartKind kind)
+    public void Open()
     {
-        var tile = new Button(kind.Name, kind.Picture)
-        {
-            Name = kind.Name,
-            IconAbove = true,
-            IconSize = PictureSize,
-            Width = TileWidth,
-            Height = TileHeight,
-            Enabled = MenuOperations.inst?.tools[kind.ToolID] is not null,
-        };
-        tile.Clicked += () => Choose(kind);
+        Visible = true;
+        Opened?.Invoke();
+    }
+
+    /// <summary>The panel was closed, by its close button or by a choice.</summary>
+    public event Action? Closed;
+
+    public void Close()
+    {
+        Visible = false;
+        Closed?.Invoke();
+    }
+
+    public void Toggle()
+    {
+        if (Visible)
+            Close();
+        else
+            Open();
+    }
+
+    PartTile Tile(PartKind kind)
+    {
+        var tile = new PartTile(kind);
+        tile.Choose.Enabled = MenuOperations.inst?.tools[kind.ToolID] is not null;
+        tile.Choose.Clicked += () => Choose(kind);
+        tile.Information.Clicked += () => InformationRequested?.Invoke(kind);
+        tiles.Add(tile);
         return tile;
     }
 

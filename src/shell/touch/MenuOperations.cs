@@ -74,6 +74,9 @@ public sealed class MenuOperations
     /// <summary>A text field has the keyboard.</summary>
     public bool TextFocused => ui.WantsKeyboard;
 
+    /// <summary>The workspace itself took a press this frame, whether or not the finger has lifted again.</summary>
+    public bool WorkspacePressedThisFrame => workspacePressFrame == loop.FrameCount;
+
     public void Attach() => loop.AddFrameStep(Step);
 
     /// <summary>Puts a tool at its tool number.</summary>
@@ -167,6 +170,16 @@ public sealed class MenuOperations
         var part = camera.cam.Scene.Physics.Raycast(ray, float.PositiveInfinity, compMask, out var hit)
             ? hit.Node.FindOwner() as BaseComponent
             : null;
+        if (interactionMode == InteractionMode.Scope)
+        {
+            // Only a part whose element reports a real voltage and current can be traced.
+            if (part is { canScope: true })
+            {
+                ScopeMobile.DisplayScope(part);
+                Feedback.UIClicked();
+            }
+            return;
+        }
         if (part is not null)
         {
             CancelSelection();
@@ -242,14 +255,21 @@ public sealed class MenuOperations
         {
             pressing = false;
             claimed = true;
+            return;
+        }
+        // A control is worked from the moment it is touched, so that a push button is held for as long as the finger is.
+        if (interactionMode == InteractionMode.Interaction && !blockInteraction && currentTool is not { Placing: true })
+        {
+            control = HitControl(camera.cam.ScreenPointToRay(pressAt));
+            control?.BeginDrag(pressAt);
         }
     }
 
     void Release()
     {
-        bool tap = !dragging && !multiTouch;
-        if (dragging)
-            control?.EndDrag();
+        // A press that worked a control was that control's alone, tap or drag.
+        bool tap = !dragging && !multiTouch && control is null;
+        control?.EndDrag();
         control = null;
         pressing = dragging = zoomTouchInit = wasTwo = pause = false;
         if (blockInteraction)
@@ -261,15 +281,8 @@ public sealed class MenuOperations
     void InitDrag(int live)
     {
         dragging = true;
-        if (interactionMode == InteractionMode.Interaction)
-        {
-            control = HitControl(camera.cam.ScreenPointToRay(pressAt));
-            if (control is not null)
-            {
-                control.BeginDrag(pressAt);
-                return;
-            }
-        }
+        if (control is not null)
+            return;
         if (live == 1)
         {
             camera.BeginTouchOrbitDrag(FirstLive());

@@ -12,13 +12,10 @@ namespace Tools;
 /// </summary>
 public abstract class BoardMobileTool : HandleEditTool
 {
-    /// <summary>How far a finger may wander and still tap, in points.</summary>
-    const float TapSlop = 12f;
-
     readonly string name;
     readonly Action complete, cancelCreation, apply, cancelEdit, delete, creatorMoved, editorMoved;
+    readonly WorkspaceTap tap;
     long refreshFrame = -1;
-    Vector2? tapStart;
 
     protected BoardMobileTool(ToolContext context, string name) : base(context)
     {
@@ -30,6 +27,7 @@ public abstract class BoardMobileTool : HandleEditTool
         delete = Delete;
         creatorMoved = UpdateCreatorTransformValues;
         editorMoved = UpdateEditorTransformValues;
+        tap = new WorkspaceTap(context);
     }
 
     IEditBar EditBar => context.EditBar;
@@ -133,26 +131,18 @@ public abstract class BoardMobileTool : HandleEditTool
         if (refreshFrame >= 0 && context.Loop.FrameCount >= refreshFrame)
             RefreshValidity();
         if (placing && component is not null)
-            FollowTaps(component);
+        {
+            if (tap.Tapped(out var at))
+                MoveTo(component, at);
+        }
         else
-            tapStart = null;
+        {
+            tap.Reset();
+        }
     }
 
-    void FollowTaps(BaseComponent board)
+    void MoveTo(BaseComponent board, Vector2 pointer)
     {
-        var input = context.Input;
-        var pointer = input.PointerPosition;
-        if (TransformHandle.Pressed(input))
-        {
-            var onHandle = TransformHandle.inst is { } h && h.HitTest(pointer) != TransformHandle.Grip.None;
-            tapStart = onHandle || context.Shell.BlockInteraction || !context.Shell.OnWorkspace(pointer) ? null : pointer;
-            return;
-        }
-        if (tapStart is not { } start || !TransformHandle.Released(input))
-            return;
-        tapStart = null;
-        if (context.Shell.BlockInteraction || Vector2.Distance(start, pointer) > TapSlop * context.Scene.DisplayScale)
-            return;
         var ray = context.Camera.cam.ScreenPointToRay(pointer);
         if (ray.Direction.Y >= 0)
             return;

@@ -5,7 +5,7 @@ namespace Tools;
 
 /// <summary>
 /// The bar at the bottom left of the touch workspace: the design's title with its unsaved mark, the button that opens
-/// Add Components, and Undo and Redo, which first close whatever a tool has open and are enabled only when there is
+/// the design menu, the one that opens Add Components, and Undo and Redo, which first close whatever a tool has open and are enabled only when there is
 /// something to undo or redo.
 /// </summary>
 public sealed class DesignBar : Panel
@@ -31,6 +31,7 @@ public sealed class DesignBar : Panel
         BlocksPointer = true;
         Anchors = Anchors.BottomLeft with { Left = Theme.Space4, Bottom = Theme.Space4 };
 
+        Menu = Add(new Button("", Icons.Menu) { Name = "Design menu button" });
         AddComponents = Add(new Button("Add Components", Icons.Plus) { Name = "Add Components button", Style = ButtonStyle.Primary });
         undo = Add(new Button("", Icons.Undo) { Name = "Undo" });
         undo.Clicked += context.Undo;
@@ -43,6 +44,8 @@ public sealed class DesignBar : Panel
         history.Changed += Refresh;
         Refresh();
     }
+
+    public Button Menu { get; }
 
     public Button AddComponents { get; }
 

@@ -7,30 +7,57 @@ namespace Tools;
 /// The touch tools' edit bar along the bottom of the window: the part's name and the buttons that switch the lead
 /// drawing, pick a colour, open the properties, delete, cancel and confirm. A tool shows it in one of its fixed
 /// variants with the actions the visible buttons run; each variant starts from a cleared bar, so no button keeps an
-/// earlier tool's action. When no tool is at work the bar shows the mode selector instead.
+/// earlier tool's action. When no tool is at work the bar shows the mode selector instead. The bar also owns the two
+/// things that open from it: the colour picker just above it and the property panel.
 /// </summary>
-public sealed class EditButtons : IEditBar
+public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
 {
+    /// <summary>Height of the bar in logical units: a control and the bar's padding above and below it.</summary>
+    public const float BarHeight = Theme.ControlHeight + 2 * Theme.Space2;
+
     static readonly (InteractionMode mode, LineIcon icon, string caption)[] modes =
     [
         (InteractionMode.Selection, Icons.Pointer, "Select"),
         (InteractionMode.Interaction, Icons.Hand, "Interact"),
+        (InteractionMode.Scope, Icons.Activity, "Scope"),
     ];
 
     public static EditButtons? inst { get; private set; }
 
-    readonly Panel toolContainer;
+    readonly Panel toolContainer, picker;
     readonly TextBlock componentName;
-    readonly Button method, color, properties, delete, cancel, finish, modeSelector;
+    readonly Button method, properties, delete, cancel, finish, modeSelector;
+    readonly SwatchButton color;
+    readonly List<SwatchButton> swatches = [];
     Action? methodAction, colorAction, propertiesAction, deleteAction, cancelAction, finishAction;
+    Action<int>? choose;
+    Color colourImage;
+    string cancelCaption = "";
+    bool drawsLeads;
     int vpMode;
 
     public EditButtons(Widget parent)
     {
+        Properties = parent.Add(new PropertyPanel());
+        picker = parent.Add(new Panel
+        {
+            Name = "Colour picker",
+            Layout = PanelLayout.Row,
+            Spacing = Theme.Space1,
+            Padding = Theme.Space2,
+            Background = Theme.Panel,
+            Border = Theme.Border,
+            CornerRadius = Theme.RadiusLarge,
+            DropShadow = true,
+            BlocksPointer = true,
+            Visible = false,
+            Anchors = Anchors.BottomRight with { Right = Theme.Space4, Bottom = Theme.Space4 + BarHeight + Theme.Space2 },
+        });
         toolContainer = parent.Add(Bar("Edit bar"));
         componentName = toolContainer.Add(new TextBlock("", Theme.FontTitle) { Name = "Part name" });
-        method = Add("Method", Icons.Route, () => methodAction);
-        color = Add("Colour", Icons.Palette, () => colorAction);
+        method = Add("Method", Icons.PointToPoint, () => methodAction);
+        color = toolContainer.Add(new SwatchButton("Colour") { Name = "Colour" });
+        color.Clicked += () => colorAction?.Invoke();
         properties = Add("Properties", Icons.Sliders, () => propertiesAction);
         delete = Add("Delete", Icons.Trash, () => deleteAction);
         cancel = Add("Cancel", Icons.Close, () => cancelAction);
@@ -47,6 +74,13 @@ public sealed class EditButtons : IEditBar
 
     /// <summary>The bar is shown with a tool's buttons.</summary>
     public bool Shown => toolContainer.Visible;
+
+    /// <summary>The property panel that the Properties button opens.</summary>
+    public PropertyPanel Properties { get; }
+
+    /// <summary>The buttons that first-use hints point at.</summary>
+    public Widget MethodButton => method;
+    public Widget PropertiesButton => properties;
 
     /// <summary>The mode selector, shown while no tool is at work.</summary>
     public Widget ModeSelector => modeSelector.Parent!;
@@ -82,15 +116,24 @@ public sealed class EditButtons : IEditBar
         return button;
     }
 
-    /// <summary>Hides the bar: every button loses its action and is hidden, and both texts are emptied.</summary>
+    /// <summary>Hides the bar: every button loses its action and is hidden, and both texts are emptied. What opened
+    /// from the bar (the colour picker, the property panel) belonged to the tool's part and closes with it.</summary>
     public void Hide()
+    {
+        Clear();
+        ShowColourPicker(null, null);
+        Properties.Close();
+    }
+
+    void Clear()
     {
         toolContainer.Visible = false;
         methodAction = colorAction = propertiesAction = deleteAction = cancelAction = finishAction = null;
-        foreach (var button in (ReadOnlySpan<Button>)[method, color, properties, delete, cancel, finish])
+        foreach (var button in (ReadOnlySpan<Widget>)[method, color, properties, delete, cancel, finish])
             button.Visible = false;
         finish.Text = "";
         componentName.Text = "";
+        drawsLeads = false;
     }
 
     public void HideConfirmCancelDelete() => Hide();
@@ -125,10 +168,78 @@ public sealed class EditButtons : IEditBar
     public void ShowLEDEdit(Action color, Action property, Action delete, string name) =>
         Show(name, null, color: color, properties: property, delete: delete);
 
+    /// <summary>The method button shows the way leads are drawn: bends tapped freehand, or straight from hole to hole.</summary>
+    public void ShowMethod(bool freehand)
+    {
+        method.Icon = freehand ? Icons.Freehand : Icons.PointToPoint;
+        method.Text = freehand ? "Freehand" : "Point to Point";
+    }
+
+    /// <summary>What the cancel button of a two-lead tool does next: "Cancel" the lead, "Remove Point", "Undo" the last
+    /// part, or nothing (""), when it shows dimmed.</summary>
+    public string CancelCaption
+    {
+        get => cancelCaption;
+        set
+        {
+            cancelCaption = value;
+            if (drawsLeads)
+                ShowCancelCaption();
+        }
+    }
+
+    void ShowCancelCaption()
+    {
+        cancel.Text = drawsLeads && cancelCaption.Length > 0 ? cancelCaption : "Cancel";
+        cancel.Icon = drawsLeads && cancelCaption is "Undo" or "Remove Point" ? Icons.Undo : Icons.Close;
+        cancel.Enabled = !drawsLeads || cancelCaption.Length > 0;
+    }
+
+    /// <summary>Opens the picker above the bar with one swatch a colour, the one in use marked; a swatch runs the
+    /// choice with its index. No colours close it.</summary>
+    public void ShowColourPicker(Color[]? colours, Action<int>? choose)
+    {
+        this.choose = colours is null ? null : choose;
+        picker.Visible = this.choose is not null;
+        if (colours is null)
+            return;
+        while (swatches.Count < colours.Length)
+        {
+            var index = swatches.Count;
+            var swatch = picker.Add(new SwatchButton { Name = $"Colour {index}" });
+            swatch.Clicked += () => this.choose?.Invoke(index);
+            swatches.Add(swatch);
+        }
+        for (var i = 0; i < swatches.Count; i++)
+        {
+            var shown = i < colours.Length;
+            swatches[i].Visible = shown;
+            if (!shown)
+                continue;
+            swatches[i].Colour = colours[i];
+            swatches[i].Chosen = colours[i] == colourImage;
+        }
+    }
+
+    /// <summary>The colour on the colour button: what the part being drawn or edited, and the next one, take.</summary>
+    public Color ColourImage
+    {
+        get => colourImage;
+        set
+        {
+            colourImage = value;
+            color.Colour = value;
+        }
+    }
+
+    /// <summary>Opens the property panel with a part kind's rows under "{kind} Properties".</summary>
+    public void ShowProperties(string title, IReadOnlyList<(string Label, Widget Input)> rows) => Properties.Open(title + " Properties", rows);
+
     void Show(string name, string? caption, Action? finish = null, Action? cancel = null, Action? delete = null,
         Action? properties = null, Action? method = null, Action? color = null)
     {
-        Hide();
+        // The panel and picker stay as they are: a tool shows its bar again, with a new caption, while they are open.
+        Clear();
         // The selector shares the bar's place; a tool at work has no use for it.
         ModeSelector.Visible = false;
         toolContainer.Visible = true;
@@ -147,6 +258,12 @@ public sealed class EditButtons : IEditBar
         // Confirm says what it confirms where a placement has several steps; otherwise it is the check alone.
         this.finish.Text = caption ?? "";
         componentName.Text = name;
+        // Only a two-lead tool drawing its leads has the method button, and its cancel button's caption says what it does.
+        drawsLeads = method is not null;
+        ShowCancelCaption();
+
+        if (method is not null || properties is not null)
+            HintController.ToolHint();
     }
 
     /// <summary>The selector's button: the next mode, back to the first after the last.</summary>

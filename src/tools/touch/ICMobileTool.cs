@@ -25,6 +25,9 @@ public sealed class ICMobileTool : PinBasedMobileTool, IEEPROMTool
 
     IByteEditor ByteEditor { get; }
 
+    /// <summary>Where the user picks the chip when the menu names none; without one, the last chip picked is placed.</summary>
+    public ChipPicker? Picker { get; init; }
+
     protected override BaseComponent Instantiate() => ChipCatalogue.Template(templateIndex).Instantiate(context.Scene, context.BaseArea);
 
     /// <summary>A new chip of the catalogue entry, placed as any pin part.</summary>
@@ -33,7 +36,23 @@ public sealed class ICMobileTool : PinBasedMobileTool, IEEPROMTool
         if (component is not null)
             return;
         templateIndex = index;
-        BeginCreate();
+        base.BeginCreate();
+    }
+
+    /// <summary>From the menu, which names no chip: the picker opens and placing starts with the chip picked.</summary>
+    public override void BeginCreate()
+    {
+        if (Picker is { } picker)
+            picker.Open(BeginCreate);
+        else
+            base.BeginCreate();
+    }
+
+    /// <summary>Whatever drops open work (Add Components, undo, redo) also closes an open picker.</summary>
+    public override void ResetMobile()
+    {
+        Picker?.Close();
+        base.ResetMobile();
     }
 
     protected override bool Properties(BaseComponent part) => part.eeprom;

@@ -96,24 +96,30 @@ public class PinBasedMobileTool : ToolBase
         if (target is null)
             return;
         var node = target.node;
-        var ray = new Ray(node.Position + new Vector3(0, rayLift, 0), -Vector3.UnitY);
+        var drop = DropPoint(target);
+        var offset = drop - node.Position;
+        var ray = new Ray(drop + new Vector3(0, rayLift, 0), -Vector3.UnitY);
         if (Physics.Raycast(ray, float.PositiveInfinity, compMask, out var hit, Tag.Component) && hit.Collider.Body is BaseComponent under)
         {
             if (hitComp != under)
                 hitComp?.EndRaycast();
             hitComp = under;
             if (under.isBreadboard)
-                node.SetPositionAndRotation(hit.Point, under.node.Rotation);
+                node.SetPositionAndRotation(hit.Point - offset, under.node.Rotation);
         }
         else
         {
-            node.SetPositionAndRotation(node.Position with { Y = 0 }, Quaternion.Identity);
+            node.SetPositionAndRotation((drop with { Y = 0 }) - offset, Quaternion.Identity);
             hitComp?.EndRaycast();
             hitComp = null;
         }
         target.PositionValid(hitComp);
         TransformHandle.Refresh();
     }
+
+    /// <summary>The point of the part that is dropped onto what lies beneath it: its origin, for parts whose
+    /// origin is among their pins.</summary>
+    protected virtual Vector3 DropPoint(BaseComponent part) => part.node.Position;
 
     /// <summary>A value entered in the property panel: the part takes it at once; on a placed part being edited it is
     /// also an undo entry, and the edit's new snapshot. A new part's values belong to its creation entry.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Parts;
 using Platform;
+using Shell;
 
 namespace Tools;
 
@@ -14,11 +15,8 @@ namespace Tools;
 /// </summary>
 /// <remarks>A path, in world space, runs into the start hole, up above it, over the bends (each
 /// <see cref="WireComponent.wireHeight"/> above what was tapped), down above the end hole and into it.</remarks>
-public abstract class WireBaseMobileTool : ToolBase
+public abstract class WireBaseMobileTool : ToolBase, IShellTool
 {
-    /// <summary>How far a finger may wander and still tap, in points.</summary>
-    const float TapSlop = 12f;
-
     protected readonly IWireToolBar bar;
     protected readonly IPropertyPanel panel;
 
@@ -53,7 +51,7 @@ public abstract class WireBaseMobileTool : ToolBase
 
     // The tool takes workspace presses, releases and taps while it is ready.
     bool listening;
-    Vector2? pressAt;
+    readonly WorkspaceTap tap;
 
     bool pickerOpen;
 
@@ -65,6 +63,7 @@ public abstract class WireBaseMobileTool : ToolBase
         cancelCurrent = CancelCurrent;
         endCreation = EndCreation;
         delete = Delete;
+        tap = new WorkspaceTap(context);
     }
 
     /// <summary>A lead is being drawn.</summary>
@@ -89,8 +88,11 @@ public abstract class WireBaseMobileTool : ToolBase
         freehand = true;
         SwitchMethod();
         listening = true;
-        pressAt = null;
+        tap.Reset();
     }
+
+    /// <summary>Chosen in Add Components: the tool becomes ready; a lead starts only at a tap on a hole.</summary>
+    void IShellTool.BeginCreate() => Initialise();
 
     /// <summary>Toggles the drawing method; a lead being drawn is dropped.</summary>
     public virtual void SwitchMethod()
@@ -307,6 +309,14 @@ public abstract class WireBaseMobileTool : ToolBase
         hitComp?.EndRaycast();
     }
 
+    // Each host marks the hole under the finger; a tap on another host leaves no mark behind on the last one.
+    void Aim(BaseComponent host)
+    {
+        if (hitComp != host)
+            hitComp?.EndRaycast();
+        hitComp = host;
+    }
+
     void ViewportClicked()
     {
         if (context.Shell.BlockInteraction)
@@ -322,7 +332,7 @@ public abstract class WireBaseMobileTool : ToolBase
         {
             if (PartHit(hit) is not { } host)
                 return;
-            hitComp = host;
+            Aim(host);
             curPoint = host.RaycastTiePoints(hit.Point, true);
             if (curPoint is null)
                 return;
@@ -349,7 +359,7 @@ public abstract class WireBaseMobileTool : ToolBase
         {
             if (PartHit(hit) is not { } host)
                 return;
-            hitComp = host;
+            Aim(host);
             if (EndHole(host, hit) is not { } end)
                 return;
             curPoint = end;
@@ -363,7 +373,7 @@ public abstract class WireBaseMobileTool : ToolBase
     {
         if (!placing || !Drawing || !freehand || !CastPointer(out var hit) || PartHit(hit) is not { } host)
             return;
-        hitComp = host;
+        Aim(host);
         if (EndHole(host, hit) is not { } end)
             return;
         curPoint = end;
@@ -418,21 +428,13 @@ public abstract class WireBaseMobileTool : ToolBase
     // touch screen.
     void ReadPointer()
     {
-        var input = context.Input;
-        var pointer = input.PointerPosition;
-        if (TransformHandle.Pressed(input))
-        {
-            // A press on a panel or a button over the workspace is not the workspace's.
-            pressAt = context.Shell.OnWorkspace(pointer) ? pointer : null;
-            if (pressAt is not null)
-                ViewportDown();
+        var tapped = tap.Tapped(out _);
+        if (tap.Down)
+            ViewportDown();
+        if (!tap.Up)
             return;
-        }
-        if (pressAt is not { } start || !TransformHandle.Released(input))
-            return;
-        pressAt = null;
         ViewportUp();
-        if (Vector2.Distance(start, pointer) <= TapSlop * context.Scene.DisplayScale)
+        if (tapped)
             ViewportClicked();
     }
 }

@@ -159,6 +159,27 @@ public sealed class ColouringViewTests : IDisposable
     }
 
     [Fact]
+    public void A_tube_made_during_the_view_and_never_coloured_keeps_its_own_material_when_the_view_ends()
+    {
+        var first = bench.Place(bench.Wire(0), 5, 105);
+        var second = bench.Place(bench.Wire(2), 10, 110);
+        bench.batching.FrameUpdate();
+        TapViewButton();
+        // A wire removed and another drawn while the circuit stands still: no tick colours the new one.
+        first.Clear();
+        FileOperations.RemoveComponent(first.identifier);
+        var added = bench.Place(bench.Wire(4), 15, 115);
+        bench.batching.FrameUpdate();
+        var addedOwn = added.sheathRend.rend.Materials[0];
+        TapViewButton();
+        TapViewButton();
+
+        Assert.Same(addedOwn, added.sheathRend.rend.Materials[0]);
+        Assert.Same(WireColours.Materials[4], added.sheathRend.rend.Materials[0]);
+        Assert.Same(WireColours.Materials[2], second.sheathRend.rend.Materials[0]);
+    }
+
+    [Fact]
     public void After_a_tick_each_part_colours_its_own_leads_by_what_it_carries()
     {
         // 5 V across the resistor, 5 V at the wire's lead 0: holes 0 to 2 share a strip, as 20 and 21 do.

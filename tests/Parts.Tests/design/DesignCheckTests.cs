@@ -22,6 +22,12 @@ public sealed class DesignCheckTests
         ["time step not a number"] = (d => d.timeStep = float.NaN, "time step"),
         ["negative time step"] = (d => d.timeStep = -0.005f, "time step"),
         ["camera not a number"] = (d => d.camPos = new Vector3S(float.NaN, 0, 0), "camera position"),
+        ["board record cut short"] = (d => d.components[0].data = [d.components[0].data[0]], "Part 1: its record is too short"),
+        ["supply switch not a bool"] = (d => d.components[2].data[3] = 1, "Part 3: value 3"),
+        ["LED without points"] = (d => d.components[5].data[1] = Array.Empty<Vector3S>(), "Part 6: its leads have no points"),
+        ["label text not a string"] = (d => d.components[7].data[3] = 5, "Part 8: value 3"),
+        ["hole past the board's last"] = (d => d.components[4].data[2] = new[] { new TiePointID(630, (Guid)d.components[0].data[0]!) },
+            "hole 630, which its board does not have"),
     };
 
     public static TheoryData<string> Faults() => [.. faults.Keys];

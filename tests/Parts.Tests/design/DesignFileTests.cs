@@ -77,6 +77,10 @@ public sealed class DesignFileTests
     public static TheoryData<string> SampleNames() => [.. Samples.designs];
 
     /// <summary>A record with every kind of value that save records hold, a thumbnail and a camera.</summary>
+    /// <summary>Checks the values of a record but not the part kinds' layouts, which the record of every kind of value
+    /// does not follow.</summary>
+    public static readonly DesignCheck ValuesOnly = new();
+
     public static FileOperations.SaveData EveryKindOfValue()
     {
         Guid board = Guid.NewGuid(), part = Guid.NewGuid();
@@ -101,7 +105,7 @@ public sealed class DesignFileTests
     {
         var design = EveryKindOfValue();
 
-        Assert.Equal(Samples.Describe(design), Samples.Describe(DesignFile.Decode(DesignFile.Encode(design))));
+        Assert.Equal(Samples.Describe(design), Samples.Describe(DesignFile.Decode(DesignFile.Encode(design), ValuesOnly)));
     }
 
     [Fact]

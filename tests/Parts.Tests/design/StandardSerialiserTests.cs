@@ -83,7 +83,7 @@ public sealed class StandardSerialiserTests
     {
         var design = DesignFileTests.EveryKindOfValue();
 
-        Assert.Equal(Samples.Describe(design), Samples.Describe(DesignFile.Decode(Serialise(design))));
+        Assert.Equal(Samples.Describe(design), Samples.Describe(DesignFile.Decode(Serialise(design), DesignFileTests.ValuesOnly)));
     }
 
     [Fact]

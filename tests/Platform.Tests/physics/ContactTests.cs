@@ -56,6 +56,21 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_collider_without_contacts_is_still_hit_by_casts_and_ends_the_contacts_it_had()
+    {
+        var lead = Box("lead", 0f, trigger: true);
+        Box("board", 1f, trigger: true);
+        Step();
+
+        lead.HasContacts = false;
+        Assert.Equal(["lead ended board", "board ended lead"], Step());
+        lead.Node.Position = new Vector3(0.5f, 0f, 0f);
+        Assert.Empty(Step());
+        Assert.True(scene.Physics.Raycast(new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX), 100f, ~0, out var hit));
+        Assert.Same(lead, hit.Collider);
+    }
+
+    [Fact]
     public void Switching_off_or_destroying_a_collider_ends_its_contacts()
     {
         var chip = Box("chip", 0f, trigger: true);

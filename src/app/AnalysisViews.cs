@@ -1,0 +1,40 @@
+using Parts;
+using Platform;
+using Shell;
+using Tools;
+
+namespace App;
+
+/// <summary>
+/// Puts the two ways of looking into a running circuit in the window: the scope, which shows the part tapped in
+/// Scope mode, and the colouring views, cycled by a button at the top right, with their scale at the right side.
+/// </summary>
+static class AnalysisViews
+{
+    public static void Build(Device device, UiRoot ui, DesignBar designBar)
+    {
+        ui.Content.Add(new ScopeMobile(device.Loop));
+
+        var view = new AnalysisTool();
+        // As wide as its widest label, so that the panel keeps its place as the peak changes.
+        view.analysisCanvas.Width = 84;
+        ui.Content.Add(view.analysisCanvas);
+        // Left of the graphics settings button, away from the edit bar and the mode selector at the bottom.
+        view.viewTypeText.Anchors = Anchors.TopRight with { Top = Theme.Space4, Right = Theme.Space4 + Theme.ControlHeight + Theme.Space2 };
+        view.viewTypeText.Style = ButtonStyle.Ghost;
+        ui.Content.Add(view.viewTypeText);
+        view.Attach(device.Loop);
+        // Once, however many scenes a process builds: the handler holds nothing of a scene.
+        AnalysisTool.KeepRendering -= KeepRendering;
+        AnalysisTool.KeepRendering += KeepRendering;
+
+        // Add Components starts new work on the standard look.
+        designBar.AddComponents.Clicked += AnalysisTool.AnalysisOff;
+    }
+
+    static void KeepRendering()
+    {
+        CameraControlMobile.MidFrameRateRequired();
+        CameraControlMobile.RequireRender();
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Parts;
+using Platform;
+using Simulation;
+
+namespace App;
+
+/// <summary>
+/// Lays out an example design in the open workspace as a user would place it: boards and rails, a supply on the
+/// bench, parts seated in holes named by row letter and column number, and labels. Every part is registered under
+/// an identity drawn from a fixed seed, so that the same code writes the same file.
+/// </summary>
+sealed class ExampleBench(Device device, SceneObject parts)
+{
+    /// <summary>Depth of the near edge of the bench that labels sit on, millimetres from the board's centre.</summary>
+    public const float LabelRow = -30;
+
+    readonly Random identities = new(7);
+    readonly Scene scene = device.Scene;
+    readonly BreadboardTemplate boards = new();
+    readonly PowerRailTemplate rails = new();
+    readonly BenchSupplyTemplate supplies = new();
+    readonly JumperWireTemplate wires = new();
+    readonly ResistorTemplate resistors = new();
+    readonly CapacitorTemplate capacitors = new();
+    readonly LEDTemplate leds = new();
+    readonly TactileSwitchTemplate buttons = new();
+    readonly SlideSwitchTemplate slides = new();
+    readonly PotentiometerTemplate pots = new();
+    readonly TransistorTemplate transistors = new();
+    readonly DIPSwitchTemplate dips = new(DipswitchSize.Four);
+    readonly SevenSegDisplayTemplate displays = new();
+    readonly HD44780Template lcds = new(device.Loop);
+    readonly ArduinoTemplate arduinos = new(device.Loop);
+    readonly BuzzerTemplate buzzers = new(device.Loop, device.Audio);
+    readonly LabelTemplate labels = new();
+
+    /// <summary>A breadboard with its centre at a point of the bench.</summary>
+    public BreadboardBody Board(float x = 0, float z = 0) => Host(boards.Instantiate(scene, parts), x, z);
+
+    /// <summary>A power rail with its centre at a point of the bench; 22.55 from a board's centre it lies along the board.</summary>
+    public PowerRail Rail(float x = 0, float z = 22.55f) => Host(rails.Instantiate(scene, parts), x, z);
+
+    T Host<T>(T host, float x, float z) where T : TiePointHost
+    {
+        host.ProcessVarData([NextId(), new Vector3(x, 0, z), Quaternion.Identity]);
+        return Register(host);
+    }
+
+    /// <summary>A hole of a board by its row letter (A to J) and column (1 to 63).</summary>
+    public static TiePoint Hole(BreadboardBody board, char row, int column)
+    {
+        var id = row <= 'E'
+            ? BreadboardBody.row * (column - 1) + ('E' - row)
+            : BreadboardBody.row * BreadboardBody.col + BreadboardBody.row * (column - 1) + ('J' - row);
+        return board.FindTiePoint(id) ?? throw new ArgumentOutOfRangeException(nameof(column), $"No hole {row}{column}.");
+    }
+
+    /// <summary>The hole of a rail's positive or negative line nearest along the rail to another hole.</summary>
+    public static TiePoint Plus(PowerRail rail, TiePoint beside) => Nearest(rail.nodes![0], beside);
+
+    public static TiePoint Minus(PowerRail rail, TiePoint beside) => Nearest(rail.nodes![1], beside);
+
+    static TiePoint Nearest(Node line, TiePoint beside) =>
+        line.tiePoints.MinBy(h => MathF.Abs(h.WorldPosition.X - beside.WorldPosition.X))!;
+
+    /// <summary>The bench supply, switched on at a voltage, its leads in two holes of a rail.</summary>
+    public PowerSupply Supply(float volts, TiePoint plus, TiePoint minus, float x = -60, float z = 80)
+    {
+        var supply = supplies.Instantiate(scene, parts);
+        supply.ProcessVarData([NextId(), new Vector3(x, 0, z), Quaternion.Identity, true, volts, new[] { new TiePointID(plus), new TiePointID(minus) }]);
+        return Register(supply);
+    }
+
+    /// <summary>A jumper wire from hole to hole, in a colour of the stored wire colours (0 red, 1 black, 2 blue ...).</summary>
+    public JumperWire Wire(TiePoint from, TiePoint to, int colour)
+    {
+        var wire = wires.Instantiate(scene, colour, parts);
+        return Leads(wire, JumperWire.EditRecord(NextId(), Path(wire, from, to), Holes(from, to), colour, wire.IRating));
+    }
+
+    public Resistor Resistor(TiePoint from, TiePoint to, float ohms)
+    {
+        var resistor = resistors.Instantiate(scene, parts);
+        return Leads(resistor, Parts.Resistor.EditRecord(NextId(), Path(resistor, from, to), Holes(from, to), ohms, resistor.maxPower));
+    }
+
+    /// <summary>An electrolytic capacitor, its positive lead first.</summary>
+    public Capacitor Capacitor(TiePoint plus, TiePoint minus, double farads)
+    {
+        var capacitor = capacitors.Instantiate(scene, parts);
+        var record = Parts.Capacitor.EditRecord(NextId(), Path(capacitor, plus, minus), Holes(plus, minus), farads, capacitor.type, capacitor.trapModel);
+        return Leads(capacitor, record);
+    }
+
+    /// <summary>An LED of a stored LED colour (0 red, 1 green, 2 yellow, 3 blue, 4 white), anode first.</summary>
+    public LED Led(TiePoint anode, TiePoint cathode, int colour = 0)
+    {
+        var led = leds.Instantiate(scene, colour, parts);
+        var record = LED.EditRecord(NextId(), Path(led, anode, cathode), Holes(anode, cathode), led.forwardVoltage, colour, led.maxCurrent);
+        return Leads(led, record);
+    }
+
+    T Leads<T>(T part, object?[] record) where T : WireComponent
+    {
+        part.ProcessVarData(record);
+        return Register(part);
+    }
+
+    // Straight down into each hole and straight across between them, as the tools draw a part from hole to hole.
+    static Vector3[] Path(WireComponent part, TiePoint from, TiePoint to)
+    {
+        Vector3 a = from.WorldPosition, b = to.WorldPosition, up = Vector3.UnitY;
+        return [a - up * part.wireDepth, a + up * part.wireHeight, b + up * part.wireHeight, b - up * part.wireDepth];
+    }
+
+    static TiePointID[] Holes(TiePoint from, TiePoint to) => [new(from), new(to)];
+
+    public TactileSwitch Button(TiePoint firstPin) => Pins(buttons.Instantiate(scene, parts), firstPin);
+
+    public SlideSwitch Slide(TiePoint firstPin) => Pins(slides.Instantiate(scene, parts), firstPin);
+
+    /// <summary>A potentiometer of a track resistance, its wiper (pin 1) in the hole and turned to a fraction of
+    /// the track.</summary>
+    public Potentiometer Potentiometer(TiePoint wiperPin, float wiper, float ohms)
+    {
+        var pot = pots.Instantiate(scene, parts, wiper);
+        pot.maxOhms = ohms;
+        pot.SetRatingLabel();
+        return Pins(pot, wiperPin);
+    }
+
+    public Transistor Transistor(TiePoint firstPin) => Pins(transistors.Instantiate(scene, parts), firstPin);
+
+    /// <summary>A bank of four switches, those numbered (from 1) switched on.</summary>
+    public DIPSwitch DipSwitch(TiePoint firstPin, params int[] on)
+    {
+        var dip = dips.Instantiate(scene, parts);
+        foreach (var i in on)
+            dip.positions[i - 1] = true;
+        return Pins(dip, firstPin);
+    }
+
+    public SevenSegDisplay Display(TiePoint firstPin) => Pins(displays.Instantiate(scene, false, parts), firstPin);
+
+    public HD44780 Lcd(TiePoint firstPin) => Pins(lcds.Instantiate(scene, parts), firstPin);
+
+    public Arduino Arduino(TiePoint firstPin) => Pins(arduinos.Instantiate(scene, parts), firstPin);
+
+    public Buzzer Buzzer(TiePoint firstPin, int type) => Pins(buzzers.Instantiate(scene, type, parts), firstPin);
+
+    /// <summary>A chip of the catalogue with its pin 1 in a hole: in row F, a chip straddles the board's channel.</summary>
+    public PinComponent Chip(int templateID, TiePoint pin1) => Pins(ChipCatalogue.Template(templateID).Instantiate(scene, parts), pin1);
+
+    // The part's first pin goes over the hole; the part's own search then finds a hole for every other pin.
+    T Pins<T>(T part, TiePoint firstPin) where T : PinPlacedComponent
+    {
+        part.node.Position += firstPin.WorldPosition - part.pinRayTrs[0].Position;
+        if (!part.PositionValid(firstPin.parent))
+            throw new InvalidOperationException($"The {part.componentName} does not fit with its first pin in hole {firstPin.id}.");
+        part.CompleteCreate();
+        part.identifier = NextId();
+        return Register(part);
+    }
+
+    /// <summary>A label lying on the bench, its centre at a point.</summary>
+    public Label Label(string text, float x = 0, float z = LabelRow)
+    {
+        var label = labels.Instantiate(scene, parts);
+        label.ProcessVarData([NextId(), new Vector3(x, 0, z), Quaternion.Identity, text]);
+        return Register(label);
+    }
+
+    T Register<T>(T part) where T : BaseComponent
+    {
+        FileOperations.RegisterComponent(part, part.identifier);
+        part.FinishPlacement();
+        return part;
+    }
+
+    Guid NextId()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        identities.NextBytes(bytes);
+        return new Guid(bytes);
+    }
+}

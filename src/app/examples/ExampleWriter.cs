@@ -1,0 +1,56 @@
+using System.Numerics;
+using Parts;
+using Platform;
+using Shell;
+
+namespace App;
+
+/// <summary>
+/// Writes the file of every built-in example from its code: each is laid out in a cleared workspace, framed from the
+/// home view, photographed by the snapshot camera for its thumbnail, and saved in a folder. It runs as a routine of
+/// the real window, which alone can render.
+/// </summary>
+sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile camera, string folder)
+{
+    /// <summary>Lays out, photographs and saves each example in turn, then calls <paramref name="done"/>.</summary>
+    public IEnumerable<Wait> Run(Action done)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var example in Examples.All)
+        {
+            FileOperations.NewMobileDesign();
+            using (FileOperations.BeginBatch())
+                example.Build(new ExampleBench(device, parts));
+            Frame();
+            // A few ticks and frames, so that the photograph shows the circuit running, LEDs lit.
+            yield return Wait.ForSeconds(0.5);
+            byte[]? thumbnail = null;
+            device.Scene.RequestCapture(new CaptureRequest(camera.snapshotCamera, DesignThumbnail.Width, DesignThumbnail.Height,
+                t => thumbnail = DesignThumbnail.Bytes(t)));
+            while (thumbnail is null)
+                yield return Wait.NextFrame;
+            var design = new FileOperations.SaveData(FileOperations.AllComponents(), example.Title)
+            {
+                imageData = thumbnail,
+                pivotPos = new Vector3S(camera.pivot.Position),
+                pivotRot = new Vector3S(camera.pivot.EulerAngles),
+                camPos = new Vector3S(camera.cam.LocalPosition),
+            };
+            DesignFile.Write(Path.Combine(folder, example.FileName), design);
+        }
+        FileOperations.NewMobileDesign();
+        done();
+    }
+
+    /// <summary>Where the camera looks from: the home view's angle, nearer, over the middle of board and supply.</summary>
+    static readonly Vector3 pivot = new(0, 0, 25), zoom = new(0, 0, -290);
+
+    void Frame()
+    {
+        camera.pivot.Position = pivot;
+        camera.pivot.Rotation = Rotations.FromEuler(camera.homeRotation);
+        camera.cam.LocalPosition = zoom;
+        camera.UpdateOtherCameras();
+        CameraControlMobile.RequireRender();
+    }
+}

@@ -1,0 +1,241 @@
+using Parts;
+
+namespace App;
+
+/// <summary>
+/// The built-in examples, in the order the Open dialog lists them, and the code that lays each out. Every example is
+/// one breadboard between two power rails, fed by the bench supply on the far rail and switched on; its label says
+/// what it does. The files in the app's resources are written from this code with <see cref="ExampleWriter"/>.
+/// </summary>
+static class Examples
+{
+    public static readonly Example[] All =
+    [
+        new("LED with a push button", "led-button.vto", LedWithButton),
+        new("Potentiometer dimmer", "dimmer.vto", Dimmer),
+        new("Capacitor charging", "capacitor.vto", CapacitorCharging),
+        new("Transistor switch", "transistor.vto", TransistorSwitch),
+        new("555 blinker", "blinker.vto", Blinker),
+        new("Half adder", "half-adder.vto", HalfAdder),
+        new("Counter on a display", "counter.vto", Counter),
+        new("Melody", "melody.vto", Melody),
+    ];
+
+    // Wire colours of the stored numbering.
+    const int red = 0, black = 1, blue = 2, green = 3, yellow = 4, orange = 5, violet = 9;
+
+    // LED colours of the stored numbering.
+    const int redLed = 0, greenLed = 1, yellowLed = 2;
+
+    /// <summary>The bytes of an example's file among the app's resources.</summary>
+    public static byte[] Bytes(Example example)
+    {
+        using var stream = typeof(Examples).Assembly.GetManifestResourceStream("examples/" + example.FileName)
+            ?? throw new InvalidOperationException($"The example {example.FileName} is not built into the app.");
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
+    }
+
+    /// <summary>The board with a rail along each side, the supply on the far rail, and the two rails joined at the
+    /// right end, so that both sides of the board have power.</summary>
+    static (BreadboardBody board, PowerRail far, PowerRail near) Bench(ExampleBench b, float volts)
+    {
+        var board = b.Board();
+        var far = b.Rail(0, 22.55f);
+        var near = b.Rail(0, -22.55f);
+        b.Supply(volts, ExampleBench.Plus(far, Hole(board, 'A', 56)), ExampleBench.Minus(far, Hole(board, 'A', 56)));
+        b.Wire(ExampleBench.Plus(far, Hole(board, 'A', 60)), ExampleBench.Plus(near, Hole(board, 'J', 60)), red);
+        b.Wire(ExampleBench.Minus(far, Hole(board, 'A', 62)), ExampleBench.Minus(near, Hole(board, 'J', 62)), black);
+        return (board, far, near);
+    }
+
+    static TiePoint Hole(BreadboardBody board, char row, int column) => ExampleBench.Hole(board, row, column);
+
+    static void LedWithButton(ExampleBench b)
+    {
+        var (board, far, _) = Bench(b, 5);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        // Pressed, the button joins its legs in column 20 to those in column 22.
+        b.Button(H('F', 20));
+        b.Wire(ExampleBench.Plus(far, H('A', 20)), H('A', 20), red);
+        b.Resistor(H('B', 22), H('B', 28), 220);
+        b.Led(H('C', 28), H('C', 30), redLed);
+        b.Wire(H('A', 30), ExampleBench.Minus(far, H('A', 30)), black);
+        b.Label("Hold the button down: 5 V lights the LED through 220 Ω", 0, -40);
+    }
+
+    static void Dimmer(ExampleBench b)
+    {
+        var (board, far, _) = Bench(b, 5);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        // The wiper in column 20 and one end in column 19 make a variable resistor in series with the LED.
+        b.Potentiometer(H('E', 20), 0.5f, 1000);
+        b.Wire(ExampleBench.Plus(far, H('A', 19)), H('A', 19), red);
+        b.Resistor(H('B', 20), H('B', 26), 220);
+        b.Led(H('C', 26), H('C', 28), greenLed);
+        b.Wire(H('A', 28), ExampleBench.Minus(far, H('A', 28)), black);
+        b.Label("Turn the knob: the potentiometer dims and brightens the LED", 0, -40);
+    }
+
+    static void CapacitorCharging(ExampleBench b)
+    {
+        var (board, far, _) = Bench(b, 5);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        b.Wire(ExampleBench.Plus(far, H('A', 10)), H('A', 10), red);
+        b.Resistor(H('B', 10), H('B', 16), 1000);
+        b.Led(H('C', 16), H('C', 20), yellowLed);
+        b.Capacitor(H('D', 20), H('D', 26), 1000e-6);
+        b.Wire(H('A', 26), ExampleBench.Minus(far, H('A', 26)), black);
+        b.Label("1000 µF charges through 1 kΩ (1 s): the LED fades as it fills", 0, -40);
+    }
+
+    static void TransistorSwitch(ExampleBench b)
+    {
+        var (board, far, _) = Bench(b, 5);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        // The slide switch's common leg in column 20 goes to 5 V (column 19) or to 0 V (column 21).
+        b.Slide(H('E', 20));
+        b.Wire(ExampleBench.Plus(far, H('A', 19)), H('A', 19), red);
+        b.Wire(H('A', 21), ExampleBench.Minus(far, H('A', 21)), black);
+        b.Resistor(H('B', 20), H('B', 26), 10_000);
+        // Base in column 26, collector in 27, emitter in 25.
+        b.Transistor(H('E', 26));
+        b.Wire(H('A', 25), ExampleBench.Minus(far, H('A', 25)), black);
+        b.Wire(ExampleBench.Plus(far, H('A', 34)), H('A', 34), red);
+        b.Resistor(H('B', 34), H('B', 30), 330);
+        b.Led(H('C', 30), H('C', 27), redLed);
+        b.Label("Slide the switch: 10 kΩ into the base turns the transistor and the LED on", 0, -40);
+    }
+
+    static void Blinker(ExampleBench b)
+    {
+        var (board, far, near) = Bench(b, 5);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        // Pin 1 (GND) in F20: TRIG 21, OUT 22, RST 23 below the channel; Vcc 20, DIS 21, THR 22, CTRL 23 above it.
+        b.Chip(16, H('F', 20));
+        b.Wire(H('A', 20), ExampleBench.Plus(far, H('A', 20)), red);
+        b.Wire(H('J', 20), ExampleBench.Minus(near, H('J', 20)), black);
+        b.Wire(H('J', 23), ExampleBench.Plus(near, H('J', 23)), red);
+        b.Resistor(ExampleBench.Plus(far, H('A', 24)), H('A', 21), 1000);
+        b.Resistor(H('B', 21), H('B', 27), 10_000);
+        b.Wire(H('C', 27), H('C', 22), yellow);
+        b.Wire(H('D', 22), H('G', 21), blue);
+        b.Capacitor(H('H', 21), ExampleBench.Minus(near, H('J', 16)), 47e-6);
+        b.Resistor(H('H', 22), H('H', 28), 330);
+        b.Led(H('I', 28), H('I', 30), redLed);
+        b.Wire(H('J', 30), ExampleBench.Minus(near, H('J', 30)), black);
+        b.Label("A 555 blinks the LED about every 0.693 × (1 kΩ + 2 × 10 kΩ) × 47 µF = 0.7 s", 0, -40);
+    }
+
+    static void HalfAdder(ExampleBench b)
+    {
+        var (board, far, near) = Bench(b, 5);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        // Switches 1 and 3 join 5 V below the channel to the inputs A (column 10) and B (column 12) above it;
+        // 10 kΩ hold an input low while its switch is off.
+        b.DipSwitch(H('F', 10), 1);
+        b.Wire(H('J', 10), ExampleBench.Plus(near, H('J', 9)), red);
+        b.Wire(H('J', 12), ExampleBench.Plus(near, H('J', 13)), red);
+        b.Resistor(H('A', 10), ExampleBench.Minus(far, H('A', 6)), 10_000);
+        b.Resistor(H('A', 12), ExampleBench.Minus(far, H('A', 16)), 10_000);
+        // The 74HC86's first gate makes the sum, the 74HC08's the carry: pin 1 (1A) in F20 and F35, then 1B, 1Y,
+        // and GND at pin 7; Vcc faces pin 1 across the channel.
+        b.Chip((int)_74Model._86, H('F', 20));
+        b.Chip((int)_74Model._08, H('F', 35));
+        b.Wire(H('A', 20), ExampleBench.Plus(far, H('A', 20)), red);
+        b.Wire(H('J', 26), ExampleBench.Minus(near, H('J', 26)), black);
+        b.Wire(H('A', 35), ExampleBench.Plus(far, H('A', 35)), red);
+        b.Wire(H('J', 41), ExampleBench.Minus(near, H('J', 41)), black);
+        b.Wire(H('B', 10), H('G', 20), blue);
+        b.Wire(H('C', 10), H('G', 35), blue);
+        b.Wire(H('B', 12), H('H', 21), green);
+        b.Wire(H('C', 12), H('H', 36), green);
+        b.Resistor(H('I', 22), H('I', 29), 330);
+        b.Led(H('H', 29), H('H', 31), redLed);
+        b.Wire(H('J', 31), ExampleBench.Minus(near, H('J', 31)), black);
+        b.Resistor(H('I', 37), H('I', 44), 330);
+        b.Led(H('H', 44), H('H', 46), greenLed);
+        b.Wire(H('J', 46), ExampleBench.Minus(near, H('J', 46)), black);
+        b.Label("Half adder: switches 1 and 3 are A and B; red is the sum, green the carry", 0, -40);
+    }
+
+    static void Counter(ExampleBench b)
+    {
+        var (board, far, near) = Bench(b, 5);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        TiePoint Plus(char row, int column) => ExampleBench.Plus(row <= 'E' ? far : near, H(row, column));
+        TiePoint Minus(char row, int column) => ExampleBench.Minus(row <= 'E' ? far : near, H(row, column));
+
+        // The clock: a 555 with pin 1 in F3 (GND 3, TRIG 4, OUT 5, RST 6 below; Vcc 3, DIS 4, THR 5 above),
+        // 0.693 × (1 kΩ + 2 × 68 kΩ) × 10 µF = 0.95 s a count.
+        b.Chip(16, H('F', 3));
+        b.Wire(H('A', 3), Plus('A', 3), red);
+        b.Wire(H('J', 3), Minus('J', 3), black);
+        b.Wire(H('J', 6), Plus('J', 6), red);
+        b.Resistor(Plus('A', 7), H('A', 4), 1000);
+        b.Resistor(H('B', 4), H('B', 9), 68_000);
+        b.Wire(H('C', 9), H('C', 5), yellow);
+        b.Wire(H('D', 5), H('G', 4), blue);
+        b.Capacitor(H('H', 4), Minus('J', 9), 10e-6);
+        b.Wire(H('H', 5), H('H', 13), orange);
+
+        // The 74HC161 with pin 1 (|MR) in F12: CP 13, CEP 18, GND 19 below; Vcc 12, Q0 to Q3 14 to 17, CET 18,
+        // |PE 19 above. Counting is always enabled and never loads.
+        b.Chip((int)_74Model._161, H('F', 12));
+        b.Wire(H('A', 12), Plus('A', 12), red);
+        b.Wire(H('J', 19), Minus('J', 19), black);
+        b.Wire(H('J', 18), Plus('J', 17), red);
+        b.Wire(H('A', 18), Plus('A', 17), red);
+        b.Wire(H('A', 19), Plus('A', 20), red);
+
+        // A 74HC00 gate with pin 1 in F21 clears the counter as it reaches ten (Q1 and Q3 high).
+        b.Chip((int)_74Model._00, H('F', 21));
+        b.Wire(H('A', 21), Plus('A', 23), red);
+        b.Wire(H('J', 27), Minus('J', 27), black);
+        b.Wire(H('C', 15), H('G', 21), green);
+        b.Wire(H('C', 17), H('G', 22), green);
+        b.Wire(H('I', 23), H('I', 12), violet);
+
+        // The 74LS48 with pin 1 (B) in F30: C 31, |LT 32, |BI 33, |RBI 34, D 35, A 36, GND 37 below; Vcc 30 and
+        // the segment outputs f, g, a, b, c, d, e in 31 to 37 above.
+        b.Chip(23, H('F', 30));
+        b.Wire(H('A', 30), Plus('A', 30), red);
+        b.Wire(H('J', 37), Minus('J', 37), black);
+        b.Wire(H('J', 32), Plus('J', 31), red);
+        b.Wire(H('J', 33), Plus('J', 33), red);
+        b.Wire(H('J', 34), Plus('J', 35), red);
+        b.Wire(H('B', 14), H('H', 36), blue);
+        b.Wire(H('B', 15), H('H', 30), blue);
+        b.Wire(H('B', 16), H('H', 31), blue);
+        b.Wire(H('B', 17), H('H', 35), blue);
+
+        // The common-cathode display with pin 1 (e) in G42: d 43, common 44, c 45 below; g 42, f 43, a 45, b 46
+        // above. One resistor in the common lead sets the segments' current.
+        b.Display(H('G', 42));
+        b.Wire(H('A', 31), H('A', 43), yellow);
+        b.Wire(H('B', 32), H('B', 42), yellow);
+        b.Wire(H('D', 33), H('D', 45), yellow);
+        b.Wire(H('B', 34), H('B', 46), yellow);
+        b.Wire(H('A', 35), H('H', 45), yellow);
+        b.Wire(H('D', 36), H('I', 43), yellow);
+        b.Wire(H('B', 37), H('H', 42), yellow);
+        b.Resistor(H('J', 44), Minus('J', 48), 100);
+        b.Label("A 555 clocks a 74HC161; a 74LS48 shows its count, 0 to 9, on the display", 0, -40);
+    }
+
+    static void Melody(ExampleBench b)
+    {
+        var (board, far, near) = Bench(b, 9);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        // Pin 1 (TX1) in G10: the sketch plays on pin 8 (D5), in column 17 below the channel; VIN (pin 30) and GND
+        // (pin 29) face pins 1 and 2 above it.
+        b.Arduino(H('G', 10));
+        b.Wire(H('A', 10), ExampleBench.Plus(far, H('A', 10)), red);
+        b.Wire(H('A', 11), ExampleBench.Minus(far, H('A', 12)), black);
+        b.Wire(H('J', 17), H('J', 40), orange);
+        b.Buzzer(H('I', 40), 0);
+        b.Wire(H('J', 43), ExampleBench.Minus(near, H('J', 43)), black);
+        b.Label("The microcontroller board plays its melody on the buzzer at pin D5", 0, -40);
+    }
+}

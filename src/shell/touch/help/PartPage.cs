@@ -1,0 +1,9 @@
+namespace Shell;
+
+/// <summary>
+/// One reference page of the information panel: what the part is and does, the ratings its model holds to here (each
+/// a name and a value with its unit), and its pins. <see cref="ToolID"/> and <see cref="TemplateID"/> say which part
+/// it describes, so that its picture can go with it; chips have a template number, other parts -1.
+/// </summary>
+public sealed record PartPage(string Heading, string About, IReadOnlyList<(string Name, string Value)> Ratings, PinOut? Pins,
+    int ToolID, int TemplateID = -1);

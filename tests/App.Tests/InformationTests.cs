@@ -1,0 +1,170 @@
+using Parts;
+using Platform;
+using Shell;
+
+namespace App.Tests;
+
+/// <summary>Every part and every chip has a page reached from Add Components, whose pins are the part's or the
+/// model's own and whose ratings are the model's values.</summary>
+public sealed class InformationTests : IDisposable
+{
+    readonly HeadlessDevice device = new(1600, 900);
+    readonly AppScene app;
+
+    public InformationTests()
+    {
+        SeenHints.Store(device.Device.Preferences);
+        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
+        device.Frames(2);
+    }
+
+    public void Dispose() => device.Dispose();
+
+    UiRoot Ui => app.Interface;
+
+    static Information Panel => Information.inst!;
+
+    /// <summary>Taps a widget, scrolling it into view first as a user would.</summary>
+    void Tap(string widget)
+    {
+        var found = Ui.Find(widget)!;
+        Assert.True(found.IsShown, widget + " is not shown");
+        Ui.Layout();
+        for (var w = found.Parent; w is not null; w = w.Parent)
+        {
+            if (w is ScrollView scroll)
+                scroll.ScrollIntoView(found.Bounds);
+        }
+        device.Tap(Ui, widget);
+        device.Frame();
+    }
+
+    public static TheoryData<int> Kinds => [.. TouchTools.Kinds.Select((_, i) => i)];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_tile_opens_its_part_s_page_with_the_part_s_own_pins(int index)
+    {
+        var kind = TouchTools.Kinds[index];
+        Tap("Add Components button");
+        Tap(kind.Name + " information");
+        var page = Panel.Shown!;
+        Assert.Equal(kind.ToolID, page.ToolID);
+        Assert.Equal(page.Heading, ((TextBlock)Ui.Find("Information heading")!).Text);
+        Assert.True(Ui.Find(page.Heading + " page")!.IsShown);
+        Assert.False(string.IsNullOrWhiteSpace(page.About));
+
+        var sample = new PartSamples(device.Device).Make(kind.ToolID);
+        switch (sample)
+        {
+            case PinPlacedComponent placed:
+                var names = placed.pinRayTrs.Select(m => m.Name).ToArray();
+                Assert.Equal(names.Length, page.Pins!.Pins.Count);
+                Assert.Equal(Enumerable.Range(1, names.Length), page.Pins.Pins.Select(p => p.Number).Order());
+                // Pins named by the template keep their names; those the template numbers are named by the model.
+                if (!names[0].StartsWith("Pin "))
+                    Assert.Equal(names.Order(), page.Pins.Pins.Select(p => p.Name).Order());
+                break;
+            case JumperWire:
+                Assert.Null(page.Pins);
+                break;
+            case WireComponent or PowerSupply:
+                Assert.Equal(2, page.Pins!.Pins.Count);
+                break;
+            case null:
+                Assert.Equal(19, kind.ToolID);
+                break;
+            default:
+                Assert.Null(page.Pins);
+                break;
+        }
+        sample?.Clear();
+    }
+
+    public static TheoryData<int> Chips => [.. Enumerable.Range(0, ChipCatalogue.Count)];
+
+    [Theory]
+    [MemberData(nameof(Chips))]
+    public void Each_chip_s_page_draws_the_package_with_its_model_s_pins(int templateID)
+    {
+        var template = ChipCatalogue.Template(templateID);
+        var page = PartPages.Chip(templateID);
+        Assert.Equal(template.number, page.Heading);
+        var pins = page.Pins!;
+        Assert.Equal(PinLayout.Dual, pins.Layout);
+        Assert.Equal(template.pinLabels, pins.Pins.Select(p => p.Name));
+        Assert.Equal(Enumerable.Range(1, template.pinLabels.Length), pins.Pins.Select(p => p.Number));
+
+        var model = PartPages.ChipModel(templateID);
+        Assert.StartsWith(template.number, model.GetName());
+        var modelPins = PartPages.ChipPins(model);
+        Assert.Equal(model.getLeadCount(), pins.Pins.Count);
+        for (var i = 0; i < modelPins.Length; i++)
+        {
+            if (pins.Pins[i].Role != PinRole.Supply)
+                Assert.Equal(modelPins[i].output, pins.Pins[i].Role == PinRole.Output);
+        }
+        Assert.Equal(2, pins.Pins.Count(p => p.Role == PinRole.Supply));
+        Assert.NotEmpty(page.Ratings);
+    }
+
+
+    [Theory]
+    [InlineData(9, "Current rating", "fails above 30 mA")]
+    [InlineData(6, "Power rating", "fails above 250 mW")]
+    [InlineData(12, "Collector current", "fails above 1 A")]
+    [InlineData(20, "Supply", "works from 3 V; fails above 11 V")]
+    public void A_page_gives_the_ratings_its_model_enforces(int toolID, string rating, string value)
+    {
+        Panel.OpenKind(toolID);
+        Assert.Contains((rating, value), Panel.Shown!.Ratings);
+    }
+
+    [Theory]
+    [InlineData(0, "Supply", "works from 2 V; fails above 7 V")]
+    [InlineData(16, "Supply", "works from 4.5 V; fails above 16 V")]
+    [InlineData(17, "Vcc and GND pins", "fail above 250 mA")]
+    public void A_chip_page_gives_the_ratings_its_model_enforces(int templateID, string rating, string value) =>
+        Assert.Contains((rating, value), PartPages.Chip(templateID).Ratings);
+
+    [Fact]
+    public void A_second_page_takes_the_place_of_the_first_and_closing_puts_both_away()
+    {
+        Tap("Add Components button");
+        Tap("Resistor information");
+        Tap("LED information");
+        Assert.False(Ui.Find("Resistor page")!.IsShown);
+        Assert.True(Ui.Find("Light Emitting Diode (LED) page")!.IsShown);
+        Assert.Equal("Light Emitting Diode (LED)", ((TextBlock)Ui.Find("Information heading")!).Text);
+
+        Tap("Close information");
+        Assert.False(Ui.Find("Information")!.IsShown);
+        Assert.Null(Panel.Shown);
+    }
+
+    [Fact]
+    public void The_chips_page_lists_every_chip_and_leads_to_each_one_s_page_and_back()
+    {
+        Tap("Add Components button");
+        Tap("Chips information");
+        for (var i = 0; i < ChipCatalogue.Count; i++)
+            Assert.NotNull(Ui.Find(ChipCatalogue.Template(i).number + " information"));
+        Tap("74HC00 information");
+        Assert.Equal("74HC00", Panel.Shown!.Heading);
+        Tap("All chips");
+        Assert.Equal("Chips", Panel.Shown!.Heading);
+    }
+
+    [Fact]
+    public void The_chip_picker_opens_each_chip_s_page_and_the_page_goes_when_the_list_does()
+    {
+        Tap("Add Components button");
+        Tap("Resistor information");
+        Tap("Chips");
+        Assert.False(Ui.Find("Information")!.IsShown);
+        Tap("About LM555");
+        Assert.Equal("LM555", Panel.Shown!.Heading);
+        Tap("Close chip picker");
+        Assert.False(Ui.Find("Information")!.IsShown);
+    }
+}
