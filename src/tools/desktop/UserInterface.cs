@@ -109,6 +109,10 @@ public sealed class UserInterface : ITouchShell
 
     bool ITouchShell.OnWorkspace(Vector2 screen) => !OverPanel(screen);
 
+    /// <summary>The mouse went down on the workspace this frame: a desktop click is seen as a press before any
+    /// release, so the press is known in the frame it came.</summary>
+    bool ITouchShell.WorkspacePressedThisFrame => input.GetMouseButtonDown(MouseButton.Left) && !OverUI;
+
     /// <summary>A text field has the keyboard: keys are the field's alone.</summary>
     public bool TextFocused => ui?.WantsKeyboard ?? false;
 
