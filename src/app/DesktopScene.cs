@@ -2,6 +2,7 @@ using System.Numerics;
 using Parts;
 using Platform;
 using Shell;
+using Tools;
 
 namespace App;
 
@@ -47,9 +48,9 @@ static class DesktopScene
         axes.pixelSize = new Vector2(120, 120);
         axes.position = new Vector2(axes.position.X, axes.position.Y + BarsHeight);
 
-        // 6. The open design.
-        var (files, history, _) = SceneBasics.OpenDesign(device, simulation);
-        files.workspace = new DesktopWorkspace(_ => null);
+        // 6. The open design, whose parts a file re-creates through the desktop tools.
+        var (files, history, components) = SceneBasics.OpenDesign(device, simulation);
+        Buzzer.listener = camera.cam;
 
         // 7. The simulation panel below the bars at the top left, and the banner centred beside it.
         var (panel, banner) = simulation.Show(ui, loop);
@@ -67,22 +68,42 @@ static class DesktopScene
         scope.screenPadding = new Vector4(Theme.Space4, Theme.Space4, BarsHeight + 132, Theme.Space4);
         scope.Start(awakeOn: false);
 
-        // 10. The file operations, and the menus with their shortcuts.
+        // 10. The desktop tools at their numbers, with the property box below the bars at the top right and the move
+        // handle; the registry starts with the selection tool.
+        var registry = new UserInterface(device, ui, DesktopToolSet.ToolCount);
+        var context = new ToolContext(device, rig, registry, new NoEditBar(), new WireMeshes()) { BaseArea = components };
+        new TransformHandle(context);
+        var box = ui.Content.Add(new PropertyBox());
+        box.Anchors = box.Anchors with { Top = BarsHeight + Theme.Space3 };
+        var tools = new DesktopToolSet(new DesktopKit(context, registry, box, ui), new DesktopScopeWindow(scope), device.Audio);
+        scope.addScopeButton.Clicked += tools.ScopeTool.AddScope;
+        tools.ScopeTool.addScopeButton = scope.addScopeButton;
+        scope.Closed += tools.ScopeTool.Clear;
+        files.workspace = new DesktopWorkspace(registry.Find);
+        IPartTool.Find = registry.Find;
+
+        // 11. The file operations, and the menus with their shortcuts. Whatever a tool has open ends before a file is
+        // written or read, and before an undo or a redo.
+        void EndOpenWork()
+        {
+            registry.CloseOpenWork();
+            registry.SetTool(0);
+        }
         var graphics = new DesktopGraphicsSettings(device);
-        var desktopFiles = new DesktopFiles(ui, dialogs, window, files, () => { });
+        var desktopFiles = new DesktopFiles(ui, dialogs, window, files, EndOpenWork);
         var menus = ui.Content.Add(new MenuBar());
         menus.Add("File", new ContextMenu("File", ui, loop,
         [
-            new("Open…", desktopFiles.Open, [Key.LeftControl, Key.O], DesktopIcons.Open),
-            new("Save", desktopFiles.Save, [Key.LeftControl, Key.S], DesktopIcons.Save),
-            new("Save As…", desktopFiles.SaveAs, [Key.LeftControl, Key.LeftShift, Key.S], DesktopIcons.SaveAs),
+            new("Open…", desktopFiles.Open, [Key.LeftControl, Key.O], Icons.Open),
+            new("Save", desktopFiles.Save, [Key.LeftControl, Key.S], Icons.Save),
+            new("Save As…", desktopFiles.SaveAs, [Key.LeftControl, Key.LeftShift, Key.S], Icons.SaveAs),
             ContextMenu.Item.Divider,
-            new("Exit", desktopFiles.Exit, [Key.LeftControl, Key.Q], DesktopIcons.Exit),
+            new("Exit", desktopFiles.Exit, [Key.LeftControl, Key.Q], Icons.Quit),
         ]));
         var edit = menus.Add("Edit", new ContextMenu("Edit", ui, loop,
         [
-            new("Undo", () => UndoRedo.inst?.Undo(), [Key.LeftControl, Key.Z], Icons.Undo),
-            new("Redo", () => UndoRedo.inst?.Redo(), [Key.LeftControl, Key.Y], Icons.Redo),
+            new("Undo", context.Undo, [Key.LeftControl, Key.Z], Icons.Undo),
+            new("Redo", context.Redo, [Key.LeftControl, Key.Y], Icons.Redo),
         ]));
         void ShowHistory()
         {
@@ -101,8 +122,10 @@ static class DesktopScene
         ]));
         graphics.Bind(view);
 
-        // 11. The tool bar under the menus.
-        ui.Content.Add(new ToolBar());
+        // 11. The tool bar under the menus, whose accent follows the current tool.
+        var toolBar = ui.Content.Add(new ToolBar());
+        DesktopToolButtons.Fill(toolBar, registry, loop);
+        registry.Start();
 
         // 12. Developer aids, only when asked for, and the tool tip over everything.
         if (options.DeveloperAids)

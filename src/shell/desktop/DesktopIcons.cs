@@ -5,16 +5,18 @@ namespace Shell;
 /// <summary>The line icons of the desktop front end's menus and windows, beside the interface's own in the same set.</summary>
 public static class DesktopIcons
 {
-    public static readonly LineIcon Open = Load("folder-open");
-    public static readonly LineIcon Save = Load("save");
-    public static readonly LineIcon SaveAs = Load("save-all");
-    public static readonly LineIcon Exit = Load("log-out");
     public static readonly LineIcon Collapse = Load("minus");
     public static readonly LineIcon Expand = Load("maximize-2");
     public static readonly LineIcon Home = Load("house");
-    public static readonly LineIcon Axes = Load("axis-3d");
-    public static readonly LineIcon Grid = Load("grid-3x3");
-    public static readonly LineIcon View = Load("eye");
+
+    // Part kinds that the touch front end shows as pictures and the tool bar as line icons.
+    public static readonly LineIcon BenchSupply = Load("bench-supply");
+    public static readonly LineIcon Inductor = Load("inductor");
+    public static readonly LineIcon Potentiometer = Load("potentiometer");
+    public static readonly LineIcon PushButton = Load("push-button");
+    public static readonly LineIcon DipSwitch = Load("dip-switch");
+    public static readonly LineIcon Lcd = Load("lcd");
+    public static readonly LineIcon Microcontroller = Load("microcontroller");
 
     // The icons are embedded with the interface's own, under the same names as their files.
     static LineIcon Load(string name)
