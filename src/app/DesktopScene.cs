@@ -74,7 +74,14 @@ static class DesktopScene
         var context = new ToolContext(device, rig, registry, new NoEditBar(), new WireMeshes()) { BaseArea = components };
         new TransformHandle(context);
         var box = ui.Content.Add(new PropertyBox());
-        box.Anchors = box.Anchors with { Top = BarsHeight + Theme.Space3 };
+        // The box stands left of the axis gizmo, which keeps the corner, so that neither hides the other.
+        loop.AddFrameStep(() =>
+        {
+            var gizmoLeft = axes.Viewport(scene.ScreenSize).X;
+            var right = MathF.Round((1 - gizmoLeft) * scene.ScreenSize.X / scene.DisplayScale + Theme.Space2);
+            if (box.Anchors.Top != BarsHeight + Theme.Space3 || box.Anchors.Right != right)
+                box.Anchors = box.Anchors with { Top = BarsHeight + Theme.Space3, Right = right };
+        });
         var tools = new DesktopToolSet(new DesktopKit(context, registry, box, ui), new DesktopScopeWindow(scope), device.Audio);
         scope.addScopeButton.Clicked += tools.ScopeTool.AddScope;
         tools.ScopeTool.addScopeButton = scope.addScopeButton;
