@@ -32,7 +32,10 @@ sealed unsafe class GpuTextures : IDisposable
     /// <summary>The GL handle and a small stable id (for sorting draws) of a texture, uploading it first if it changed.</summary>
     public (uint Handle, int Id) Get(Texture texture)
     {
-        if (!textures.TryGetValue(texture, out var entry))
+        // A new texture must be kept too: one looked up afresh each frame would be given a new handle and uploaded
+        // again every frame, and the handles before it never freed.
+        var changed = !textures.TryGetValue(texture, out var entry);
+        if (changed)
         {
             entry = (gl.GenTexture(), -1, nextId++, Frame);
         }
@@ -40,8 +43,9 @@ sealed unsafe class GpuTextures : IDisposable
         {
             Upload(entry.Handle, texture);
             entry.Version = texture.Version;
+            changed = true;
         }
-        if (entry.LastUsed != Frame || entry.Version != texture.Version)
+        if (changed || entry.LastUsed != Frame)
         {
             entry.LastUsed = Frame;
             textures[texture] = entry;
