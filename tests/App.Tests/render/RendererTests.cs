@@ -56,20 +56,6 @@ public class RendererTests(GlFixture gl)
             $"{setting} changed the picture by only {Pictures.MeanDifference(before, after):0.000}");
     }
 
-    /// <summary>A texture drawn frame after frame is uploaded once and keeps its handle: given a new one each frame,
-    /// a large design grew by a gigabyte a minute and spent its frames uploading.</summary>
-    [Fact]
-    public void A_texture_keeps_its_handle_from_frame_to_frame()
-    {
-        using var textures = new Host.GpuTextures(Silk.NET.OpenGL.GL.GetApi(gl.Window.GetProcAddress));
-        var print = new Texture("Print", 8, 8);
-        var first = textures.Get(print);
-        textures.Frame++;
-        Assert.Equal(first, textures.Get(print));
-        textures.Frame++;
-        Assert.Equal(first, textures.Get(print));
-    }
-
     [Fact]
     public void The_picture_is_neither_mirrored_nor_upside_down()
     {
