@@ -174,6 +174,18 @@ public sealed class TouchShellTests : IDisposable
     }
 
     [Fact]
+    public void Taps_that_come_quickly_after_a_camera_drag_do_not_keep_the_workspace_blocked()
+    {
+        var board = PlaceBoard(Vector3.Zero);
+        device.Drag(new Vector2(200, 400), new Vector2(260, 400));
+        // A tap every two frames, each ignored, for longer than the delay.
+        for (var i = 0; i < 12; i++)
+            device.Tap(new Vector2(1100, 600));
+        TapGround(board.node.Position);
+        Assert.Same(board, MenuOperations.inst!.selectedComp);
+    }
+
+    [Fact]
     public void In_Interaction_mode_a_drag_on_a_control_works_it_and_leaves_the_camera_and_a_drag_beside_it_orbits()
     {
         var knob = device.Scene.CreateObject("Knob");
