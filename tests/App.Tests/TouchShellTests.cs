@@ -103,6 +103,18 @@ public sealed class TouchShellTests : IDisposable
     }
 
     [Fact]
+    public void On_a_low_window_Add_Components_folds_the_simulation_settings_away_so_that_its_first_tiles_take_a_tap()
+    {
+        device.Scene.ScreenSize = new Vector2(1024, 600);
+        device.Frame();
+        Tap("Simulation settings button");
+        Assert.True(Ui.Find("Speed slider")!.IsShown);
+        Tap("Add Components button");
+        Tap("Power Rail");
+        Assert.Same(MenuOperations.Tool(2), MenuOperations.inst!.currentTool);
+    }
+
+    [Fact]
     public void A_tap_on_a_placed_board_opens_its_edit_and_a_tap_on_the_ground_closes_it()
     {
         var board = PlaceBoard(Vector3.Zero);
