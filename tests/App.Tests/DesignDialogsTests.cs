@@ -357,7 +357,6 @@ public sealed class DesignDialogsTests : IDisposable
     [Fact]
     public void On_a_low_window_the_menu_opens_over_the_simulation_settings_and_each_of_its_entries_takes_a_tap()
     {
-        bench.Tap("Add Components hint accept");
         bench.Device.Scene.ScreenSize = new System.Numerics.Vector2(1024, 600);
         bench.Frames(1);
         bench.Tap("Simulation settings button");
