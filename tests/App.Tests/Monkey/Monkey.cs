@@ -14,6 +14,9 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
     /// <summary>Most steps a user needs to get from anything open back to the idle workspace.</summary>
     const int IdleSteps = 12;
 
+    /// <summary>Most undos or redos in a row: more than the history keeps.</summary>
+    const int HistoryLimit = 200;
+
     readonly Random random = new(seed);
     readonly Queue<string> log = new();
     readonly int totalWeight = frontEnd.Actions.Sum(a => a.Weight);
@@ -130,7 +133,7 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
         int undone = 0, redone = 0, ahead = 0;
         Do("redo what was undone", () =>
         {
-            while (frontEnd.Redo())
+            while (ahead < HistoryLimit && frontEnd.Redo())
             {
                 ahead++;
                 Check($"redo {ahead}");
@@ -140,7 +143,7 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
         var before = DesignChecks.Describe();
         Do("undo all", () =>
         {
-            while (frontEnd.Undo())
+            while (undone < HistoryLimit && frontEnd.Undo())
             {
                 undone++;
                 Check($"undo {undone}");
@@ -149,7 +152,7 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
         });
         Do("redo all", () =>
         {
-            while (frontEnd.Redo())
+            while (redone < HistoryLimit && frontEnd.Redo())
             {
                 redone++;
                 Check($"redo {redone}");
@@ -157,6 +160,9 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
             return $"redid {redone}";
         });
         roundTrips++;
+        // A running circuit that writes a memory records each write: then the history has no end to reach.
+        if (Math.Max(ahead, Math.Max(undone, redone)) >= HistoryLimit)
+            return;
         var after = DesignChecks.Describe();
         if (after != before)
             throw Fault($"undoing {undone} and redoing {redone} changed the design:\n{Difference(before, after)}");

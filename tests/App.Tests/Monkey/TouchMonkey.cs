@@ -13,7 +13,8 @@ namespace App.Tests.Monkey;
 /// </summary>
 sealed class TouchMonkey : IMonkeyFrontEnd
 {
-    static readonly (int Width, int Height, float Scale)[] windows = [(1280, 800, 1), (1024, 600, 1), (1600, 900, 1), (800, 1200, 1), (2560, 1440, 2)];
+    // The window sizes the interface is made for, from the smallest to 4K at double scale.
+    static readonly (int Width, int Height, float Scale)[] windows = [(1280, 800, 1), (1024, 600, 1), (1600, 900, 1), (1024, 1400, 1), (2560, 1440, 2)];
 
     static readonly Key[] keys =
     [
@@ -423,7 +424,7 @@ sealed class TouchMonkey : IMonkeyFrontEnd
                 open.Add("a dialog");
             if (Ui.WantsKeyboard)
                 open.Add($"{Describe(Ui.Focused!)} with the keyboard");
-            if (MenuOut)
+            if (Shown("Design menu"))
                 open.Add("the design menu");
             if (MenuOperations.inst!.currentTool is { } tool)
                 open.Add(tool.GetType().Name + (tool.Placing ? " placing" : ""));
@@ -441,9 +442,14 @@ sealed class TouchMonkey : IMonkeyFrontEnd
                 if (Shown(panel))
                     open.Add(panel);
             }
+            if (open.Count > 0 && covered is not null)
+                open.Add(covered);
             return string.Join(", ", open);
         }
     }
+
+    // The latest way out that something drawn over it hid.
+    string? covered;
 
     bool MenuOut => Ui.Find("Design menu") is DesignMenu { Shown: true };
 
@@ -466,17 +472,29 @@ sealed class TouchMonkey : IMonkeyFrontEnd
             return ("Escape", () => Press(Key.Escape));
         if (MenuOut)
         {
-            return ("Escape", () =>
+            // Escape closes the menu unless a tool has it; the menu's button always does.
+            var busy = MenuOperations.inst!.currentTool is not null;
+            return (busy ? "the design menu button" : "Escape", () =>
             {
-                Press(Key.Escape);
+                if (busy)
+                    TapNeeded("Design menu button");
+                else
+                    Press(Key.Escape);
                 Frames(DesignBench.MenuFrames);
             }
             );
         }
-        foreach (var name in panelCloses.Concat(["Cancel", "Confirm"]))
+        if (Shown("Design menu"))
+            return ("waiting for the menu to slide away", () => Frames(DesignBench.MenuFrames));
+        // A Cancel that reads Undo takes back what the tool made; the way out of such a tool is its Finish.
+        var cancelUndoes = Ui.Find("Cancel") is Button { Text: "Undo" };
+        foreach (var name in panelCloses.Concat(cancelUndoes ? ["Confirm", "Cancel"] : ["Cancel", "Confirm"]))
         {
-            if (Ui.Find(name) is { IsShown: true, IsEnabled: true } button && Uncovered(button))
+            if (Ui.Find(name) is not { IsShown: true, IsEnabled: true } button)
+                continue;
+            if (Uncovered(button))
                 return (name, () => TapWidget(button));
+            covered = $"{name} lies under {Describe(Ui.HitTest(Ui.ScreenCenter(button))!)} in a {Ui.Width} x {Ui.Height} window";
         }
         if (MenuOperations.inst!.selectedComp is null && MenuOperations.inst.currentTool is null)
             return null;
