@@ -108,7 +108,9 @@ static class Scenes
         panel.CloseButton.Clicked += () => open.Visible = true;
 
         // 10. The simulation panel at the top left and the warning banner under the top row.
-        simulation.Show(ui, loop);
+        var (simulationPanel, _) = simulation.Show(ui, loop);
+        // Add Components and the simulation settings share the left side: the panel opened folds the settings away.
+        addComponents.Opened += () => simulationPanel.SettingsOpen = false;
 
         // The design menu over the bar, with its dialogs, and the rating prompt. The menu slides out over the panels
         // made before it, the simulation panel among them, which on a low window reaches down beside the bar.
