@@ -60,6 +60,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Texture uploads so far; a texture that does not change is uploaded once, however often it is drawn.</summary>
     internal long TextureUploads => textures.Uploads;
 
+    /// <summary>Frames and captures so far that kept the shadow map as it was, their casters and light unchanged.</summary>
+    internal long ShadowPassesSkipped { get; private set; }
+
     /// <summary>Draws every enabled camera of the scene into the window's framebuffer of the given size in pixels.</summary>
     public void Render(Scene scene, int width, int height) => Render(scene, null, 0, width, height);
 
@@ -200,9 +203,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         shadow.EnsureSize(light.ShadowMapSize);
         shadow.Fit(light.Forward, box);
+        shadowsReady = true;
+        var vp = shadow.ViewProjection;
+        if (shadow.Contents.Shows(draws, draws.Opaque, vp))
+        {
+            ShadowPassesSkipped++;
+            return;
+        }
         shadow.Bind();
         depth.Use();
-        var vp = shadow.ViewProjection;
         gl.UniformMatrix4(depthViewProjection, 1, false, (float*)&vp);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -212,7 +221,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.ColorMask(false, false, false, false);
         DrawRuns(draws.Opaque, lit: false);
         gl.ColorMask(true, true, true, true);
-        shadowsReady = true;
+        shadow.Contents.Record(draws, draws.Opaque, vp);
     }
 
     /// <summary>A main view paints its whole rectangle: it is lit with shadows and drawn off screen at the render scale,
