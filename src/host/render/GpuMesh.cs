@@ -7,12 +7,16 @@ namespace Host;
 sealed unsafe class GpuMesh : IDisposable
 {
     readonly GL gl;
-    readonly uint vao, vertexBuffer, indexBuffer;
+    readonly uint vao, vertexBuffer, indexBuffer, instanceBuffer;
+
+    // The instance the vertex array's instance attributes start at.
+    int firstInstance;
 
     public GpuMesh(GL gl, int id, uint instanceBuffer)
     {
         this.gl = gl;
         Id = id;
+        this.instanceBuffer = instanceBuffer;
         vao = gl.GenVertexArray();
         vertexBuffer = gl.GenBuffer();
         indexBuffer = gl.GenBuffer();
@@ -26,18 +30,29 @@ sealed unsafe class GpuMesh : IDisposable
         gl.EnableVertexAttribArray(2);
         gl.VertexAttribPointer(2, 2, VertexAttribPointerType.Float, false, stride, (void*)(6 * sizeof(float)));
 
+        for (uint i = 0; i < 9; i++)
+        {
+            gl.EnableVertexAttribArray(3 + i);
+            gl.VertexAttribDivisor(3 + i, 1);
+        }
+        PointInstancesAt(0);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
+        gl.BindVertexArray(0);
+    }
+
+    /// <summary>Points the bound vertex array's instance attributes at an instance of the shared buffer. (OpenGL 3.3
+    /// has no base instance for instanced draws.)</summary>
+    void PointInstancesAt(int instance)
+    {
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
-        uint instanceStride = (uint)InstanceData.Size;
+        uint stride = (uint)InstanceData.Size;
+        nint start = instance * InstanceData.Size;
         for (uint i = 0; i < 9; i++)
         {
             // Attributes 3..6 are the model matrix's rows, then colour, emission, surface, outline, uv transform.
-            uint location = 3 + i;
-            gl.EnableVertexAttribArray(location);
-            gl.VertexAttribPointer(location, 4, VertexAttribPointerType.Float, false, instanceStride, (void*)(i * 16));
-            gl.VertexAttribDivisor(location, 1);
+            gl.VertexAttribPointer(3 + i, 4, VertexAttribPointerType.Float, false, stride, (void*)(start + i * 16));
         }
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
-        gl.BindVertexArray(0);
+        firstInstance = instance;
     }
 
     public int Id { get; }
@@ -75,10 +90,14 @@ sealed unsafe class GpuMesh : IDisposable
         Version = mesh.Version;
     }
 
-    /// <summary>Draws one sub-mesh for the instances at the start of the instance buffer.</summary>
-    public void Draw(SubMesh subMesh, int instanceCount)
+    /// <summary>Draws one sub-mesh for a run of instances of the shared instance buffer.</summary>
+    public void Draw(SubMesh subMesh, int firstInstance, int instanceCount)
     {
         gl.BindVertexArray(vao);
+        if (firstInstance != this.firstInstance)
+        {
+            PointInstancesAt(firstInstance);
+        }
         gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)subMesh.Count, DrawElementsType.UnsignedInt,
             (void*)(subMesh.Start * sizeof(int)), (uint)instanceCount);
     }
