@@ -9,3 +9,5 @@ Console.WriteLine();
 LeadBenchmark.Run();
 Console.WriteLine();
 BoardDragBenchmark.Run();
+Console.WriteLine();
+CounterDesignBenchmark.Run();
