@@ -62,12 +62,18 @@ sealed unsafe class GpuMesh : IDisposable
     public int Version { get; private set; } = -1;
     public int IndexCount { get; private set; }
 
-    public void Upload(Mesh mesh)
+    /// <summary>Uploads a mesh's vertices, interleaved in a scratch array that grows as needed and is kept for the next
+    /// upload: the combined wire mesh alone takes megabytes, which would otherwise be garbage after every batch.</summary>
+    public void Upload(Mesh mesh, ref float[] scratch)
     {
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var uvs = mesh.Uvs;
-        var vertices = new float[positions.Length * 8];
+        if (scratch.Length < positions.Length * 8)
+        {
+            scratch = new float[positions.Length * 8];
+        }
+        var vertices = scratch;
         for (int i = 0; i < positions.Length; i++)
         {
             int o = i * 8;
@@ -82,7 +88,7 @@ sealed unsafe class GpuMesh : IDisposable
         }
         gl.BindVertexArray(vao);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
-        gl.BufferData<float>(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StaticDraw);
+        gl.BufferData<float>(BufferTargetARB.ArrayBuffer, vertices.AsSpan(0, positions.Length * 8), BufferUsageARB.StaticDraw);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, BufferUsageARB.StaticDraw);
         gl.BindVertexArray(0);
