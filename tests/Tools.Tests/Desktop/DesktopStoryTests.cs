@@ -146,6 +146,22 @@ public sealed class DesktopStoryTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_label_that_the_desktop_does_not_place_opens_and_can_be_selected_deleted_and_brought_back()
+    {
+        FileOperations.OpenDesign(Path.Combine(AppContext.BaseDirectory, "samples", "led.vto"));
+        var label = FileOperations.AllComponents().OfType<Label>().Single();
+        var text = label.labelString;
+
+        d.Select(label);
+        Assert.True(label.selected);
+        d.Hit(Key.Delete);
+        Assert.DoesNotContain(FileOperations.AllComponents(), p => p is Label);
+        d.context.Undo();
+        var back = Assert.IsType<Label>(FileOperations.FindComponentFromID(label.identifier));
+        Assert.Equal((text, DesktopToolSet.Label), (back.labelString, back.toolID));
+    }
+
     static byte[] Encoded(FileOperations.SaveComponent entry) => DesignFile.Encode(new FileOperations.SaveData("one", [entry]));
 
     /// <summary>Opened designs are re-created through the desktop registry.</summary>
