@@ -42,6 +42,7 @@ sealed class DesktopBench : IDisposable
         kit = new DesktopKit(context, registry, box, ui);
         tools = new DesktopToolSet(kit, scope, new AudioMixer());
         IPartTool.Find = id => registry.Find(id);
+        files.workspace = new Workspace(registry);
         registry.Start();
         device.Frame();
     }
@@ -147,6 +148,16 @@ sealed class DesktopBench : IDisposable
         var part = (T)registry.Tool(toolID).component!;
         Click(to);
         return part;
+    }
+
+    /// <summary>Opened designs are re-created through the desktop registry.</summary>
+    sealed class Workspace(UserInterface registry) : IDesignWorkspace
+    {
+        public void CreateFromSaveFile(FileOperations.SaveComponent entry) => registry.Tool(entry.toolID).CreateFromSaveFile(entry.data);
+
+        public void ShowHomeView()
+        {
+        }
     }
 
     /// <summary>Selects a part with the selection tool, opening its edit.</summary>

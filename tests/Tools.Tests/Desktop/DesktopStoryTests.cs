@@ -12,8 +12,6 @@ public sealed class DesktopStoryTests : IDisposable
 {
     readonly DesktopBench d = new();
 
-    public DesktopStoryTests() => FileOperations.inst!.workspace = new Workspace(d.registry);
-
     public void Dispose() => d.Dispose();
 
     static void Tick(int times = 20)
@@ -163,14 +161,4 @@ public sealed class DesktopStoryTests : IDisposable
     }
 
     static byte[] Encoded(FileOperations.SaveComponent entry) => DesignFile.Encode(new FileOperations.SaveData("one", [entry]));
-
-    /// <summary>Opened designs are re-created through the desktop registry.</summary>
-    sealed class Workspace(UserInterface registry) : IDesignWorkspace
-    {
-        public void CreateFromSaveFile(FileOperations.SaveComponent entry) => registry.Tool(entry.toolID).CreateFromSaveFile(entry.data);
-
-        public void ShowHomeView()
-        {
-        }
-    }
 }
