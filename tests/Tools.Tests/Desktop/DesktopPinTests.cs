@@ -127,6 +127,9 @@ public sealed class DesktopPinTests : IDisposable
         d.Click(new Vector3(0, 0, -90));
         d.context.Undo();
         Assert.Equal(0.025f, display.maxCurrent);
+        Assert.True(display.finished);
+        Assert.NotNull(display.circElm);
+        Assert.All(display.tiePoints!, hole => Assert.False(hole!.IsFree));
     }
 
     [Fact]
@@ -157,7 +160,18 @@ public sealed class DesktopPinTests : IDisposable
 
         var listed = ChipShelf.chips.Select(c => c.templateID).Order();
         Assert.Equal(Enumerable.Range(0, ChipCatalogue.Count), listed);
-        Assert.All(ChipShelf.chips, c => Assert.True(ILinkOpener.IsWebLink(new Uri(c.datasheetLink))));
+        // Every chip can be found through the dropdowns, with its own pin-out, description and datasheet.
+        var pictures = new HashSet<object>();
+        foreach (var entry in ChipShelf.chips)
+        {
+            category.Selected = entry.mainID;
+            family.Selected = entry.subID;
+            chip.Selected = chip.Options.ToList().IndexOf(ChipCatalogue.Template(entry.templateID).number);
+            Assert.Same(entry, d.tools.ChipTool.chipData);
+            Assert.Equal(entry.description, d.Text("Chips Description"));
+            Assert.True(pictures.Add(d.Widget<ImageView>("Chips pin-out").Image!), entry.description);
+            Assert.True(ILinkOpener.IsWebLink(new Uri(entry.datasheetLink)), entry.datasheetLink);
+        }
     }
 
     [Theory]
