@@ -115,10 +115,11 @@ public sealed class DesktopStoryTests : IDisposable
         d.Click(DesktopBench.Across(board, 10, 12, wide: true));
         Assert.True(chip.finished);
         FileOperations.DesignSaved("saved", null);
-        var memory = EEPROM28C16.tool!;
-        memory.PreviousValues(chip);
+        // The chip's element tells its part before and after each byte it stores.
+        IEEPROMEdits element = chip;
+        element.PreviousValues();
         chip.eepromData[5] = 0xA5;
-        memory.EEPROMUpdated(chip);
+        element.EEPROMUpdated();
         Assert.True(FileOperations.IsDesignDirty);
         Assert.Equal(2, d.Entries);
         d.context.Undo();
