@@ -90,6 +90,18 @@ sealed class DesktopBench : IDisposable
     /// <summary>Clicks a named widget.</summary>
     public void Press(string widget) => Click(HeadlessDevice.PositionOf(ui, widget));
 
+    /// <summary>Clicks a named widget so quickly that the press and the release come in one frame, as a slow window
+    /// sees a click.</summary>
+    public void QuickPress(string widget)
+    {
+        var at = HeadlessDevice.PositionOf(ui, widget);
+        device.MouseMove(at);
+        device.Frame();
+        device.MouseDown(MouseButton.Left, at);
+        device.MouseUp(MouseButton.Left, at);
+        device.Frame();
+    }
+
     /// <summary>Clicks a named field, replaces its text with a typed one and presses Enter.</summary>
     public void Type(string field, string text)
     {

@@ -211,8 +211,10 @@ public sealed class DesktopPinTests : IDisposable
         var arduino = Place<Arduino>(DesktopToolSet.Microcontroller, "Microcontroller board", Across(20, 15, wide: true));
         Assert.True(arduino.finished);
         d.Select(arduino, arduino.node.Position + new Vector3(0, 3, 0));
-        d.Press("Microcontroller board edit Edit sketch");
+        // The click folds the box away from under the mouse, and is still not taken as a click on the bench.
+        d.QuickPress("Microcontroller board edit Edit sketch");
         Assert.True(d.box.Collapsed);
+        Assert.True(arduino.selected);
         Assert.Contains("runs the built-in sketch", d.Text("Code editor status"));
 
         const string sketch = "if (a < b && c > d) { tone(8, 440); }";
