@@ -31,7 +31,8 @@ public sealed class ArduinoTool : BoardMountedTool
         if (editComponent is not Arduino board)
             return;
         kit.Box.Collapse();
-        editor.Open(board.arduinoCode, SetSketch);
+        // The editor opens under the box's title strip, beside the part it edits.
+        editor.Open(board.arduinoCode, SetSketch, kit.Box.Bottom + Theme.Space2);
     }
 
     // The board takes the text as it stands; a placed board runs what it names from now on.

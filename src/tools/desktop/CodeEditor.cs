@@ -11,7 +11,7 @@ public sealed class CodeEditor : FloatingPanel
     readonly TextBlock status;
     Action<string>? apply;
 
-    public CodeEditor() : base("Code editor", Anchors.TopLeft with { Top = Theme.Space4 + 56, Left = Theme.Space4 }, 520)
+    public CodeEditor() : base("Code editor", Anchors.TopRight with { Right = Theme.Space4 }, 520)
     {
         var title = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2 });
         title.Add(new ImageView(Icons.Chip) { Tint = Theme.TextMuted, Width = 16, Height = 16 });
@@ -27,9 +27,11 @@ public sealed class CodeEditor : FloatingPanel
 
     public string Text => code.Text;
 
-    /// <summary>Opens on a sketch text; <paramref name="onApply"/> takes the edited text.</summary>
-    public void Open(string sketch, Action<string> onApply)
+    /// <summary>Opens on a sketch text with its top edge at <paramref name="top"/> below the screen's top;
+    /// <paramref name="onApply"/> takes the edited text.</summary>
+    public void Open(string sketch, Action<string> onApply, float top)
     {
+        Anchors = Anchors with { Top = top };
         apply = onApply;
         code.Text = sketch;
         ShowStatus(sketch);
