@@ -17,6 +17,7 @@ public sealed class ArduinoTool : BoardMountedTool
         this.editor = editor;
         edit_sketch = edit.Readout("Sketch");
         edit.Buttons("Edit sketch")[0].Clicked += OpenCodeEditor;
+        editor.Dismissed += kit.Box.Expand;
         pageWidth = PropertyBox.WideWidth;
         AddPages("Microcontroller board");
     }
@@ -45,6 +46,7 @@ public sealed class ArduinoTool : BoardMountedTool
             ApplyRecord(board, board.VarData());
         FillEdit(board);
         RefreshApply();
+        editor.Close();
         kit.Box.Expand();
     }
 

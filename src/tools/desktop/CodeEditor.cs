@@ -4,7 +4,7 @@ using Platform;
 namespace Tools;
 
 /// <summary>The microcontroller board's sketch editor: the board's sketch text in a code field, and a line that says
-/// whether that text names a sketch the board can run. Apply hands the text to the board.</summary>
+/// whether that text names a sketch the board can run. Apply hands the text to the board and closes the editor.</summary>
 public sealed class CodeEditor : FloatingPanel
 {
     readonly TextField code;
@@ -22,10 +22,17 @@ public sealed class CodeEditor : FloatingPanel
         var applyButton = Add(new Button("Apply") { Name = "Code editor Apply", Style = ButtonStyle.Primary });
         code.TextChanged += ShowStatus;
         applyButton.Clicked += () => apply?.Invoke(code.Text);
-        close.Clicked += Close;
+        close.Clicked += () =>
+        {
+            Close();
+            Dismissed?.Invoke();
+        };
     }
 
     public string Text => code.Text;
+
+    /// <summary>The user closed the editor without handing its text over.</summary>
+    public event Action? Dismissed;
 
     /// <summary>Opens on a sketch text with its top edge at <paramref name="top"/> below the screen's top;
     /// <paramref name="onApply"/> takes the edited text.</summary>

@@ -226,6 +226,7 @@ public sealed class DesktopPinTests : IDisposable
         Assert.Equal(sketch, arduino.arduinoCode);
         Assert.Null(arduino.Sketch);
         Assert.False(d.box.Collapsed);
+        Assert.False(d.tools.CodeEditor.Visible);
         d.Press("Microcontroller board edit Apply");
         Assert.Equal(2, d.Entries);
 
