@@ -6,6 +6,8 @@ PlatformBenchmark.Run();
 Console.WriteLine();
 DesignFileBenchmark.Run();
 Console.WriteLine();
+OpenDesignBenchmark.Run();
+Console.WriteLine();
 LeadBenchmark.Run();
 Console.WriteLine();
 BoardDragBenchmark.Run();

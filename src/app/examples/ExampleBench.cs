@@ -152,6 +152,17 @@ sealed class ExampleBench(Device device, SceneObject parts)
     /// <summary>A chip of the catalogue with its pin 1 in a hole: in row F, a chip straddles the board's channel.</summary>
     public PinComponent Chip(int templateID, TiePoint pin1) => Pins(ChipCatalogue.Template(templateID).Instantiate(scene, parts), pin1);
 
+    /// <summary>A 28C16 holding bytes from address 0 on, the rest blank; wide, it straddles the channel with pin 1 in row G.</summary>
+    public EEPROM28C16 Eeprom(TiePoint pin1, ReadOnlySpan<byte> contents)
+    {
+        var chip = (EEPROM28C16)ChipCatalogue.Template(EepromTemplate).Instantiate(scene, parts);
+        contents.CopyTo(chip.eepromData);
+        return Pins(chip, pin1);
+    }
+
+    /// <summary>The 28C16's place in the chip catalogue.</summary>
+    public const int EepromTemplate = 17;
+
     // The part's first pin goes over the hole; the part's own search then finds a hole for every other pin.
     T Pins<T>(T part, TiePoint firstPin) where T : PinPlacedComponent
     {
@@ -175,6 +186,9 @@ sealed class ExampleBench(Device device, SceneObject parts)
     {
         FileOperations.RegisterComponent(part, part.identifier);
         part.FinishPlacement();
+        // A lead sent to a hole that another lead has taken stays out of it; the layout is wrong, not the file.
+        if (part.tiePoints is { } holes && Array.IndexOf(holes, null) is var lead and >= 0)
+            throw new InvalidOperationException($"Lead {lead} of the {part.componentName} found its hole taken.");
         return part;
     }
 

@@ -57,6 +57,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int DrawnItems { get; private set; }
 
+    /// <summary>Texture uploads so far; a texture that does not change is uploaded once, however often it is drawn.</summary>
+    internal long TextureUploads => textures.Uploads;
+
     /// <summary>Draws every enabled camera of the scene into the window's framebuffer of the given size in pixels.</summary>
     public void Render(Scene scene, int width, int height) => Render(scene, null, 0, width, height);
 

@@ -67,13 +67,14 @@ public static class BoardLook
         return b.Build("Hole marker");
     }
 
-    /// <summary>Adds a snap guide: a trigger box at a local position of the part.</summary>
-    public static SnapGuide AddGuide(BaseComponent part, string name, Vector3 position, Vector3 size, bool socket)
+    /// <summary>Adds a snap guide at a local position of the part: a trigger box there, or beside it by
+    /// <paramref name="catchOffset"/>; the guide's own position is where a snapped part's guide comes to lie.</summary>
+    public static SnapGuide AddGuide(BaseComponent part, string name, Vector3 position, Vector3 size, Vector3 catchOffset, bool socket)
     {
         var scene = part.node.Scene;
         var o = scene.CreateObject(name, part.node);
         o.LocalPosition = position;
-        scene.Physics.AddBox(o, Vector3.Zero, size);
+        scene.Physics.AddBox(o, catchOffset, size);
         return new SnapGuide(o, socket);
     }
 

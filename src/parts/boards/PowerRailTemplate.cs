@@ -30,7 +30,7 @@ public sealed class PowerRailTemplate
     {
         var (root, ring) = look.Build(scene, parent);
         var rail = new PowerRail(root, [root.Renderer!], ring);
-        BoardLook.AddGuide(rail, "Board guide", new Vector3(0, BoardLook.height / 2, 0), new Vector3(2, 2, 2), socket: false);
+        BoardLook.AddGuide(rail, "Board guide", new Vector3(0, BoardLook.height / 2, 0), new Vector3(2, 2, 2), Vector3.Zero, socket: false);
         if (!look.Painted)
             look.SetPrint(Paint(rail));
         return rail;

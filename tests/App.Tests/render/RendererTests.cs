@@ -136,6 +136,28 @@ public class RendererTests(GlFixture gl)
     }
 
     [Fact]
+    public void A_texture_is_uploaded_once_however_often_it_is_drawn_and_again_when_it_changes()
+    {
+        var bench = new TestBench();
+        var print = new Texture("Print", 8, 8);
+        print.Apply();
+        bench.Add("Printed", new MeshBuilder().AddBevelledBox(new Vector3(20, 1, 20), 0f).Build("Printed"),
+            new Material("Printed") { Texture = print }, new Vector3(0, 9, 0));
+        long before = gl.Renderer.TextureUploads;
+        for (int i = 0; i < 5; i++)
+        {
+            Shot(bench);
+        }
+        Assert.Equal(before + 1, gl.Renderer.TextureUploads);
+
+        print.SetPixel(0, 0, Color.White);
+        print.Apply();
+        Shot(bench);
+        Shot(bench);
+        Assert.Equal(before + 2, gl.Renderer.TextureUploads);
+    }
+
+    [Fact]
     public void Fine_print_seen_from_afar_is_calm_with_mipmaps_and_shimmers_without()
     {
         double Spread(bool mipmaps)
