@@ -17,6 +17,7 @@ public sealed class ArduinoTool : BoardMountedTool
         this.editor = editor;
         edit_sketch = edit.Readout("Sketch");
         edit.Buttons("Edit sketch")[0].Clicked += OpenCodeEditor;
+        editor.Dismissed += kit.Box.Expand;
         pageWidth = PropertyBox.WideWidth;
         AddPages("Microcontroller board");
     }
@@ -31,7 +32,8 @@ public sealed class ArduinoTool : BoardMountedTool
         if (editComponent is not Arduino board)
             return;
         kit.Box.Collapse();
-        editor.Open(board.arduinoCode, SetSketch);
+        // The editor opens under the box's title strip, beside the part it edits.
+        editor.Open(board.arduinoCode, SetSketch, kit.Box.Bottom + Theme.Space2);
     }
 
     // The board takes the text as it stands; a placed board runs what it names from now on.
@@ -44,6 +46,7 @@ public sealed class ArduinoTool : BoardMountedTool
             ApplyRecord(board, board.VarData());
         FillEdit(board);
         RefreshApply();
+        editor.Close();
         kit.Box.Expand();
     }
 

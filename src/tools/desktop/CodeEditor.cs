@@ -4,14 +4,14 @@ using Platform;
 namespace Tools;
 
 /// <summary>The microcontroller board's sketch editor: the board's sketch text in a code field, and a line that says
-/// whether that text names a sketch the board can run. Apply hands the text to the board.</summary>
+/// whether that text names a sketch the board can run. Apply hands the text to the board and closes the editor.</summary>
 public sealed class CodeEditor : FloatingPanel
 {
     readonly TextField code;
     readonly TextBlock status;
     Action<string>? apply;
 
-    public CodeEditor() : base("Code editor", Anchors.TopLeft with { Top = Theme.Space4 + 56, Left = Theme.Space4 }, 520)
+    public CodeEditor() : base("Code editor", Anchors.TopRight with { Right = Theme.Space4 }, 520)
     {
         var title = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2 });
         title.Add(new ImageView(Icons.Chip) { Tint = Theme.TextMuted, Width = 16, Height = 16 });
@@ -22,14 +22,23 @@ public sealed class CodeEditor : FloatingPanel
         var applyButton = Add(new Button("Apply") { Name = "Code editor Apply", Style = ButtonStyle.Primary });
         code.TextChanged += ShowStatus;
         applyButton.Clicked += () => apply?.Invoke(code.Text);
-        close.Clicked += Close;
+        close.Clicked += () =>
+        {
+            Close();
+            Dismissed?.Invoke();
+        };
     }
 
     public string Text => code.Text;
 
-    /// <summary>Opens on a sketch text; <paramref name="onApply"/> takes the edited text.</summary>
-    public void Open(string sketch, Action<string> onApply)
+    /// <summary>The user closed the editor without handing its text over.</summary>
+    public event Action? Dismissed;
+
+    /// <summary>Opens on a sketch text with its top edge at <paramref name="top"/> below the screen's top;
+    /// <paramref name="onApply"/> takes the edited text.</summary>
+    public void Open(string sketch, Action<string> onApply, float top)
     {
+        Anchors = Anchors with { Top = top };
         apply = onApply;
         code.Text = sketch;
         ShowStatus(sketch);

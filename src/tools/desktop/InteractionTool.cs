@@ -62,25 +62,11 @@ public sealed class InteractionTool(DesktopKit kit) : DesktopTool(kit)
             Release();
     }
 
-    // A supply's rocker and knob are pieces of its body rather than controls of their own: their handlers are made
-    // through the supply when a press begins on them.
-    static bool IsControl(in RaycastHit hit) =>
-        PointerControl.Of(hit.Node) is not null || hit.Collider.Body is PowerSupply s && (hit.Node == s.rocker || hit.Node == s.knob);
-
-    static PointerControl ControlOf(in RaycastHit hit)
-    {
-        if (PointerControl.Of(hit.Node) is { } control)
-            return control;
-        var supply = (PowerSupply)hit.Collider.Body!;
-        return hit.Node == supply.rocker
-            ? new PointerControl(_ => supply.RockerClick())
-            : new PointerControl(supply.KnobInitDrag, supply.KnobDrag, supply.KnobEndDrag);
-    }
-
     void Hover(System.Numerics.Vector2 mouse)
     {
         // A control (a lever, a knob) sits on its part, so it is looked for first.
-        var onControl = Cast(controlMask, out var controlHit) && IsControl(controlHit);
+        var pressedControl = Cast(controlMask, out var controlHit) ? PointerControl.Of(controlHit.Node) : null;
+        var onControl = pressedControl is not null;
         var part = Cast(compMask, out var hit) ? PartOf(hit) : null;
         var operable = onControl || part is { interactable: true };
         context.Device.PointerImage = operable ? handCursor : null;
@@ -90,9 +76,9 @@ public sealed class InteractionTool(DesktopKit kit) : DesktopTool(kit)
                 component = part;
             return;
         }
-        if (onControl)
+        if (pressedControl is not null)
         {
-            control = ControlOf(controlHit);
+            control = pressedControl;
             control.BeginDrag(mouse);
         }
         else if (part is { interactable: true })

@@ -44,6 +44,9 @@ public sealed class PropertyBox : FloatingPanel
 
     public bool Collapsed => !body.Visible;
 
+    /// <summary>Where the box ends below the screen's top as it is now laid out, in the interface's units.</summary>
+    public float Bottom => Anchors.Top + Measure(Width, 1).Height;
+
     public string Heading => heading.Text;
 
     /// <summary>Adds a page; its number is what a tool loads.</summary>

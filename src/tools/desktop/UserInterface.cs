@@ -100,8 +100,9 @@ public sealed class UserInterface : ITouchShell
             t?.ResetMobile();
     }
 
-    /// <summary>The mouse is over an interface panel.</summary>
-    public bool OverUI => OverPanel(input.MousePosition);
+    /// <summary>The mouse is over an interface panel, or pressed one this frame: a click that opened, folded or
+    /// closed a panel is the panel's, whatever now lies under the mouse.</summary>
+    public bool OverUI => ui is not null && (ui.TookPressThisFrame || OverPanel(input.MousePosition));
 
     bool OverPanel(Vector2 screen) => ui?.HitTest(screen) is not null;
 

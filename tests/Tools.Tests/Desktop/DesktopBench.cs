@@ -42,6 +42,7 @@ sealed class DesktopBench : IDisposable
         kit = new DesktopKit(context, registry, box, ui);
         tools = new DesktopToolSet(kit, scope, new AudioMixer());
         IPartTool.Find = id => registry.Find(id);
+        files.workspace = new Workspace(registry);
         registry.Start();
         device.Frame();
     }
@@ -88,6 +89,18 @@ sealed class DesktopBench : IDisposable
 
     /// <summary>Clicks a named widget.</summary>
     public void Press(string widget) => Click(HeadlessDevice.PositionOf(ui, widget));
+
+    /// <summary>Clicks a named widget so quickly that the press and the release come in one frame, as a slow window
+    /// sees a click.</summary>
+    public void QuickPress(string widget)
+    {
+        var at = HeadlessDevice.PositionOf(ui, widget);
+        device.MouseMove(at);
+        device.Frame();
+        device.MouseDown(MouseButton.Left, at);
+        device.MouseUp(MouseButton.Left, at);
+        device.Frame();
+    }
 
     /// <summary>Clicks a named field, replaces its text with a typed one and presses Enter.</summary>
     public void Type(string field, string text)
@@ -147,6 +160,16 @@ sealed class DesktopBench : IDisposable
         var part = (T)registry.Tool(toolID).component!;
         Click(to);
         return part;
+    }
+
+    /// <summary>Opened designs are re-created through the desktop registry.</summary>
+    sealed class Workspace(UserInterface registry) : IDesignWorkspace
+    {
+        public void CreateFromSaveFile(FileOperations.SaveComponent entry) => registry.Tool(entry.toolID).CreateFromSaveFile(entry.data);
+
+        public void ShowHomeView()
+        {
+        }
     }
 
     /// <summary>Selects a part with the selection tool, opening its edit.</summary>

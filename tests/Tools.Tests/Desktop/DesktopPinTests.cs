@@ -127,6 +127,9 @@ public sealed class DesktopPinTests : IDisposable
         d.Click(new Vector3(0, 0, -90));
         d.context.Undo();
         Assert.Equal(0.025f, display.maxCurrent);
+        Assert.True(display.finished);
+        Assert.NotNull(display.circElm);
+        Assert.All(display.tiePoints!, hole => Assert.False(hole!.IsFree));
     }
 
     [Fact]
@@ -157,7 +160,18 @@ public sealed class DesktopPinTests : IDisposable
 
         var listed = ChipShelf.chips.Select(c => c.templateID).Order();
         Assert.Equal(Enumerable.Range(0, ChipCatalogue.Count), listed);
-        Assert.All(ChipShelf.chips, c => Assert.True(ILinkOpener.IsWebLink(new Uri(c.datasheetLink))));
+        // Every chip can be found through the dropdowns, with its own pin-out, description and datasheet.
+        var pictures = new HashSet<object>();
+        foreach (var entry in ChipShelf.chips)
+        {
+            category.Selected = entry.mainID;
+            family.Selected = entry.subID;
+            chip.Selected = chip.Options.ToList().IndexOf(ChipCatalogue.Template(entry.templateID).number);
+            Assert.Same(entry, d.tools.ChipTool.chipData);
+            Assert.Equal(entry.description, d.Text("Chips Description"));
+            Assert.True(pictures.Add(d.Widget<ImageView>("Chips pin-out").Image!), entry.description);
+            Assert.True(ILinkOpener.IsWebLink(new Uri(entry.datasheetLink)), entry.datasheetLink);
+        }
     }
 
     [Theory]
@@ -197,8 +211,10 @@ public sealed class DesktopPinTests : IDisposable
         var arduino = Place<Arduino>(DesktopToolSet.Microcontroller, "Microcontroller board", Across(20, 15, wide: true));
         Assert.True(arduino.finished);
         d.Select(arduino, arduino.node.Position + new Vector3(0, 3, 0));
-        d.Press("Microcontroller board edit Edit sketch");
+        // The click folds the box away from under the mouse, and is still not taken as a click on the bench.
+        d.QuickPress("Microcontroller board edit Edit sketch");
         Assert.True(d.box.Collapsed);
+        Assert.True(arduino.selected);
         Assert.Contains("runs the built-in sketch", d.Text("Code editor status"));
 
         const string sketch = "if (a < b && c > d) { tone(8, 440); }";
@@ -210,6 +226,7 @@ public sealed class DesktopPinTests : IDisposable
         Assert.Equal(sketch, arduino.arduinoCode);
         Assert.Null(arduino.Sketch);
         Assert.False(d.box.Collapsed);
+        Assert.False(d.tools.CodeEditor.Visible);
         d.Press("Microcontroller board edit Apply");
         Assert.Equal(2, d.Entries);
 

@@ -81,6 +81,36 @@ public sealed class DesktopPointerToolTests : IDisposable
     }
 
     [Fact]
+    public void The_slide_switch_throws_the_potentiometer_knob_turns_and_the_reset_button_holds_the_board_until_let_go()
+    {
+        var slide = Place<SlideSwitch>(DesktopToolSet.SlideSwitch, "Slide switch", Hole(20).WorldPosition);
+        var pot = Place<Potentiometer>(DesktopToolSet.Potentiometer, "Potentiometer", Hole(30).WorldPosition);
+        var nano = Place<Arduino>(DesktopToolSet.Microcontroller, "Microcontroller board", DesktopBench.Across(board, 40, 15, wide: true));
+        Assert.True(slide.finished && pot.finished && nano.finished);
+        d.Pick(DesktopToolSet.Interaction);
+        d.box.Hide();
+        var entries = d.Entries;
+
+        d.Click(slide.node.Position + new Vector3(0, 4, 0));
+        Assert.Equal(1, slide.pos);
+        var wiper = pot.pos;
+        var knob = d.Screen(pot.knob.Position + new Vector3(0, 2, 0));
+        d.device.MouseDrag(MouseButton.Left, knob, knob + new Vector2(200, 0));
+        Assert.True(pot.pos > wiper, $"the wiper at {pot.pos} after the drag, {wiper} before");
+        Assert.Equal(entries + 2, d.Entries);
+
+        var reset = d.Screen(nano.node.Children.Single(c => c.Name == "Reset button").Position);
+        d.device.MouseMove(reset);
+        d.device.Frame();
+        d.device.MouseDown(MouseButton.Left, reset);
+        d.device.Frame();
+        Assert.True(nano.arduinoElm!.needsRESET);
+        d.device.MouseUp(MouseButton.Left, reset);
+        d.device.Frame();
+        Assert.False(nano.arduinoElm.needsRESET);
+    }
+
+    [Fact]
     public void The_bench_supply_rocker_switches_on_a_click_and_its_knob_turns_the_voltage_up_while_dragged_right()
     {
         d.Pick(DesktopToolSet.BenchSupply);

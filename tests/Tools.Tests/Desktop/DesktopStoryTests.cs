@@ -12,8 +12,6 @@ public sealed class DesktopStoryTests : IDisposable
 {
     readonly DesktopBench d = new();
 
-    public DesktopStoryTests() => FileOperations.inst!.workspace = new Workspace(d.registry);
-
     public void Dispose() => d.Dispose();
 
     static void Tick(int times = 20)
@@ -117,10 +115,11 @@ public sealed class DesktopStoryTests : IDisposable
         d.Click(DesktopBench.Across(board, 10, 12, wide: true));
         Assert.True(chip.finished);
         FileOperations.DesignSaved("saved", null);
-        var memory = EEPROM28C16.tool!;
-        memory.PreviousValues(chip);
+        // The chip's element tells its part before and after each byte it stores.
+        IEEPROMEdits element = chip;
+        element.PreviousValues();
         chip.eepromData[5] = 0xA5;
-        memory.EEPROMUpdated(chip);
+        element.EEPROMUpdated();
         Assert.True(FileOperations.IsDesignDirty);
         Assert.Equal(2, d.Entries);
         d.context.Undo();
@@ -146,15 +145,21 @@ public sealed class DesktopStoryTests : IDisposable
         }
     }
 
-    static byte[] Encoded(FileOperations.SaveComponent entry) => DesignFile.Encode(new FileOperations.SaveData("one", [entry]));
-
-    /// <summary>Opened designs are re-created through the desktop registry.</summary>
-    sealed class Workspace(UserInterface registry) : IDesignWorkspace
+    [Fact]
+    public void A_label_that_the_desktop_does_not_place_opens_and_can_be_selected_deleted_and_brought_back()
     {
-        public void CreateFromSaveFile(FileOperations.SaveComponent entry) => registry.Tool(entry.toolID).CreateFromSaveFile(entry.data);
+        FileOperations.OpenDesign(Path.Combine(AppContext.BaseDirectory, "samples", "led.vto"));
+        var label = FileOperations.AllComponents().OfType<Label>().Single();
+        var text = label.labelString;
 
-        public void ShowHomeView()
-        {
-        }
+        d.Select(label);
+        Assert.True(label.selected);
+        d.Hit(Key.Delete);
+        Assert.DoesNotContain(FileOperations.AllComponents(), p => p is Label);
+        d.context.Undo();
+        var back = Assert.IsType<Label>(FileOperations.FindComponentFromID(label.identifier));
+        Assert.Equal((text, DesktopToolSet.Label), (back.labelString, back.toolID));
     }
+
+    static byte[] Encoded(FileOperations.SaveComponent entry) => DesignFile.Encode(new FileOperations.SaveData("one", [entry]));
 }

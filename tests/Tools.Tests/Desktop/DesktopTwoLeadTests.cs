@@ -55,12 +55,17 @@ public sealed class DesktopTwoLeadTests : IDisposable
     }
 
     [Fact]
-    public void Escape_while_drawing_drops_the_part_frees_its_hole_and_keeps_the_tool()
+    public void A_second_click_on_the_first_hole_is_ignored_and_Escape_drops_the_part_frees_its_hole_and_keeps_the_tool()
     {
         d.Pick(DesktopToolSet.LED);
         d.Click(Hole(0));
         var tool = d.registry.Tool(DesktopToolSet.LED);
-        Assert.NotNull(tool.component);
+        var led = Assert.IsType<LED>(tool.component);
+        d.Click(Hole(0));
+        Assert.True(tool.placing);
+        Assert.Same(led, tool.component);
+        Assert.Null(led.tiePointIDs![1]);
+        Assert.Equal(0, d.Entries);
         d.Hit(Key.Escape);
         Assert.Null(tool.component);
         Assert.True(Hole(0).IsFree);
