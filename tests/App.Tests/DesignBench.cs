@@ -14,6 +14,7 @@ sealed class DesignBench : IDisposable
     public DesignBench(IReviewStore? store = null)
     {
         Device = new HeadlessDevice(1280, 800, store: store);
+        SeenHints.Store(Device.Device.Preferences);
         App = Scenes.Build(Device.Device, new AppOptions(FrontEnd.Touch, false));
         Device.Frames(2);
     }
