@@ -1,6 +1,6 @@
-using SkiaSharp;
 using System.Numerics;
 using Platform;
+using SkiaSharp;
 
 namespace App.Tests;
 
