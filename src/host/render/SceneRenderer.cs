@@ -9,6 +9,9 @@ namespace Host;
 /// post-processed at the render scale, overlays straight on top; and single cameras into images that are read back.</summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>The texture units the passes sample from: albedo and shadow map, and the post effects' four inputs.</summary>
+    const uint SamplerUnits = 4;
+
     readonly GL gl;
     readonly uint instanceBuffer;
     InstanceData[] instances = new InstanceData[256];
@@ -163,6 +166,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
         gl.BindBuffer(BufferTargetARB.PixelPackBuffer, 0);
+        // Skia leaves sampler objects bound, and a sampler's filter overrides a texture's own: a mipmapped one on our
+        // targets, which have no mipmaps, would sample black.
+        for (uint unit = 0; unit < SamplerUnits; unit++)
+        {
+            gl.BindSampler(unit, 0);
+        }
     }
 
     int SortCameras(Scene scene)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using SkiaSharp;
 
 namespace App.Tests;
 
@@ -248,10 +249,14 @@ public class RendererTests(GlFixture gl)
         var bench = new TestBench();
         var before = gl.Renderer.CaptureAll(bench.Scene, W, H);
 
-        // Frames as the window draws them: the scene, then the interface over it with Skia, which sets GL state its own way.
+        // Frames as the window draws them: the scene, then the interface over it with Skia, which sets GL state its own
+        // way; last of all a picture drawn with mipmaps, whose sampler Skia leaves bound.
         var ui = new UiRoot();
         ui.Resize(320, 200, 1);
         ui.Content.Add(new Button("", Icons.Settings) { Anchors = Anchors.TopRight });
+        using var red = new SKBitmap(96, 64);
+        red.Erase(SKColors.Red);
+        ui.Content.Add(new ImageView { Image = SKImage.FromBitmap(red), Anchors = Anchors.TopLeft, Width = 48, Height = 32 });
         for (int frame = 0; frame < 3; frame++)
         {
             gl.Renderer.Render(bench.Scene, 320, 200);
