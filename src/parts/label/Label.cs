@@ -90,13 +90,16 @@ public sealed class Label : BaseComponent
         var text = labelTextMesh.Text;
         if (text.Length == 0)
             return 0;
-        using var font = new SKFont(UiFonts.Typeface(labelTextMesh.Font == FontFace.Mono ? FontKind.Mono : FontKind.Sans), labelTextMesh.FontSize)
+        // Measured at the size the print is drawn at and scaled down: at a size of a few units the font's advances
+        // are rounded and come out short, and a long text would run off its plate.
+        const float measureSize = 128;
+        using var font = new SKFont(UiFonts.Typeface(labelTextMesh.Font == FontFace.Mono ? FontKind.Mono : FontKind.Sans), measureSize)
         {
             Subpixel = true,
         };
         var widest = 0f;
         foreach (var line in text.Split('\n'))
             widest = MathF.Max(widest, font.MeasureText(line));
-        return widest;
+        return widest * labelTextMesh.FontSize / measureSize;
     }
 }
