@@ -14,7 +14,6 @@ sealed class DesignBench : IDisposable
     public DesignBench(IReviewStore? store = null)
     {
         Device = new HeadlessDevice(1280, 800, store: store);
-        // The first-use tour would stand over the menu and take the first Escape.
         SeenHints.Store(Device.Device.Preferences);
         App = Scenes.Build(Device.Device, new AppOptions(FrontEnd.Touch, false));
         Device.Frames(2);

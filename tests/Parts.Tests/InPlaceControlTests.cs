@@ -161,20 +161,33 @@ public sealed class InPlaceControlTests : IDisposable
         var width = w.scene.ScreenSize.X;
         var grab = new Vector2(400, 300);
 
+        // The knob's line points away from the legs at mid-travel and at the leg the wiper has reached at either
+        // end, so that a drag to the right turns it clockwise seen from above, as a hand would.
+        Assert.Equal(0, PinPlacedKind.Turn(p.knob), 3);
         p.KnobInitDrag(grab);
         p.KnobDrag(grab + new Vector2(width / 4, 40));
         Assert.Equal(3.75, Bench.Read(p, 0), 2);
         Assert.Equal(p.KnobAngle, PinPlacedKind.Turn(p.knob), 3);
         p.KnobDrag(grab - new Vector2(width, 0));
         Assert.Equal((0f, 0.0), (p.pos, p.potElm!.pos));
+        AssertPointsAt(p, lead: 2);
         p.KnobDrag(grab + new Vector2(width, 0));
         Assert.Equal((1f, 1.0), (p.pos, p.potElm!.pos));
+        AssertPointsAt(p, lead: 1);
         p.KnobEndDrag();
 
         Assert.Equal(analyses, w.analyses);
         var entry = Assert.Single(w.history.undoStack);
         Assert.Equal(0.5f, Potentiometer.Pos(entry.values));
         Assert.Equal([p], tool.snapshots);
+    }
+
+    // The knob's line points to the near side, on the side of the leg's pin.
+    static void AssertPointsAt(Potentiometer p, int lead)
+    {
+        var line = Vector3.Transform(Vector3.UnitZ, p.knob.LocalRotation);
+        var leg = p.pinRayTrs[lead].LocalPosition - p.pinRayTrs[0].LocalPosition;
+        Assert.True(line.Z < 0 && line.X * leg.X > 0, $"The knob points along {line}, not at the leg at {leg}.");
     }
 
     [Fact]

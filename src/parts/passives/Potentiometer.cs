@@ -18,7 +18,8 @@ public sealed class Potentiometer : PinPlacedComponent
     /// <summary>Knob degrees per unit of wiper travel.</summary>
     public float knobSensitivity = 10;
 
-    /// <summary>The knob's angle about y, degrees, with the wiper at 0; the angle falls as the wiper travels to 1.</summary>
+    /// <summary>The knob's angle about y, degrees, with the wiper at 0; the angle rises, turning the knob clockwise
+    /// seen from above, as the wiper travels to 1, so that a drag to the right turns it as a hand would.</summary>
     public float knobZero;
 
     /// <summary>Wiper travel per screen width of pointer movement.</summary>
@@ -72,7 +73,7 @@ public sealed class Potentiometer : PinPlacedComponent
     }
 
     /// <summary>The knob's angle about its axis for the present wiper position, degrees.</summary>
-    public float KnobAngle => knobZero - pos * knobSensitivity;
+    public float KnobAngle => knobZero + pos * knobSensitivity;
 
     /// <summary>The knob was grabbed at a pointer position, pixels.</summary>
     public void KnobInitDrag(Vector2 pointer)

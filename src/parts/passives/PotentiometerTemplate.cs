@@ -46,7 +46,7 @@ public sealed class PotentiometerTemplate
             toolID = 11,
             interactable = true,
             knobSensitivity = 270,
-            knobZero = 135,
+            knobZero = -135,
             pos = pos,
         };
         PinPartBuilder.Control(turn, new Vector3(0, knobHeight / 2, 0), new Vector3(2 * knobRadius, knobHeight, 2 * knobRadius),

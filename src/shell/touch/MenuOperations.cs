@@ -303,9 +303,11 @@ public sealed class MenuOperations
     {
         // A press that worked a control was that control's alone, tap or drag.
         bool tap = !dragging && !multiTouch && !controlPress;
+        bool dragged = dragging;
         ForgetControl();
         pressing = controlPress = controlDrag = dragging = zoomTouchInit = wasTwo = pause = false;
-        if (blockInteraction)
+        // The delay runs from the end of the drag: taps in it, ignored, do not put off the end.
+        if (blockInteraction && dragged)
             unblockAt = loop.Time + UnblockDelay;
         if (tap)
             ViewportClicked(pressAt);
