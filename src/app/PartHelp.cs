@@ -44,11 +44,11 @@ static class PartHelp
         {
             OpenAddComponents = addComponents.Open,
             // The tour's last step leads to the examples in the open dialog, or while the build has none to Add Components.
-            OpenExample = designs.HasExamples ? designs.OpenDesignDialog : null,
+            OpenExample = Examples.All.Length > 0 ? designs.OpenDesignDialog : null,
             HandleOnScreen = () => handle.Shown ? OnScreen(camera.cam.WorldToScreenPoint(handle.Centre)) : null,
         };
-        // Opening the panel is what its hint asks for.
-        designBar.AddComponents.Clicked += hints.AddCompHintAccept;
+        // Over the workspace and under every panel, so that no card covers a panel that opens where it stands.
+        ui.Content.Insert(ui.Content.Children.ToList().IndexOf(MenuOperations.inst!.Workspace) + 1, hints.Layer);
         hints.Start(designBar.AddComponents, editBar.MethodButton, editBar.PropertiesButton);
     }
 

@@ -30,6 +30,7 @@ sealed class PartPictures
     const float Pitch = 2.54f;
 
     readonly Scene scene;
+    readonly FrameLoop loop;
     readonly PartSamples samples;
     readonly SceneObject stage, floor;
     readonly Camera camera;
@@ -40,6 +41,7 @@ sealed class PartPictures
     public PartPictures(Device device, PartSamples samples, IEnumerable<int> toolIDs)
     {
         scene = device.Scene;
+        loop = device.Loop;
         this.samples = samples;
         stage = scene.CreateObject("Picture stage");
         stage.LocalPosition = stageAt;
@@ -69,12 +71,19 @@ sealed class PartPictures
     }
 
     /// <summary>Starts making the pictures, if they are not under way or made already: each capture that comes back
-    /// brings on the next.</summary>
+    /// brings on the next. The first is asked for a frame later, so that whatever asked for the pictures (Add
+    /// Components opening) is on the screen before the first, slowest capture is drawn.</summary>
     public void Make()
     {
         if (started || !scene.AnswersCaptures)
             return;
         started = true;
+        loop.StartRoutine(NextFrame());
+    }
+
+    IEnumerable<Wait> NextFrame()
+    {
+        yield return Wait.NextFrame;
         Next();
     }
 

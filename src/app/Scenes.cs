@@ -93,9 +93,6 @@ static class Scenes
         };
         AnalysisViews.Build(device, ui, designBar);
 
-        // The design menu over the bar, with its dialogs, and the rating prompt.
-        var designs = DesignMenus.Build(device, ui, camera, files, designBar, shell);
-
         // 9. Graphics settings, restored from the stored choices, with the button that opens their panel.
         var panel = ui.Content.Add(new GraphicsSettingsPanel());
         var graphics = new TouchGraphicsSettings(device, camera, panel);
@@ -112,7 +109,13 @@ static class Scenes
         panel.CloseButton.Clicked += () => open.Visible = true;
 
         // 10. The simulation panel at the top left and the warning banner under the top row.
-        simulation.Show(ui, loop);
+        var (simulationPanel, _) = simulation.Show(ui, loop);
+        // Add Components and the simulation settings share the left side: the panel opened folds the settings away.
+        addComponents.Opened += () => simulationPanel.SettingsOpen = false;
+
+        // The design menu over the bar, with its dialogs, and the rating prompt. The menu slides out over the panels
+        // made before it, the simulation panel among them, which on a low window reaches down beside the bar.
+        var designs = DesignMenus.Build(device, ui, camera, files, designBar, shell);
         PartHelp.Build(device, ui, camera, handle, editBar, designBar, addComponents, designs);
         // Every button made so far confirms its press with a tap.
         new Feedback(device.Haptics, ui);

@@ -168,6 +168,8 @@ public sealed class TransformHandle
         if (Pressed(input))
         {
             Dragging = context.Shell.BlockInteraction || !context.Shell.OnWorkspace(pointer) ? Grip.None : HitTest(pointer);
+            if (Dragging != Grip.None)
+                HintController.HandleUsed();
             if (Dragging is Grip.ArrowX)
                 InitDragX();
             else if (Dragging is Grip.ArrowZ)

@@ -353,4 +353,24 @@ public sealed class DesignDialogsTests : IDisposable
         bench.Frames(DesignBench.MenuFrames);
         Assert.False(menu.IsShown);
     }
+
+    [Fact]
+    public void A_press_on_the_workspace_while_the_menu_slides_out_takes_it_away()
+    {
+        bench.Tap("Design menu button");
+        bench.Device.Tap(new System.Numerics.Vector2(640, 400));
+        bench.Frames(DesignBench.MenuFrames);
+        Assert.False(bench.Shown("Design menu"));
+    }
+
+    [Fact]
+    public void On_a_low_window_the_menu_opens_over_the_simulation_settings_and_each_of_its_entries_takes_a_tap()
+    {
+        bench.Device.Scene.ScreenSize = new System.Numerics.Vector2(1024, 600);
+        bench.Frames(1);
+        bench.Tap("Simulation settings button");
+        Assert.True(bench.Shown("Speed slider"));
+        bench.Menu("Open");
+        Assert.True(bench.Shown("Open Design"));
+    }
 }

@@ -12,11 +12,12 @@ namespace App.Tests;
 public sealed class FirstCircuitTests : IDisposable
 {
     readonly HeadlessDevice device = new(1280, 800);
-    readonly AppScene app;
+    AppScene app = null!;
 
-    public FirstCircuitTests()
+    void Start(bool hintsSeen)
     {
-        SeenHints.Store(device.Device.Preferences);
+        if (hintsSeen)
+            SeenHints.Store(device.Device.Preferences);
         app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
         device.Frames(2);
     }
@@ -108,9 +109,13 @@ public sealed class FirstCircuitTests : IDisposable
         return Newest<T>();
     }
 
-    [Fact]
-    public void A_board_rail_supply_wire_resistor_and_LED_light_up_burn_out_move_and_are_all_undone()
+    /// <summary>The same story for a newcomer, whose hints come up as the story goes and are never in the way.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_board_rail_supply_wire_resistor_and_LED_light_up_burn_out_move_and_are_all_undone(bool hintsSeen)
     {
+        Start(hintsSeen);
         // A board from Add Components, and a rail snapped to its near side.
         Choose("Breadboard");
         TapAt(Vector3.Zero);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Parts;
 using Platform;
 using Shell;
 using Tools;
@@ -43,45 +45,71 @@ public sealed class HintTests : IDisposable
         device.Frame();
     }
 
-    [Fact]
-    public void The_tour_runs_in_order_and_its_last_step_leads_to_Add_Components_and_never_comes_back()
-    {
-        Assert.True(Shown("Add Components hint"));
-        string[] titles = ["Welcome to Protobench", "Look around", "Three modes", "Build your first circuit"];
-        Assert.Equal(titles.Length, HintController.ViewportHintCount);
-        foreach (var title in titles)
-        {
-            Assert.Equal(title, Title("Workspace hint"));
-            Assert.False(device.Device.Preferences.HasKey("Viewport"));
-            Accept("Workspace hint");
-        }
-        Assert.False(Shown("Workspace hint"));
-        Assert.True(Shown("Add Components"));
-        Assert.False(Shown("Add Components hint"));
-        Assert.Equal(1, device.Device.Preferences.GetInt("Viewport"));
+    static readonly string[] Cards = ["Workspace hint", "Add Components hint", "Handle hint", "Method hint", "Properties hint"];
 
-        Start();
-        Assert.False(Shown("Workspace hint"));
-        Assert.False(Shown("Add Components hint"));
+    /// <summary>The cards on the screen now: never more than one.</summary>
+    string? ShownCard()
+    {
+        var shown = Cards.Where(Shown).ToArray();
+        Assert.True(shown.Length <= 1, "shown at once: " + string.Join(", ", shown));
+        return shown.SingleOrDefault();
     }
 
     [Fact]
-    public void Where_examples_come_with_the_build_the_tour_ends_by_opening_them()
+    public void The_tour_shows_alone_keeps_Next_in_place_and_ends_at_an_example_then_Add_Components_has_its_turn()
+    {
+        string[] titles = ["Welcome to Protobench", "Look around", "Three modes", "Start from an example"];
+        Assert.Equal(titles.Length, HintController.ViewportHintCount);
+        var next = Ui.ScreenCenter(Ui.Find("Workspace hint accept")!);
+        foreach (var title in titles)
+        {
+            Assert.Equal("Workspace hint", ShownCard());
+            Assert.Equal(title, Title("Workspace hint"));
+            // The button stays under the pointer that pressed it on the step before.
+            Assert.True(Ui.Find("Workspace hint accept")!.Bounds.Contains(Ui.ToCanvas(next)), title);
+            Assert.False(device.Device.Preferences.HasKey("Viewport"));
+            device.Tap(next);
+            device.Frame();
+        }
+        Assert.Equal(1, device.Device.Preferences.GetInt("Viewport"));
+        Assert.True(Shown("Examples list"));
+        device.Tap(Ui, "LED with a push button");
+        device.Frame();
+        if (Shown("Unsaved Changes"))
+        {
+            device.Tap(Ui, "Discard and Open");
+            device.Frame();
+        }
+        Assert.Equal("LED with a push button", FileOperations.DesignTitle);
+        Assert.NotEmpty(FileOperations.AllComponents());
+        Assert.Equal("Add Components hint", ShownCard());
+
+        Start();
+        Assert.Equal("Add Components hint", ShownCard());
+        Accept("Add Components hint");
+        Assert.Null(ShownCard());
+    }
+
+    [Fact]
+    public void Where_no_examples_come_with_the_build_the_tour_ends_by_opening_Add_Components()
     {
         using var bare = new HeadlessDevice(1280, 800);
         var ui = new UiRoot();
         var opened = 0;
-        var hints = new HintController(bare.Device.Preferences, ui, bare.Loop) { OpenExample = () => opened++ };
+        var hints = new HintController(bare.Device.Preferences, ui, bare.Loop) { OpenAddComponents = () => opened++ };
+        ui.Content.Add(hints.Layer);
         var nowhere = ui.Content.Add(new Button("Nowhere"));
         hints.Start(nowhere, nowhere, nowhere);
         for (var step = 1; step < HintController.ViewportHintCount; step++)
             hints.ViewportHintAccept();
-        Assert.Equal("Start from an example", ((TextBlock)ui.Find("Workspace hint title")!).Text);
+        Assert.Equal("Build your first circuit", ((TextBlock)ui.Find("Workspace hint title")!).Text);
         Assert.Equal(0, opened);
         hints.ViewportHintAccept();
         Assert.Equal(1, opened);
         Assert.False(ui.Find("Workspace hint")!.Visible);
+        // What the Add Components hint would say, the open panel shows.
         Assert.True(bare.Device.Preferences.HasKey("Viewport"));
+        Assert.True(bare.Device.Preferences.HasKey("AddComp"));
     }
 
     [Fact]
@@ -92,17 +120,19 @@ public sealed class HintTests : IDisposable
 
         Start();
         Assert.Equal("Welcome to Protobench", Title("Workspace hint"));
-        Assert.True(Shown("Add Components hint"));
+        Assert.Equal("Workspace hint", ShownCard());
     }
 
     [Fact]
-    public void Opening_Add_Components_accepts_its_hint()
+    public void Opening_Add_Components_during_the_tour_accepts_its_hint_and_the_tour_goes_on()
     {
         device.Tap(Ui, "Add Components button");
         device.Frame();
-        Assert.False(Shown("Add Components hint"));
+        Assert.True(Shown("Add Components"));
+        Assert.True(device.Device.Preferences.HasKey("AddComp"));
+        Assert.Equal("Workspace hint", ShownCard());
         Start();
-        Assert.False(Shown("Add Components hint"));
+        Assert.False(((HintCard)Ui.Find("Add Components hint")!).Wanted);
     }
 
     [Fact]
@@ -115,10 +145,10 @@ public sealed class HintTests : IDisposable
         Assert.False(Shown("Method hint"));
         Assert.False(Shown("Properties hint"));
 
-        bar.ShowLEDCreate(Nothing, Nothing, Nothing, Nothing, Nothing, "LED");
+        var opened = 0;
+        bar.ShowLEDCreate(Nothing, Nothing, Nothing, Nothing, () => opened++, "LED");
         device.Frames(2);
-        Assert.True(Shown("Method hint"));
-        Assert.False(Shown("Properties hint"));
+        Assert.Equal("Method hint", ShownCard());
         // The card stands just above the button it points at.
         Ui.Layout();
         var card = Ui.Find("Method hint")!.Bounds;
@@ -127,9 +157,12 @@ public sealed class HintTests : IDisposable
         Assert.InRange(method.Top - card.Bottom, 0, 20);
 
         Accept("Method hint");
-        Assert.False(Shown("Method hint"));
-        Assert.True(Shown("Properties hint"));
-        Accept("Properties hint");
+        Assert.Equal("Properties hint", ShownCard());
+        // Pressing the button that the hint points at accepts it, and does what the button does.
+        device.Tap(Ui, "Properties");
+        device.Frame();
+        Assert.Equal(1, opened);
+        Assert.Equal("Workspace hint", ShownCard());
 
         bar.ShowLEDCreate(Nothing, Nothing, Nothing, Nothing, Nothing, "LED");
         device.Frame();
@@ -155,18 +188,23 @@ public sealed class HintTests : IDisposable
         Assert.True(Shown("Properties hint"));
     }
 
+    /// <summary>The hint on the handle goes before the tour, which waits meanwhile; a drag of a grip is what the hint
+    /// asks for, and accepts it.</summary>
     [Fact]
-    public void The_handle_hint_comes_with_the_handle_until_accepted()
+    public void The_handle_hint_comes_with_the_handle_before_the_tour_and_a_drag_of_a_grip_accepts_it()
     {
-        Accept("Add Components hint");
         device.Tap(Ui, "Add Components button");
         device.Frame();
         device.Tap(Ui, "Breadboard");
         device.Frames(2);
-        Assert.True(Shown("Handle hint"));
-        Accept("Handle hint");
+        Assert.Equal("Handle hint", ShownCard());
+
+        var square = device.Scene.Objects.First(o => o.Name == "Handle square" && o.Alive).Position;
+        var at = app.MainCamera.WorldToScreenPoint(square);
+        device.Drag(new Vector2(at.X, at.Y), new Vector2(at.X + 80, at.Y));
+        device.Frame();
         Assert.True(device.Device.Preferences.HasKey("Transform"));
-        Assert.False(Shown("Handle hint"));
+        Assert.Equal("Workspace hint", ShownCard());
     }
 
     [Fact]
@@ -181,7 +219,6 @@ public sealed class HintTests : IDisposable
         device.Frame();
         device.Tap(Ui, "Breadboard");
         device.Frames(2);
-        Assert.All(new[] { "Workspace hint", "Add Components hint", "Handle hint", "Method hint", "Properties hint" },
-            card => Assert.False(Shown(card), card));
+        Assert.Null(ShownCard());
     }
 }

@@ -129,4 +129,66 @@ public sealed class InPlaceControlTests : IDisposable
         dip.UpdateSwitchTransforms();
         Assert.True(camera.requireRender);
     }
+
+    // The pointer pressed on a piece and carried some way, one frame a step, with the button still held.
+    Vector2 Hold(SceneObject piece, Vector2 by)
+    {
+        var from = At(piece);
+        device.MouseMove(from);
+        device.MouseDown(MouseButton.Left, from);
+        device.Frame();
+        for (var s = 1; s <= 5; s++)
+        {
+            device.MouseMove(from + by * s / 5);
+            device.Frame();
+        }
+        return from + by;
+    }
+
+    // The held pointer carried further and released.
+    void Carry(Vector2 from, Vector2 by)
+    {
+        for (var s = 1; s <= 5; s++)
+        {
+            device.MouseMove(from + by * s / 5);
+            device.Frame();
+        }
+        device.MouseUp(MouseButton.Left, from + by);
+        device.Frames(3);
+    }
+
+    [Fact]
+    public void A_knob_whose_part_is_undone_mid_turn_is_forgotten_and_the_rest_of_the_drag_turns_the_camera()
+    {
+        var pot = Place<Potentiometer>("Potentiometer", 30);
+        Tap("Mode");
+        var entries = UndoRedo.inst!.undoStack.Count;
+        var at = Hold(pot.knob, new Vector2(-60, 0));
+
+        UndoRedo.CallUndo();
+        Assert.False(pot.node.Alive);
+        var view = app.MainCamera.Position;
+        Carry(at, new Vector2(-150, 0));
+
+        Assert.NotEqual(view, app.MainCamera.Position);
+        // The undone placement went to the redo stack, and the lost turn recorded nothing.
+        Assert.Equal(entries - 1, UndoRedo.inst.undoStack.Count);
+        Assert.Single(UndoRedo.inst.redoStack);
+    }
+
+    [Fact]
+    public void A_push_button_held_when_the_mode_changes_opens_and_the_drag_goes_on_as_a_camera_turn()
+    {
+        var button = Place<TactileSwitch>("Push Button", 12);
+        Tap("Mode");
+        var at = Hold(button.button, Vector2.Zero);
+        Assert.Equal(0, button.switchElm!.position);
+
+        MenuOperations.SetInteractionMode(InteractionMode.Selection);
+        Assert.Equal(1, button.switchElm.position);
+        var view = app.MainCamera.Position;
+        Carry(at, new Vector2(-150, 0));
+        Assert.NotEqual(view, app.MainCamera.Position);
+        Assert.Equal(1, button.switchElm.position);
+    }
 }

@@ -39,6 +39,9 @@ public sealed class PartPictureTests : IDisposable
         // Nothing is pictured until Add Components is first opened.
         Assert.False(device.Scene.HasPendingCapture);
         device.Tap(app.Interface, "Add Components button");
+        // The panel is drawn first; the first capture is asked for on the frame after.
+        Assert.False(device.Scene.HasPendingCapture);
+        device.Frame();
         var kinds = TouchTools.Kinds.Select(k => k.ToolID).Distinct().Count();
         var answered = 0;
         while (device.Scene.TryTakeCapture(out var request))

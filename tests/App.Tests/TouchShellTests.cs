@@ -103,6 +103,18 @@ public sealed class TouchShellTests : IDisposable
     }
 
     [Fact]
+    public void On_a_low_window_Add_Components_folds_the_simulation_settings_away_so_that_its_first_tiles_take_a_tap()
+    {
+        device.Scene.ScreenSize = new Vector2(1024, 600);
+        device.Frame();
+        Tap("Simulation settings button");
+        Assert.True(Ui.Find("Speed slider")!.IsShown);
+        Tap("Add Components button");
+        Tap("Power Rail");
+        Assert.Same(MenuOperations.Tool(2), MenuOperations.inst!.currentTool);
+    }
+
+    [Fact]
     public void A_tap_on_a_placed_board_opens_its_edit_and_a_tap_on_the_ground_closes_it()
     {
         var board = PlaceBoard(Vector3.Zero);
@@ -169,6 +181,18 @@ public sealed class TouchShellTests : IDisposable
         Assert.Null(MenuOperations.inst!.selectedComp);
 
         device.RunFor(MenuOperations.UnblockDelay);
+        TapGround(board.node.Position);
+        Assert.Same(board, MenuOperations.inst!.selectedComp);
+    }
+
+    [Fact]
+    public void Taps_that_come_quickly_after_a_camera_drag_do_not_keep_the_workspace_blocked()
+    {
+        var board = PlaceBoard(Vector3.Zero);
+        device.Drag(new Vector2(200, 400), new Vector2(260, 400));
+        // A tap every two frames, each ignored, for longer than the delay.
+        for (var i = 0; i < 12; i++)
+            device.Tap(new Vector2(1100, 600));
         TapGround(board.node.Position);
         Assert.Same(board, MenuOperations.inst!.selectedComp);
     }

@@ -41,6 +41,16 @@ public sealed class LabelTests : IDisposable
         Assert.True(shortLabel.backingTransform.LocalScale.X < longLabel.backingTransform.LocalScale.X);
     }
 
+    /// <summary>The text is drawn from a large rendering of it, so the plate must have that rendering's width: at
+    /// 4 units the font's hinting makes a long line come out several millimetres shorter.</summary>
+    [Fact]
+    public void The_plate_fits_a_long_line_as_it_is_drawn()
+    {
+        const string text = "A 555 clocks a 74HC161; a 74LS48 shows its count, 0 to 9, on the display";
+        using var large = new SkiaSharp.SKFont(UiFonts.Typeface(FontKind.Sans), 100 * LabelTemplate.textSize) { Subpixel = true };
+        Assert.InRange(Make(text).TextWidth(), large.MeasureText(text) / 100 - 0.2f, large.MeasureText(text) / 100 + 0.2f);
+    }
+
     [Fact]
     public void A_saved_label_comes_back_with_its_text_place_and_fitted_plate()
     {

@@ -9,15 +9,18 @@ public sealed class SnapTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
+    // A rail brought alongside, by touch from afar, is seldom within a millimetre or two of its seat.
     [Theory]
-    [InlineData(1f)]
-    [InlineData(-1f)]
-    public void A_rail_near_a_long_side_snaps_with_its_centre_22_55_from_the_board(float side)
+    [InlineData(1f, 25f)]
+    [InlineData(-1f, 25f)]
+    [InlineData(1f, 31f)]
+    [InlineData(-1f, 31f)]
+    public void A_rail_near_a_long_side_snaps_with_its_centre_22_55_from_the_board(float side, float distance)
     {
         var board = w.Board(new Vector3(10, 0, 5));
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
         board.node.Rotation = turn;
-        var rail = w.LooseRail(board.node.TransformPoint(new Vector3(7, 0, side * 25f)));
+        var rail = w.LooseRail(board.node.TransformPoint(new Vector3(7, 0, side * distance)));
         rail.node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.32f);
         w.scene.Physics.Step(1);
         Assert.True(rail.canSnap);

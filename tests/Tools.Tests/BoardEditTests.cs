@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parts;
+using Simulation;
 
 namespace Tools.Tests;
 
@@ -135,14 +136,21 @@ public sealed class BoardEditTests : IDisposable
     }
 
     [Fact]
-    public void Undoing_the_deletion_of_a_board_with_sixty_parts_brings_every_one_back()
+    public void Undoing_the_deletion_of_a_board_with_sixty_parts_brings_every_one_back_in_one_analysis()
     {
         for (var i = 0; i < 58; i++)
             b.Plug(board, 100 + 2 * i, 101 + 2 * i);
+        var analyses = 0;
+        void Count(Circuit c) => analyses++;
+        Circuit.Analyzing += Count;
         b.boards.LoadEdit(board);
         b.bar.Delete();
+        Assert.Equal(1, analyses);
 
         b.context.Undo();
+        CircuitSimulation.Sim.TickCall();
+        CircuitSimulation.Sim.TickCall();
+        Assert.Equal(2, analyses);
 
         Assert.Equal(61, b.Registered);
         var back = FileOperations.FindComponentFromID(board.identifier)!;
@@ -153,6 +161,7 @@ public sealed class BoardEditTests : IDisposable
         Assert.Equal(0, b.Registered);
         b.context.Undo();
         Assert.Equal(61, b.Registered);
+        Circuit.Analyzing -= Count;
     }
 
     [Fact]

@@ -130,6 +130,17 @@ public sealed class ExampleDesignTests : IDisposable
             Assert.True(shown.Count >= 11 && shown[0] == 1, string.Join(" ", shown));
             Assert.All(shown.Zip(shown.Skip(1)), p => Assert.Equal((p.First + 1) % 10, p.Second));
         },
+        ["lcd-greeting.vto"] = t =>
+        {
+            var lcd = t.Single<HD44780>();
+            // 64 bytes at 72 ms each: the greeting is complete within 5 s, and the next round rewrites it in place.
+            t.Run(7);
+            string[] greeting = ["  Hello, world! ", "  from a 28C16  "];
+            Assert.Equal(greeting, Shown(lcd));
+            Assert.True(lcd.CharactersShown && !lcd.CursorShown && lcd.Backlight > 0.3f, $"backlight {lcd.Backlight}");
+            t.Run(7);
+            Assert.Equal(greeting, Shown(lcd));
+        },
         ["melody.vto"] = t =>
         {
             var buzzer = t.Single<Buzzer>().circElm!;
@@ -141,18 +152,22 @@ public sealed class ExampleDesignTests : IDisposable
                 if (buzzer.getVoltageDelta() > 2 != high && (high = !high))
                     swings++;
             }
-            // A tone is a square wave on pin D8; two seconds of the tune hold many of its cycles.
+            // A tone is a square wave on pin D5; two seconds of the tune hold many of its cycles.
             Assert.True(swings > 50, $"{swings} swings of the buzzer's voltage in 2 s");
         },
     };
 
-    public static TheoryData<string> Files() => [.. checks.Keys];
+    static string Folder => Path.Combine(AppContext.BaseDirectory, "examples");
+
+    // Every example built into the app, so that one added without a check fails here.
+    public static TheoryData<string> Files() => [.. Directory.GetFiles(Folder, "*.vto").Select(f => Path.GetFileName(f)).Order()];
 
     [Theory]
     [MemberData(nameof(Files))]
     public void An_example_opens_switched_on_and_does_what_its_label_says(string file)
     {
-        FileOperations.OpenExample(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "examples", file)));
+        Assert.True(checks.ContainsKey(file), $"{file} has no check of what it does");
+        FileOperations.OpenExample(File.ReadAllBytes(Path.Combine(Folder, file)));
 
         Assert.True(Single<PowerSupply>().on);
         Assert.NotEmpty(Single<Label>().labelString!);
@@ -172,6 +187,8 @@ public sealed class ExampleDesignTests : IDisposable
             lit = lit << 1 | (display.currents![s] > 1e-3 ? 1 : 0);
         return Array.IndexOf(digits, lit);
     }
+
+    static string[] Shown(HD44780 lcd) => [.. Enumerable.Range(0, 2).Select(i => lcd.Line(i).Replace(HD44780.blank, ' '))];
 
     T Single<T>() where T : BaseComponent => Assert.Single(w.Parts<T>());
 

@@ -2,4 +2,11 @@ namespace App;
 
 /// <summary>One built-in example: the title it opens under, its file in the app's resources, and the code that lays
 /// it out.</summary>
-sealed record Example(string Title, string FileName, Action<ExampleBench> Build);
+sealed record Example(string Title, string FileName, Action<ExampleBench> Build)
+{
+    /// <summary>The point of the bench that its photograph and its opening view centre on.</summary>
+    public System.Numerics.Vector3 Pivot { get; init; } = new(0, 0, 25);
+
+    /// <summary>Seconds the circuit runs before its photograph, so that it shows what the example does.</summary>
+    public double Settle { get; init; } = 0.5;
+}

@@ -20,6 +20,10 @@ sealed class ExampleBench(Device device, SceneObject parts)
     readonly BreadboardTemplate boards = new();
     readonly PowerRailTemplate rails = new();
     readonly BenchSupplyTemplate supplies = new();
+    readonly BatteryTemplate batteries = new();
+    readonly DiodeTemplate diodes = new();
+    readonly InductorTemplate inductors = new();
+    readonly DIPSwitchTemplate dip8s = new(DipswitchSize.Eight);
     readonly JumperWireTemplate wires = new();
     readonly ResistorTemplate resistors = new();
     readonly CapacitorTemplate capacitors = new();
@@ -65,9 +69,14 @@ sealed class ExampleBench(Device device, SceneObject parts)
         line.tiePoints.MinBy(h => MathF.Abs(h.WorldPosition.X - beside.WorldPosition.X))!;
 
     /// <summary>The bench supply, switched on at a voltage, its leads in two holes of a rail.</summary>
-    public PowerSupply Supply(float volts, TiePoint plus, TiePoint minus, float x = -60, float z = 80)
+    public PowerSupply Supply(float volts, TiePoint plus, TiePoint minus, float x = -60, float z = 80) =>
+        Ground(supplies.Instantiate(scene, parts), volts, plus, minus, x, z);
+
+    /// <summary>The 9 V battery on the bench, its leads in two holes.</summary>
+    public PowerSupply Battery(TiePoint plus, TiePoint minus, float x, float z) => Ground(batteries.Instantiate(scene, parts), 9, plus, minus, x, z);
+
+    PowerSupply Ground(PowerSupply supply, float volts, TiePoint plus, TiePoint minus, float x, float z)
     {
-        var supply = supplies.Instantiate(scene, parts);
         supply.ProcessVarData([NextId(), new Vector3(x, 0, z), Quaternion.Identity, true, volts, new[] { new TiePointID(plus), new TiePointID(minus) }]);
         return Register(supply);
     }
@@ -101,6 +110,14 @@ sealed class ExampleBench(Device device, SceneObject parts)
         return Leads(led, record);
     }
 
+    /// <summary>A rectifier or Zener diode, anode first, with its kind's standard values.</summary>
+    public Parts.Diode Diode(TiePoint anode, TiePoint cathode, DiodeType kind)
+    {
+        var diode = diodes.Instantiate(scene, kind, parts);
+        var record = Parts.Diode.EditRecord(NextId(), Path(diode, anode, cathode), Holes(anode, cathode), kind, diode.fV, diode.z, diode.leakage, diode.maxCurrent);
+        return Leads(diode, record);
+    }
+
     T Leads<T>(T part, object?[] record) where T : WireComponent
     {
         part.ProcessVarData(record);
@@ -115,6 +132,11 @@ sealed class ExampleBench(Device device, SceneObject parts)
     }
 
     static TiePointID[] Holes(TiePoint from, TiePoint to) => [new(from), new(to)];
+
+    public Inductor Inductor(TiePoint firstPin) => Pins(inductors.Instantiate(scene, parts), firstPin);
+
+    /// <summary>A bank of eight switches, all off.</summary>
+    public DIPSwitch DipSwitch8(TiePoint firstPin) => Pins(dip8s.Instantiate(scene, parts), firstPin);
 
     public TactileSwitch Button(TiePoint firstPin) => Pins(buttons.Instantiate(scene, parts), firstPin);
 
@@ -152,6 +174,17 @@ sealed class ExampleBench(Device device, SceneObject parts)
     /// <summary>A chip of the catalogue with its pin 1 in a hole: in row F, a chip straddles the board's channel.</summary>
     public PinComponent Chip(int templateID, TiePoint pin1) => Pins(ChipCatalogue.Template(templateID).Instantiate(scene, parts), pin1);
 
+    /// <summary>A 28C16 holding bytes from address 0 on, the rest blank; wide, it straddles the channel with pin 1 in row G.</summary>
+    public EEPROM28C16 Eeprom(TiePoint pin1, ReadOnlySpan<byte> contents)
+    {
+        var chip = (EEPROM28C16)ChipCatalogue.Template(EepromTemplate).Instantiate(scene, parts);
+        contents.CopyTo(chip.eepromData);
+        return Pins(chip, pin1);
+    }
+
+    /// <summary>The 28C16's place in the chip catalogue.</summary>
+    public const int EepromTemplate = 17;
+
     // The part's first pin goes over the hole; the part's own search then finds a hole for every other pin.
     T Pins<T>(T part, TiePoint firstPin) where T : PinPlacedComponent
     {
@@ -175,6 +208,9 @@ sealed class ExampleBench(Device device, SceneObject parts)
     {
         FileOperations.RegisterComponent(part, part.identifier);
         part.FinishPlacement();
+        // A lead sent to a hole that another lead has taken stays out of it; the layout is wrong, not the file.
+        if (part.tiePoints is { } holes && Array.IndexOf(holes, null) is var lead and >= 0)
+            throw new InvalidOperationException($"Lead {lead} of the {part.componentName} found its hole taken.");
         return part;
     }
 

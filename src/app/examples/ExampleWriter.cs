@@ -21,9 +21,9 @@ sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile
             FileOperations.NewMobileDesign();
             using (FileOperations.BeginBatch())
                 example.Build(new ExampleBench(device, parts));
-            Frame();
-            // A few ticks and frames, so that the photograph shows the circuit running, LEDs lit.
-            yield return Wait.ForSeconds(0.5);
+            Frame(example.Pivot);
+            // The photograph shows the circuit running: LEDs lit, text on the display.
+            yield return Wait.ForSeconds(example.Settle);
             byte[]? thumbnail = null;
             device.Scene.RequestCapture(new CaptureRequest(camera.snapshotCamera, DesignThumbnail.Width, DesignThumbnail.Height,
                 t => thumbnail = DesignThumbnail.Bytes(t)));
@@ -42,10 +42,10 @@ sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile
         done();
     }
 
-    /// <summary>Where the camera looks from: the home view's angle, nearer, over the middle of board and supply.</summary>
-    static readonly Vector3 pivot = new(0, 0, 25), zoom = new(0, 0, -290);
+    /// <summary>How far the camera stands from the point it centres on: nearer than the home view, at its angle.</summary>
+    static readonly Vector3 zoom = new(0, 0, -290);
 
-    void Frame()
+    void Frame(Vector3 pivot)
     {
         camera.pivot.Position = pivot;
         camera.pivot.Rotation = Rotations.FromEuler(camera.homeRotation);

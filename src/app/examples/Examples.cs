@@ -18,6 +18,7 @@ static class Examples
         new("555 blinker", "blinker.vto", Blinker),
         new("Half adder", "half-adder.vto", HalfAdder),
         new("Counter on a display", "counter.vto", Counter),
+        new("LCD greeting", "lcd-greeting.vto", LcdGreeting) { Pivot = new(10, 0, 5), Settle = 7 },
         new("Melody", "melody.vto", Melody),
     ];
 
@@ -38,15 +39,15 @@ static class Examples
     }
 
     /// <summary>The board with a rail along each side, the supply on the far rail, and the two rails joined at the
-    /// right end, so that both sides of the board have power.</summary>
-    static (BreadboardBody board, PowerRail far, PowerRail near) Bench(ExampleBench b, float volts)
+    /// right end (or from a column of the caller's), so that both sides of the board have power.</summary>
+    static (BreadboardBody board, PowerRail far, PowerRail near) Bench(ExampleBench b, float volts, int join = 60)
     {
         var board = b.Board();
         var far = b.Rail(0, 22.55f);
         var near = b.Rail(0, -22.55f);
         b.Supply(volts, ExampleBench.Plus(far, Hole(board, 'A', 56)), ExampleBench.Minus(far, Hole(board, 'A', 56)));
-        b.Wire(ExampleBench.Plus(far, Hole(board, 'A', 60)), ExampleBench.Plus(near, Hole(board, 'J', 60)), red);
-        b.Wire(ExampleBench.Minus(far, Hole(board, 'A', 62)), ExampleBench.Minus(near, Hole(board, 'J', 62)), black);
+        b.Wire(ExampleBench.Plus(far, Hole(board, 'A', join)), ExampleBench.Plus(near, Hole(board, 'J', join)), red);
+        b.Wire(ExampleBench.Minus(far, Hole(board, 'A', join + 2)), ExampleBench.Minus(near, Hole(board, 'J', join + 2)), black);
         return (board, far, near);
     }
 
@@ -222,6 +223,104 @@ static class Examples
         b.Wire(H('B', 37), H('H', 42), yellow);
         b.Resistor(H('J', 44), Minus('J', 48), 100);
         b.Label("A 555 clocks a 74HC161; a 74LS48 shows its count, 0 to 9, on the display", 0, -40);
+    }
+
+    /// <summary>What the LCD example's EEPROM holds. The counter's fifth bit drives the module's RS line, so each
+    /// block of 16 addresses is either instructions or characters: set up two lines with the display on and the
+    /// cursor hidden, go to the first line, its 16 characters, go to the second line, its characters. A zero byte is
+    /// no instruction at all, and the whole text is rewritten in the same cells as the counter comes round again.
+    /// The first clock edge comes with the power and moves the counter on before the module takes a byte, so the
+    /// set-up begins at address 1 too.</summary>
+    static byte[] GreetingContents()
+    {
+        var bytes = new byte[64];
+        byte[] setUp = [0x38, 0x38, 0x0C, 0x06, 0x80];
+        setUp.CopyTo(bytes, 0);
+        System.Text.Encoding.ASCII.GetBytes(GreetingLines[0].PadRight(16)).CopyTo(bytes, 16);
+        bytes[32] = 0xC0;
+        System.Text.Encoding.ASCII.GetBytes(GreetingLines[1].PadRight(16)).CopyTo(bytes, 48);
+        return bytes;
+    }
+
+    /// <summary>The two lines the LCD example shows, as the module shows them.</summary>
+    static readonly string[] GreetingLines = ["  Hello, world!", "  from a 28C16"];
+
+    static void LcdGreeting(ExampleBench b)
+    {
+        // The module hangs over the near rail at the right end, so the rails are joined at the left.
+        var (board, far, near) = Bench(b, 5, join: 1);
+        TiePoint H(char row, int column) => Hole(board, row, column);
+        TiePoint Plus(char row, int column) => ExampleBench.Plus(row <= 'E' ? far : near, H(row, column));
+        TiePoint Minus(char row, int column) => ExampleBench.Minus(row <= 'E' ? far : near, H(row, column));
+
+        // The clock: a 555 with pin 1 in F4 (GND 4, TRIG 5, OUT 6, RST 7 below; Vcc 4, DIS 5, THR 6 above),
+        // 0.693 × (1 kΩ + 2 × 4.7 kΩ) × 10 µF = 72 ms a byte.
+        b.Chip(16, H('F', 4));
+        b.Wire(H('A', 4), Plus('A', 4), red);
+        b.Wire(H('J', 4), Minus('J', 4), black);
+        b.Wire(H('J', 7), Plus('J', 7), red);
+        b.Resistor(Plus('A', 8), H('A', 5), 1000);
+        b.Resistor(H('B', 5), H('B', 10), 4700);
+        b.Wire(H('C', 10), H('C', 6), yellow);
+        b.Wire(H('D', 6), H('G', 5), blue);
+        b.Capacitor(H('H', 5), Minus('J', 10), 10e-6);
+
+        // Two 74HC161s make a six-bit address counter: pin 1 (|MR) in F12 and F21; CP, D0 to D3, CEP and GND
+        // below, Vcc, TC, Q0 to Q3, CET and |PE above. Both always count; the first one's TC, which rises as it
+        // wraps to 0, clocks the second.
+        foreach (var first in (ReadOnlySpan<int>)[12, 21])
+        {
+            b.Chip((int)_74Model._161, H('F', first));
+            b.Wire(H('A', first), Plus('A', first), red);
+            b.Wire(H('J', first), Plus('J', first), red);
+            b.Wire(H('J', first + 7), Minus('J', first + 7), black);
+            b.Wire(H('J', first + 6), Plus('J', first + 6), red);
+            b.Wire(H('A', first + 6), Plus('A', first + 6), red);
+            b.Wire(H('A', first + 7), Plus('A', first + 7), red);
+        }
+        b.Wire(H('H', 6), H('H', 13), orange);
+        b.Wire(H('B', 13), H('I', 22), green);
+
+        // The 28C16, wide, with pin 1 (A7) in G30 and its far row in C: A7 to A0 in 30 to 37, IO0 to IO2 in 38 to
+        // 40 and GND in 41 below; Vcc 30, A8 31, A9 32, |WE 33, |OE 34, A10 35, |CE 36 and IO7 to IO3 in 37 to 41
+        // above. It is only read:
+        // the unused address lines, |CE and |OE are held low and |WE high.
+        b.Eeprom(H('G', 30), GreetingContents());
+        b.Wire(H('A', 30), Plus('A', 30), red);
+        b.Wire(H('J', 41), Minus('J', 41), black);
+        b.Wire(H('A', 33), Plus('A', 33), red);
+        foreach (var column in (ReadOnlySpan<int>)[31, 32, 34, 35, 36])
+            b.Wire(H('A', column), Minus('A', column), black);
+        b.Wire(H('J', 30), Minus('J', 30), black);
+        b.Wire(H('J', 31), Minus('J', 31), black);
+        // Q0 to Q3 of the first counter and Q0, Q1 of the second to A0 to A5.
+        b.Wire(H('C', 14), H('H', 37), blue);
+        b.Wire(H('B', 15), H('I', 36), blue);
+        b.Wire(H('C', 16), H('H', 35), blue);
+        b.Wire(H('B', 17), H('I', 34), blue);
+        b.Wire(H('C', 23), H('H', 33), blue);
+        b.Wire(H('B', 24), H('I', 32), blue);
+
+        // The LCD module with pin 1 (VSS) in J45: VSS, VDD, V0, RS, RW, E in 45 to 50, D0 to D7 in 51 to 58, then
+        // the backlight's A and K. Full contrast comes with V0 at the supply.
+        b.Lcd(H('J', 45));
+        b.Wire(H('G', 45), Minus('A', 45), black);
+        b.Wire(H('G', 46), Plus('A', 46), red);
+        b.Wire(H('G', 47), Plus('A', 47), red);
+        b.Wire(H('F', 48), H('D', 23), green);
+        b.Wire(H('G', 49), Minus('A', 49), black);
+        b.Wire(H('H', 50), H('I', 13), orange);
+        b.Wire(H('H', 38), H('H', 51), violet);
+        b.Wire(H('I', 39), H('G', 52), violet);
+        b.Wire(H('J', 40), H('H', 53), violet);
+        b.Wire(H('B', 41), H('G', 54), violet);
+        b.Wire(H('A', 40), H('H', 55), violet);
+        b.Wire(H('B', 39), H('G', 56), violet);
+        b.Wire(H('A', 38), H('H', 57), violet);
+        b.Wire(H('B', 37), H('G', 58), violet);
+        b.Resistor(H('G', 59), Plus('A', 59), 220);
+        b.Wire(H('G', 60), Minus('A', 60), black);
+        b.Label("A 555 steps two counters through the 28C16, and each byte it holds goes to the LCD", 0, -62);
     }
 
     static void Melody(ExampleBench b)

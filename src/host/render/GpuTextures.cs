@@ -12,9 +12,18 @@ sealed unsafe class GpuTextures : IDisposable
     const GLEnum TextureMaxAnisotropy = (GLEnum)0x84FE;
 
     readonly GL gl;
-    readonly Dictionary<Texture, (uint Handle, int Version, int Id, long LastUsed)> textures = [];
+    readonly Dictionary<Texture, Entry> textures = [];
     readonly float anisotropy;
     int nextId = 1;
+
+    /// <summary>One texture's GL copy: its handle, the version it holds, its sort id and the frame it was last drawn in.</summary>
+    sealed class Entry(uint handle, int id)
+    {
+        public readonly uint Handle = handle;
+        public readonly int Id = id;
+        public int Version = -1;
+        public long LastUsed;
+    }
 
     public GpuTextures(GL gl)
     {
@@ -29,28 +38,29 @@ sealed unsafe class GpuTextures : IDisposable
     /// <summary>The frame number that marks what is in use.</summary>
     public long Frame { get; set; }
 
+    /// <summary>Uploads so far: a texture is uploaded when first drawn and again only when its version moves.</summary>
+    public long Uploads { get; private set; }
+
     /// <summary>The GL handle and a small stable id (for sorting draws) of a texture, uploading it first if it changed.</summary>
     public (uint Handle, int Id) Get(Texture texture)
     {
         if (!textures.TryGetValue(texture, out var entry))
         {
-            entry = (gl.GenTexture(), -1, nextId++, Frame);
+            entry = new Entry(gl.GenTexture(), nextId++);
+            textures[texture] = entry;
         }
         if (entry.Version != texture.Version)
         {
             Upload(entry.Handle, texture);
             entry.Version = texture.Version;
         }
-        if (entry.LastUsed != Frame || entry.Version != texture.Version)
-        {
-            entry.LastUsed = Frame;
-            textures[texture] = entry;
-        }
+        entry.LastUsed = Frame;
         return (entry.Handle, entry.Id);
     }
 
     void Upload(uint handle, Texture texture)
     {
+        Uploads++;
         gl.BindTexture(TextureTarget.Texture2D, handle);
         var format = texture.Srgb ? InternalFormat.Srgb8Alpha8 : InternalFormat.Rgba8;
         fixed (uint* pixels = texture.Pixels)

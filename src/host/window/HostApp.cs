@@ -207,24 +207,16 @@ public sealed unsafe class HostApp : IDisposable
         window.Swap();
     }
 
-    void TakeCaptures(int width, int height)
-    {
-        var scene = Device.Scene;
-        while (scene.TryTakeCapture(out var request))
+    void TakeCaptures(int width, int height) =>
+        Device.Scene.AnswerCaptures(request =>
         {
-            Texture image;
-            if (request.Camera == null)
+            if (request.Camera != null)
             {
-                var whole = renderer.ReadBack(0, width, height);
-                image = request.Width == width && request.Height == height ? whole : Scaled(whole, request.Width, request.Height);
+                return renderer.Capture(Device.Scene, request.Camera, request.Width, request.Height);
             }
-            else
-            {
-                image = renderer.Capture(scene, request.Camera, request.Width, request.Height);
-            }
-            request.Done(image);
-        }
-    }
+            var whole = renderer.ReadBack(0, width, height);
+            return request.Width == width && request.Height == height ? whole : Scaled(whole, request.Width, request.Height);
+        });
 
     static Texture Scaled(Texture source, int width, int height)
     {

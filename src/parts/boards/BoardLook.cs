@@ -67,13 +67,14 @@ public static class BoardLook
         return b.Build("Hole marker");
     }
 
-    /// <summary>Adds a snap guide: a trigger box at a local position of the part.</summary>
-    public static SnapGuide AddGuide(BaseComponent part, string name, Vector3 position, Vector3 size, bool socket)
+    /// <summary>Adds a snap guide at a local position of the part: a trigger box there, or beside it by
+    /// <paramref name="catchOffset"/>; the guide's own position is where a snapped part's guide comes to lie.</summary>
+    public static SnapGuide AddGuide(BaseComponent part, string name, Vector3 position, Vector3 size, Vector3 catchOffset, bool socket)
     {
         var scene = part.node.Scene;
         var o = scene.CreateObject(name, part.node);
         o.LocalPosition = position;
-        scene.Physics.AddBox(o, Vector3.Zero, size);
+        scene.Physics.AddBox(o, catchOffset, size);
         return new SnapGuide(o, socket);
     }
 
@@ -91,8 +92,18 @@ public static class BoardLook
     public static SKPoint ToCanvas(Vector2 footprint, float x, float z) =>
         new((x + footprint.X / 2) * pixelsPerMm, (footprint.Y / 2 - z) * pixelsPerMm);
 
+    /// <summary>Paints a hole at every tie point of a board or rail onto the print of its footprint.</summary>
+    public static void PaintHoles(SKCanvas canvas, Vector2 footprint, Node[] nodes)
+    {
+        foreach (var node in nodes)
+        {
+            foreach (var hole in node.tiePoints)
+                PaintHole(canvas, ToCanvas(footprint, hole.position.X, hole.position.Z));
+        }
+    }
+
     /// <summary>A square hole as the eye reads one: a pale tapered funnel around a dark opening.</summary>
-    public static void PaintHole(SKCanvas canvas, SKPoint centre)
+    static void PaintHole(SKCanvas canvas, SKPoint centre)
     {
         const float funnel = 1.7f, opening = 0.95f;
         using var paint = new SKPaint { IsAntialias = true };

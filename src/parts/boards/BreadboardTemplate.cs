@@ -16,6 +16,9 @@ public sealed class BreadboardTemplate
     /// <summary>Distance from the board's centre line to that of a rail laid against its side (22.55): they touch.</summary>
     public static readonly float railOffset = footprint.Y / 2 + PowerRailTemplate.footprint.Y / 2;
 
+    /// <summary>How far beyond a rail's seat, in mm, the catch of a long side reaches; it reaches 2 mm inwards.</summary>
+    public const float snapReach = 10;
+
     // Half-width and depth of the centre channel, millimetres.
     const float channelHalfWidth = 1.3f;
     const float channelDepth = 2f;
@@ -46,9 +49,12 @@ public sealed class BreadboardTemplate
     {
         var (root, ring) = look.Build(scene, parent);
         var board = new BreadboardBody(root, [root.Renderer!], ring);
-        var guide = new Vector3(footprint.X - 5, 6, 5);
-        BoardLook.AddGuide(board, "Rail guide, far side", new Vector3(0, BoardLook.height / 2, railOffset), guide, socket: true);
-        BoardLook.AddGuide(board, "Rail guide, near side", new Vector3(0, BoardLook.height / 2, -railOffset), guide, socket: true);
+        // A rail snaps only from where it overlaps nothing, so the catch reaches out beyond the seat and hardly in
+        // towards the board: a rail brought roughly alongside is pulled in.
+        var guide = new Vector3(footprint.X - 5, 6, snapReach + 2);
+        var outward = new Vector3(0, 0, snapReach / 2 - 1);
+        BoardLook.AddGuide(board, "Rail guide, far side", new Vector3(0, BoardLook.height / 2, railOffset), guide, outward, socket: true);
+        BoardLook.AddGuide(board, "Rail guide, near side", new Vector3(0, BoardLook.height / 2, -railOffset), guide, -outward, socket: true);
         if (!look.Painted)
             look.SetPrint(Paint(board));
         return board;
@@ -59,11 +65,7 @@ public sealed class BreadboardTemplate
     {
         using var bitmap = BoardLook.PrintBitmap(footprint);
         using var canvas = new SkiaSharp.SKCanvas(bitmap);
-        foreach (var strip in board.nodes!)
-        {
-            foreach (var hole in strip.tiePoints)
-                BoardLook.PaintHole(canvas, BoardLook.ToCanvas(footprint, hole.position.X, hole.position.Z));
-        }
+        BoardLook.PaintHoles(canvas, footprint, board.nodes!);
         var first = board.nodes![0].tiePoints[0].position.X;
         var spacing = board.spacing;
         // Letters sit half-way between the board's end and the edge of the first hole's funnel.

@@ -84,19 +84,23 @@ public sealed class Label : BaseComponent
         RequestRender();
     }
 
+    const float measureSize = 96;
+
     /// <summary>The width of the text's widest line as it is drawn, millimetres.</summary>
     public float TextWidth()
     {
         var text = labelTextMesh.Text;
         if (text.Length == 0)
             return 0;
-        using var font = new SKFont(UiFonts.Typeface(labelTextMesh.Font == FontFace.Mono ? FontKind.Mono : FontKind.Sans), labelTextMesh.FontSize)
+        // Measured at the size the text is drawn at and scaled down: at a size of a few units the font's hinting
+        // rounds each advance, and the plate would come out shorter than the text.
+        using var font = new SKFont(UiFonts.Typeface(labelTextMesh.Font == FontFace.Mono ? FontKind.Mono : FontKind.Sans), measureSize)
         {
             Subpixel = true,
         };
         var widest = 0f;
         foreach (var line in text.Split('\n'))
             widest = MathF.Max(widest, font.MeasureText(line));
-        return widest;
+        return widest * labelTextMesh.FontSize / measureSize;
     }
 }

@@ -76,6 +76,15 @@ public sealed class Scene
     /// <summary>The next capture the host should make, if any.</summary>
     public bool TryTakeCapture(out CaptureRequest request) => captures.TryDequeue(out request!);
 
+    /// <summary>Answers the captures asked for so far, each with the image that draw makes of it. One that an answer
+    /// asks for waits for the next drawn frame, so that a chain of captures costs one frame a link rather than holding
+    /// up a single frame, and the input with it, until the whole chain is done.</summary>
+    public void AnswerCaptures(Func<CaptureRequest, Texture> draw)
+    {
+        for (var due = captures.Count; due > 0 && captures.TryDequeue(out var request); due--)
+            request.Done(draw(request));
+    }
+
     public bool HasPendingCapture => captures.Count > 0;
 
     T Add<T>(T node, SceneObject? parent)

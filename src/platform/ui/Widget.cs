@@ -110,11 +110,15 @@ public abstract class Widget
 
     /// <summary>Adds a child at the end (drawn last, so on top) and returns it.</summary>
     public T Add<T>(T child)
+        where T : Widget => Insert(children.Count, child);
+
+    /// <summary>Adds a child at a place among the others: drawn after, and so over, the ones before it.</summary>
+    public T Insert<T>(int index, T child)
         where T : Widget
     {
         if (child.Parent is not null || child.layerOf is not null)
             throw new InvalidOperationException("The widget already has a parent.");
-        children.Add(child);
+        children.Insert(index, child);
         child.Parent = this;
         InvalidateLayout();
         return child;

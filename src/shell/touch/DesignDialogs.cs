@@ -278,9 +278,6 @@ public sealed class DesignDialogs
 
     // Open.
 
-    /// <summary>The build comes with example designs, which the open dialog lists first.</summary>
-    public bool HasExamples => exampleFiles.Count > 0;
-
     public void OpenDesignDialog()
     {
         if (saving)

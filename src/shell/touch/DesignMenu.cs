@@ -59,10 +59,13 @@ public sealed class DesignMenu : Panel
             slide = loop.StartRoutine(Slide());
     }
 
-    /// <summary>Slides the menu back when it is out.</summary>
+    /// <summary>Slides the menu back when it is out; one still on its way out goes at once, so that a press elsewhere
+    /// during the slide does not leave it open.</summary>
     public void Close()
     {
-        if (menuDisplayed && !transitioning)
+        if (transitioning && !menuDisplayed)
+            Hide();
+        else if (menuDisplayed && !transitioning)
             slide = loop.StartRoutine(Slide());
     }
 

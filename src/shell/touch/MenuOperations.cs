@@ -40,6 +40,8 @@ public sealed class MenuOperations
     readonly UiRoot ui;
     readonly CameraControlMobile camera;
     PointerControl? control;
+    SceneObject? controlNode;
+    bool controlPress, controlDrag;
     bool pressing, claimed, dragging, pause, zoomTouchInit, wasTwo, multiTouch, blockInteraction;
     Vector2 pressAt;
     double unblockAt = double.NaN;
@@ -100,7 +102,7 @@ public sealed class MenuOperations
     {
         var shell = Inst;
         shell.currentTool = tool;
-        shell.control = null;
+        shell.ForgetControl();
         if (tool is not null)
         {
             CircuitSimulation.Pause();
@@ -148,8 +150,7 @@ public sealed class MenuOperations
     public static void SetInteractionMode(InteractionMode mode)
     {
         interactionMode = mode;
-        if (inst is { } shell)
-            shell.control = null;
+        inst?.ForgetControl();
     }
 
     /// <summary>A tap on the workspace, at a screen point in pixels.</summary>
@@ -161,10 +162,11 @@ public sealed class MenuOperations
         if (interactionMode == InteractionMode.Interaction)
         {
             // A tap is a press and release of the control under the finger; nothing stays current after it.
-            control = HitControl(ray);
-            control?.BeginDrag(screen);
-            control?.EndDrag();
-            control = null;
+            if (HitControl(ray) is { } tapped)
+            {
+                tapped.BeginDrag(screen);
+                tapped.EndDrag();
+            }
             return;
         }
         var part = camera.cam.Scene.Physics.Raycast(ray, float.PositiveInfinity, compMask, out var hit)
@@ -208,6 +210,37 @@ public sealed class MenuOperations
 
     PointerControl? HitControl(in Ray ray) =>
         camera.cam.Scene.Physics.Raycast(ray, float.PositiveInfinity, interactMask, out var hit) ? PointerControl.Of(hit.Node) : null;
+
+    // Takes the control under a press as the one the finger works until it lifts.
+    void TakeControl(in Ray ray)
+    {
+        if (!camera.cam.Scene.Physics.Raycast(ray, float.PositiveInfinity, interactMask, out var hit) ||
+            PointerControl.Of(hit.Node) is not { } hitControl)
+            return;
+        control = hitControl;
+        controlNode = hit.Node;
+    }
+
+    /// <summary>The control the finger works, unless its part has gone (deleted, undone) or been hidden since the
+    /// press: then it is forgotten, and the finger is the camera's again.</summary>
+    PointerControl? HeldControl()
+    {
+        if (controlNode is { Alive: false } or { ActiveInHierarchy: false })
+            ForgetControl();
+        return control;
+    }
+
+    // The control's hold ends: a part still there is released (a push button opens, a turned knob records its turn);
+    // a part that has gone is told nothing, so it records nothing.
+    void ForgetControl()
+    {
+        var held = control;
+        var alive = controlNode is { Alive: true };
+        control = null;
+        controlNode = null;
+        if (alive)
+            held?.EndDrag();
+    }
 
     void Step()
     {
@@ -260,19 +293,21 @@ public sealed class MenuOperations
         // A control is worked from the moment it is touched, so that a push button is held for as long as the finger is.
         if (interactionMode == InteractionMode.Interaction && !blockInteraction && currentTool is not { Placing: true })
         {
-            control = HitControl(camera.cam.ScreenPointToRay(pressAt));
+            TakeControl(camera.cam.ScreenPointToRay(pressAt));
             control?.BeginDrag(pressAt);
         }
+        controlPress = control is not null;
     }
 
     void Release()
     {
         // A press that worked a control was that control's alone, tap or drag.
-        bool tap = !dragging && !multiTouch && control is null;
-        control?.EndDrag();
-        control = null;
-        pressing = dragging = zoomTouchInit = wasTwo = pause = false;
-        if (blockInteraction)
+        bool tap = !dragging && !multiTouch && !controlPress;
+        bool dragged = dragging;
+        ForgetControl();
+        pressing = controlPress = controlDrag = dragging = zoomTouchInit = wasTwo = pause = false;
+        // The delay runs from the end of the drag: taps in it, ignored, do not put off the end.
+        if (blockInteraction && dragged)
             unblockAt = loop.Time + UnblockDelay;
         if (tap)
             ViewportClicked(pressAt);
@@ -281,8 +316,13 @@ public sealed class MenuOperations
     void InitDrag(int live)
     {
         dragging = true;
-        if (control is not null)
-            return;
+        controlDrag = HeldControl() is not null;
+        if (!controlDrag)
+            BeginCameraDrag(live);
+    }
+
+    void BeginCameraDrag(int live)
+    {
         if (live == 1)
         {
             camera.BeginTouchOrbitDrag(FirstLive());
@@ -305,9 +345,16 @@ public sealed class MenuOperations
         }
         blockInteraction = true;
         unblockAt = double.NaN;
-        if (control is not null)
+        if (controlDrag)
         {
-            control.Drag(FirstLive().Position);
+            if (HeldControl() is { } held)
+            {
+                held.Drag(FirstLive().Position);
+                return;
+            }
+            // The control went mid-drag: the rest of the drag turns the camera, from where the finger is now.
+            controlDrag = false;
+            BeginCameraDrag(live);
             return;
         }
         if (live == 1)

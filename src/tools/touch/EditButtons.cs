@@ -80,8 +80,8 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
     public PropertyPanel Properties { get; }
 
     /// <summary>The buttons that first-use hints point at.</summary>
-    public Widget MethodButton => method;
-    public Widget PropertiesButton => properties;
+    public Button MethodButton => method;
+    public Button PropertiesButton => properties;
 
     /// <summary>The mode selector, shown while no tool is at work.</summary>
     public Widget ModeSelector => modeSelector.Parent!;

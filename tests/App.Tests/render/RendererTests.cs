@@ -136,6 +136,53 @@ public class RendererTests(GlFixture gl)
     }
 
     [Fact]
+    public void A_texture_is_uploaded_once_however_often_it_is_drawn_and_again_when_it_changes()
+    {
+        var bench = new TestBench();
+        var print = new Texture("Print", 8, 8);
+        print.Apply();
+        bench.Add("Printed", new MeshBuilder().AddBevelledBox(new Vector3(20, 1, 20), 0f).Build("Printed"),
+            new Material("Printed") { Texture = print }, new Vector3(0, 9, 0));
+        long before = gl.Renderer.TextureUploads;
+        for (int i = 0; i < 5; i++)
+        {
+            Shot(bench);
+        }
+        Assert.Equal(before + 1, gl.Renderer.TextureUploads);
+
+        print.SetPixel(0, 0, Color.White);
+        print.Apply();
+        Shot(bench);
+        Shot(bench);
+        Assert.Equal(before + 2, gl.Renderer.TextureUploads);
+    }
+
+    [Fact]
+    public void The_shadow_map_is_kept_while_only_colours_change_and_drawn_again_when_a_caster_moves()
+    {
+        static Vector3 Moved(int i) => new(-45 + i * 10, 11, i == 0 ? 12 : -8);
+        var bench = new TestBench();
+        Shot(bench);
+        long kept = gl.Renderer.ShadowPassesSkipped;
+        bench.Lamp.Renderer!.Materials[0].EmissionIntensity = 2f;
+        Shot(bench);
+        Assert.Equal(kept + 1, gl.Renderer.ShadowPassesSkipped);
+
+        bench.Scene.Objects.First(o => o.Name == "Chip 0").Position = Moved(0);
+        var moved = Shot(bench);
+        Assert.Equal(kept + 1, gl.Renderer.ShadowPassesSkipped);
+
+        // The same scene built with the chip where it was moved to: its shadow must have moved with it.
+        var fresh = new TestBench();
+        fresh.Lamp.Renderer!.Materials[0].EmissionIntensity = 2f;
+        for (int i = 0; i < TestBench.ChipCount; i++)
+        {
+            fresh.Scene.Objects.First(o => o.Name == "Chip " + i).Position = Moved(i);
+        }
+        Assert.True(Pictures.MeanDifference(moved, Shot(fresh)) < 0.01);
+    }
+
+    [Fact]
     public void Fine_print_seen_from_afar_is_calm_with_mipmaps_and_shimmers_without()
     {
         double Spread(bool mipmaps)

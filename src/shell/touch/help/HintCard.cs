@@ -6,7 +6,8 @@ namespace Shell;
 /// <summary>
 /// One first-use hint: a small card with a title, a line or two of advice and the button that accepts it. A card that
 /// points at a control sits just above it, with a notch in its lower edge aimed at the control's middle, and glides
-/// after the control when the layout moves it.
+/// after the control when the layout moves it. A card that is wanted may still wait, hidden, while another hint has
+/// the floor, so that a newcomer reads one hint at a time.
 /// </summary>
 public sealed class HintCard : Panel
 {
@@ -23,7 +24,11 @@ public sealed class HintCard : Panel
     readonly SKPaint notchEdge = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
     Func<SKRect?>? target;
     float notchX;
-    bool placed, wanted;
+    bool placed, wanted, waiting;
+
+    // Measures the texts that the card must also have room for, without touching the card itself.
+    HintCard? twin;
+    IReadOnlyList<(string heading, string advice, string accept)> roomFor = [];
 
     public HintCard(string name)
     {
@@ -38,8 +43,10 @@ public sealed class HintCard : Panel
         BlocksPointer = true;
         Width = CardWidth;
         Visible = false;
-        title = Add(new TextBlock("", Theme.FontBody, FontKind.SansBold) { Name = name + " title" });
-        text = Add(new TextBlock("", Theme.FontBody) { Name = name + " text", Wrap = true, Color = Theme.TextMuted });
+        // The texts take whatever height the card has to spare, so that the button row stays at the bottom.
+        var body = Add(new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space2, Flex = 1 });
+        title = body.Add(new TextBlock("", Theme.FontBody, FontKind.SansBold) { Name = name + " title" });
+        text = body.Add(new TextBlock("", Theme.FontBody) { Name = name + " text", Wrap = true, Color = Theme.TextMuted });
         var row = Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space2 });
         Step = row.Add(new TextBlock("", Theme.FontSmall) { Flex = 1, Color = Theme.TextMuted });
         Accept = row.Add(new Button("Got it") { Name = name + " accept", Style = ButtonStyle.Primary });
@@ -51,18 +58,57 @@ public sealed class HintCard : Panel
     /// <summary>Where a hint of several steps says which one it shows.</summary>
     public TextBlock Step { get; }
 
-    /// <summary>The hint is up: shown, or waiting for the control it points at to be shown.</summary>
+    /// <summary>The hint is up: shown, or waiting for the control it points at, or for its turn, to come.</summary>
     public bool Wanted => wanted;
+
+    /// <summary>The hint is up and could be shown now: it points at nothing, or at something that is on the screen.</summary>
+    public bool Ready => wanted && (target is null || target() is not null);
+
+    /// <summary>A wanted hint that must wait, hidden, while another one is shown; false lets it show again.</summary>
+    public bool Waiting
+    {
+        get => waiting;
+        set
+        {
+            waiting = value;
+            if (target is null)
+                Visible = wanted && !waiting;
+        }
+    }
 
     public void Show(string heading, string advice, string accept)
     {
         title.Text = heading;
         text.Text = advice;
         Accept.Text = accept;
-        wanted = Visible = true;
+        wanted = true;
+        Visible = !waiting && (target is null || target() is not null);
     }
 
     public void Hide() => wanted = Visible = false;
+
+    /// <summary>Keeps the card as tall as the tallest of these texts, so that a hint of several steps keeps its button
+    /// under the pointer from one step to the next.</summary>
+    public void MakeRoomFor(IReadOnlyList<(string heading, string advice, string accept)> texts)
+    {
+        twin ??= new HintCard(Name + " twin");
+        roomFor = texts;
+        InvalidateLayout();
+    }
+
+    protected override SKSize MeasureContent(float maxWidth, float scale)
+    {
+        var size = base.MeasureContent(maxWidth, scale);
+        if (twin is null)
+            return size;
+        twin.Step.Text = Step.Text;
+        foreach (var (heading, advice, accept) in roomFor)
+        {
+            twin.Show(heading, advice, accept);
+            size.Height = Math.Max(size.Height, twin.Measure(maxWidth, scale).Height);
+        }
+        return size;
+    }
 
     /// <summary>Puts the card above a control, pointing at it, from now until it is pointed elsewhere.</summary>
     public void PointAt(Widget control) => PointAt(() => control.IsShown ? control.Bounds : null);
@@ -81,7 +127,7 @@ public sealed class HintCard : Panel
         if (target is null || !wanted)
             return;
         var box = target();
-        Visible = box is not null;
+        Visible = box is not null && !waiting;
         if (box is not { } goal)
         {
             placed = false;

@@ -10,6 +10,11 @@ namespace Shell;
 /// Properties buttons. Each hint comes back at every start until it is accepted once; its acceptance is kept in the
 /// stored preferences.
 /// </summary>
+/// <remarks>
+/// A newcomer reads one hint at a time: of the hints that are up, the one about what is in hand (the handle, then the
+/// edit bar) is shown, then the tour, then Add Components; the others wait. Hints never stand in the way: their cards
+/// lie under every panel, and using the control a hint points at accepts it.
+/// </remarks>
 public sealed class HintController
 {
     public static HintController? inst { get; private set; }
@@ -43,6 +48,9 @@ public sealed class HintController
     readonly Preferences preferences;
     readonly UiRoot ui;
     readonly HintCard viewportHint, addCompHint, transformHint, wireMethodHint, propertyHint;
+
+    // The cards in the order they take the floor.
+    readonly HintCard[] byTurn;
     Widget? wireMethodTransform, propertyTransform;
 
     /// <summary>The tour was finished in this run.</summary>
@@ -56,15 +64,21 @@ public sealed class HintController
         this.preferences = preferences;
         this.ui = ui;
         viewportHint = Card("Workspace hint", ViewportHintAccept);
-        // Under the settings button, clear of Add Components and the information panel beside it.
+        // Under the settings button, clear of Add Components and the information panel beside it; as tall as its
+        // tallest step, so that Next stays where it was clicked.
         viewportHint.Anchors = Anchors.TopRight with { Top = Theme.Space4 + Theme.ControlHeight + Theme.Space4, Right = Theme.Space4 };
+        viewportHint.MakeRoomFor([.. viewportHints.Select(h => (h.title, h.text, "Next")), toExample, toParts]);
         addCompHint = Card("Add Components hint", AddCompHintAccept);
         transformHint = Card("Handle hint", TransformHintAccept);
         wireMethodHint = Card("Method hint", WireMethodHintAccept);
         propertyHint = Card("Properties hint", PropertyHintAccept);
+        byTurn = [transformHint, wireMethodHint, propertyHint, viewportHint, addCompHint];
         inst = this;
         loop.AddFrameStep(() => Follow(loop.DeltaTime));
     }
+
+    /// <summary>The see-through layer that holds the cards; the shell puts it over the workspace and under its panels.</summary>
+    public Panel Layer { get; } = new() { Name = "Hints", Anchors = Anchors.Fill };
 
     /// <summary>Opens an example design; while none is given the tour ends at Add Components.</summary>
     public Action? OpenExample { get; set; }
@@ -80,7 +94,7 @@ public sealed class HintController
 
     HintCard Card(string name, Action accept)
     {
-        var card = ui.Content.Add(new HintCard(name));
+        var card = Layer.Add(new HintCard(name));
         card.Accept.Clicked += accept;
         return card;
     }
@@ -89,11 +103,15 @@ public sealed class HintController
 
     void Store(string key) => preferences.SetInt(key, 1);
 
-    /// <summary>Shows what is still to be seen at start: the tour from its first step and the Add Components hint.</summary>
-    public void Start(Widget addComponentsButton, Widget methodButton, Widget propertiesButton)
+    /// <summary>Shows what is still to be seen at start: the tour from its first step and the Add Components hint.
+    /// Using a button that a hint points at accepts that hint.</summary>
+    public void Start(Button addComponentsButton, Button methodButton, Button propertiesButton)
     {
         wireMethodTransform = methodButton;
         propertyTransform = propertiesButton;
+        addComponentsButton.Clicked += AddCompHintAccept;
+        methodButton.Clicked += WireMethodHintAccept;
+        propertiesButton.Clicked += PropertyHintAccept;
         addCompHint.PointAt(addComponentsButton);
         if (!viewportHintsComplete && !Stored(viewportHintPrefKey))
             ShowViewportHint();
@@ -147,6 +165,13 @@ public sealed class HintController
     {
         addCompHint.Hide();
         Store(addCompHintPrefKey);
+    }
+
+    /// <summary>Called when a grip of the handle is dragged: what the handle's hint teaches has been done.</summary>
+    public static void HandleUsed()
+    {
+        if (inst is { } h && h.transformHint.Wanted)
+            h.TransformHintAccept();
     }
 
     /// <summary>Called when the move/rotate handle is shown: explains it, unless that was accepted before.</summary>
@@ -218,6 +243,8 @@ public sealed class HintController
 
     public void WireMethodHintAccept()
     {
+        if (Stored(wireMethodHintPrefKey) && !wireMethodHint.Wanted)
+            return;
         wireMethodHint.Hide();
         Store(wireMethodHintPrefKey);
         if (PropertyDue)
@@ -230,12 +257,20 @@ public sealed class HintController
         Store(propertyHintPrefKey);
     }
 
-    // The cards that point at something follow it; a hint on a control that went away waits, hidden, for it to return.
+    // One card has the floor: the first in turn that could be shown now. The cards that point at something follow it;
+    // a hint on a control that went away waits, hidden, for it to return.
     void Follow(float frameTime)
     {
-        addCompHint.Follow(frameTime, ui);
-        transformHint.Follow(frameTime, ui);
-        wireMethodHint.Follow(frameTime, ui);
-        propertyHint.Follow(frameTime, ui);
+        // Where the controls stand now, not where the last paint left them.
+        ui.Layout();
+        HintCard? shown = null;
+        foreach (var card in byTurn)
+        {
+            card.Waiting = shown is not null;
+            if (shown is null && card.Ready)
+                shown = card;
+        }
+        foreach (var card in byTurn)
+            card.Follow(frameTime, ui);
     }
 }

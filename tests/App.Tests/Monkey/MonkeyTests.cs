@@ -1,0 +1,39 @@
+using Xunit.Abstractions;
+
+namespace App.Tests.Monkey;
+
+/// <summary>
+/// Seeded monkeys drive each front end and find nothing broken. A few short seeds run with the tests; a long run is
+/// the same test with <c>PROTOBENCH_MONKEY_ACTIONS</c> (actions a seed) and <c>PROTOBENCH_MONKEY_SEEDS</c> (how many
+/// seeds, from 1) set, or <c>PROTOBENCH_MONKEY_SEED</c> for one seed alone; for example <c>PROTOBENCH_MONKEY_ACTIONS=20000 PROTOBENCH_MONKEY_SEEDS=10 tests/with-display
+/// dotnet test tests/App.Tests -c Release --filter Monkey</c>.
+/// </summary>
+public sealed class MonkeyTests(ITestOutputHelper output)
+{
+    static int Setting(string name, int otherwise) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out var n) && n > 0 ? n : otherwise;
+
+    public static TheoryData<int> Seeds()
+    {
+        var seeds = new TheoryData<int>();
+        // One seed alone, to follow up a fault.
+        if (Setting("PROTOBENCH_MONKEY_SEED", 0) is > 0 and var one)
+        {
+            seeds.Add(one);
+            return seeds;
+        }
+        for (var seed = 1; seed <= Setting("PROTOBENCH_MONKEY_SEEDS", 3); seed++)
+            seeds.Add(seed);
+        return seeds;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_touch_monkey_breaks_nothing(int seed)
+    {
+        using var frontEnd = new TouchMonkey();
+        var monkey = new Monkey(frontEnd, seed);
+        monkey.Run(Setting("PROTOBENCH_MONKEY_ACTIONS", 400));
+        output.WriteLine(monkey.Summary);
+    }
+}

@@ -1,0 +1,562 @@
+using System.Numerics;
+using Parts;
+using Platform;
+using Shell;
+using Tools;
+
+namespace App.Tests.Monkey;
+
+/// <summary>
+/// The touch front end as the monkey drives it, with fingers and keys on the built app scene: parts chosen in Add
+/// Components, taps on free holes and placed parts, the handle dragged onto holes, controls worked in Interaction
+/// mode, any button or field, typed junk, the design menu, undo, redo, the camera and the window's size.
+/// </summary>
+sealed class TouchMonkey : IMonkeyFrontEnd
+{
+    // The window sizes the interface is made for, from the smallest to 4K at double scale.
+    static readonly (int Width, int Height, float Scale)[] windows = [(1280, 800, 1), (1024, 600, 1), (1600, 900, 1), (1024, 1400, 1), (2560, 1440, 2)];
+
+    static readonly Key[] keys =
+    [
+        Key.Escape, Key.Enter, Key.Tab, Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End,
+        Key.Space, Key.A, Key.Z, Key.Digit1,
+    ];
+
+    static readonly string[] junk =
+    [
+        "0", "1", "-1", "10", "1k", "4.7", "4,7", "1e40", "-1e-40", "NaN", "Infinity", "∞", "1/0", "  ", "Ω", "µ", "abc",
+        "00", "ff", "FF", "7g", "/../x", "C:\\", "%s{0}", "\t", "😀", "名前", new string('9', 40), "#*?<>|", "0x10",
+    ];
+
+    static readonly string[] menuEntries = ["New Design", "Open", "Save", "Save As", "Quit"];
+
+    readonly HeadlessDevice device;
+    readonly AppScene app;
+    readonly ChipPicker? picker;
+
+    public TouchMonkey(int width = 1280, int height = 800)
+    {
+        device = new HeadlessDevice(width, height);
+        SeenHints.Store(device.Device.Preferences);
+        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
+        picker = (MenuOperations.Tool(19) as ICMobileTool)?.Picker;
+        Frames(2);
+        Actions =
+        [
+            new("choose a part", 12, ChoosePart),
+            new("tap a hole", 22, TapHole),
+            new("drag the handle onto a hole", 10, DragHandleToHole),
+            new("drag by the handle", 3, DragNearHandle),
+            new("tap a placed part", 9, TapPart),
+            new("tap the ground", 3, TapGround),
+            new("tap a widget", 16, TapAnyWidget),
+            new("drag a widget", 2, DragAnyWidget),
+            new("press a key", 5, PressKey),
+            new("type", 5, TypeJunk),
+            new("confirm", 8, r => TapIfThere("Confirm")),
+            new("cancel", 2, r => TapIfThere("Cancel")),
+            new("undo", 5, r => TapIfThere("Undo")),
+            new("redo", 3, r => TapIfThere("Redo")),
+            new("the design menu", 3, ChooseMenu),
+            new("change the mode", 4, r => TapIfThere("Mode")),
+            new("work a control", 8, WorkControl),
+            new("move the camera", 3, MoveCamera),
+            new("run the circuit", 3, RunCircuit),
+            new("resize the window", 1, Resize),
+        ];
+    }
+
+    public IReadOnlyList<MonkeyAction> Actions { get; }
+
+    UiRoot Ui => app.Interface;
+
+    // Where the way out taps bare ground: apart from the monkey's own choices, so that they stay the seed's.
+    readonly Random wayOut = new(1);
+
+    public void Dispose() => device.Dispose();
+
+    // Frames, answering the thumbnail captures a save asks for as a renderer would.
+    void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            device.Frame();
+            while (device.Scene.TryTakeCapture(out var request))
+            {
+                var picture = new Texture("Capture", request.Width, request.Height);
+                picture.Fill(new Color(0.3f, 0.3f, 0.3f, 1));
+                request.Done(picture);
+            }
+        }
+    }
+
+    void Tap(Vector2 at)
+    {
+        device.Tap(at);
+        Frames(2);
+    }
+
+    void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        device.Drag(from, to, steps);
+        Frames(2);
+    }
+
+    void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        device.Press(key, modifiers);
+        Frames(1);
+    }
+
+    /// <summary>Where a world point is on the screen; none behind the camera or outside the window.</summary>
+    Vector2? Screen(Vector3 world)
+    {
+        var s = app.MainCamera.WorldToScreenPoint(world);
+        var size = device.Scene.ScreenSize;
+        return s.Z > 0 && s.X >= 0 && s.Y >= 0 && s.X < size.X && s.Y < size.Y ? new Vector2(s.X, s.Y) : null;
+    }
+
+    static string At(Vector2 p) => $"({p.X:0},{p.Y:0})";
+
+    bool Shown(string name) => Ui.Find(name) is { IsShown: true };
+
+    /// <summary>Taps a widget where it shows, scrolling its list with the wheel until it is in view.</summary>
+    string TapWidget(Widget widget)
+    {
+        Reveal(widget);
+        var at = Ui.ScreenCenter(widget);
+        Tap(at);
+        return $"tap {Describe(widget)} at {At(at)}";
+    }
+
+    void Reveal(Widget widget)
+    {
+        var list = widget.Parent;
+        while (list is not null and not ScrollView)
+            list = list.Parent;
+        if (list is null)
+            return;
+        // Bounds are those of the latest layout, which a frame does not redo on its own.
+        Ui.Layout();
+        for (var i = 0; i < 40 && (widget.Bounds.Top < list.Bounds.Top || widget.Bounds.Bottom > list.Bounds.Bottom); i++)
+        {
+            device.Wheel(widget.Bounds.Top < list.Bounds.Top ? 1 : -1, Ui.ScreenCenter(list));
+            Frames(1);
+            Ui.Layout();
+        }
+    }
+
+    static IEnumerable<Widget> Descendants(Widget w) => w.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    /// <summary>Whether a press on the middle of a widget reaches it, and not something drawn over it.</summary>
+    bool Uncovered(Widget widget) => Ui.HitTest(Ui.ScreenCenter(widget)) is { } hit && (hit == widget || hit.IsWithin(widget));
+
+    static string Describe(Widget widget) => widget.Name.Length > 0 ? $"'{widget.Name}'" : widget.GetType().Name;
+
+    string TapIfThere(string name) =>
+        Ui.Find(name) is { IsShown: true, IsEnabled: true } widget ? TapWidget(widget) : $"no {name} to tap";
+
+    // The workspace.
+
+    static IEnumerable<BaseComponent> Placed => FileOperations.AllComponents();
+
+    IEnumerable<BaseComponent> Hosts => Placed.Where(p => p.nodes is not null);
+
+    static TiePoint? AnyHole(Random r, IEnumerable<BaseComponent> hosts, bool free)
+    {
+        var all = hosts.ToArray();
+        if (all.Length == 0)
+            return null;
+        var host = all[r.Next(all.Length)];
+        var holes = host.nodes!.SelectMany(n => n.tiePoints).Where(h => !free || h.IsFree).ToArray();
+        return holes.Length == 0 ? null : holes[r.Next(holes.Length)];
+    }
+
+    string ChoosePart(Random r)
+    {
+        if (!Shown("Add Components"))
+        {
+            if (Ui.Find("Add Components button") is not { IsShown: true, IsEnabled: true } button)
+                return "no Add Components button";
+            TapWidget(button);
+        }
+        if (!Shown("Add Components"))
+            return "Add Components did not open";
+        // Parts need boards to stand in: while there are few, a board or a rail is the likelier choice.
+        var kinds = TouchTools.Kinds;
+        var kind = Hosts.Count() < 2 && r.Next(2) == 0 ? kinds[r.Next(2)] : kinds[r.Next(kinds.Length)];
+        var tile = ((AddComponentsPanel)Ui.Find("Add Components")!).Tiles.First(t => t.Kind == kind);
+        var what = TapWidget(tile.Choose);
+        if (kind.ToolID == 19 && picker is { IsShown: true })
+            what += ", then " + TapWidget(picker.Tiles[r.Next(picker.Tiles.Count)].Choose);
+        return what;
+    }
+
+    string TapHole(Random r)
+    {
+        // Mostly a free hole, now and then a taken one.
+        if (AnyHole(r, Hosts, free: r.Next(5) > 0) is not { } hole)
+            return TapGround(r);
+        if (Screen(hole.WorldPosition) is not { } at)
+            return $"hole {hole.id} of {hole.parent} is out of view";
+        Tap(at);
+        return $"tap hole {hole.id} of {hole.parent} at {At(at)}";
+    }
+
+    Vector3 Square => device.Scene.Objects.First(o => o.Name == "Handle square" && o.Alive).Position;
+
+    /// <summary>Drags the handle's square so that the part under it moves onto a hole (or beside one, or onto the
+    /// ground near the boards); a second drag corrects what the first left.</summary>
+    string DragHandleToHole(Random r)
+    {
+        if (TransformHandle.inst is not { Shown: true, attachedComp: { } part })
+            return "no handle";
+        var target = AnyHole(r, Hosts.Where(h => h != part), free: true) is { } hole && r.Next(4) > 0
+            ? hole.WorldPosition + new Vector3(r.Next(3) * 1.27f, 0, r.Next(3) * 1.27f)
+            : new Vector3(r.Next(-150, 150), 0, r.Next(-100, 150));
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var delta = (target - part.node.Position) with { Y = 0 };
+            if (delta.Length() < 0.3f || Screen(Square) is not { } from || Screen(Square + delta) is not { } to)
+                break;
+            Drag(from, to);
+            if (!TransformHandle.inst.Shown)
+                break;
+        }
+        return $"drag {part} to {target}";
+    }
+
+    string DragNearHandle(Random r)
+    {
+        if (TransformHandle.inst is not { Shown: true } handle || Screen(handle.Centre) is not { } centre)
+            return "no handle in view";
+        var from = centre + new Vector2(r.Next(-90, 90), r.Next(-90, 90));
+        var to = from + new Vector2(r.Next(-200, 200), r.Next(-200, 200));
+        Drag(from, to);
+        return $"drag from {At(from)} to {At(to)} by the handle";
+    }
+
+    static Vector3 Middle(BaseComponent part) =>
+        part is WireComponent { wirePoints: { Length: >= 4 } w } ? (w[1] + w[2]) / 2 : part.node.Position;
+
+    string TapPart(Random r)
+    {
+        var parts = Placed.ToArray();
+        if (parts.Length == 0)
+            return TapGround(r);
+        var part = parts[r.Next(parts.Length)];
+        if (Screen(Middle(part)) is not { } at)
+            return $"{part} is out of view";
+        Tap(at);
+        return $"tap {part} at {At(at)}";
+    }
+
+    string TapGround(Random r)
+    {
+        var world = new Vector3(r.Next(-150, 150), 0, r.Next(-120, 160));
+        if (Screen(world) is not { } at)
+            return $"the ground at {world} is out of view";
+        Tap(at);
+        return $"tap the ground at {world}";
+    }
+
+    string WorkControl(Random r)
+    {
+        var controls = device.Scene.Objects.Where(o => o.Alive && o.ActiveInHierarchy && o.Layer == Layers.Control && o.Collider is not null).ToArray();
+        if (controls.Length == 0)
+            return "no control";
+        var control = controls[r.Next(controls.Length)];
+        if (Screen(control.Position) is not { } at)
+            return $"{control.Name} is out of view";
+        if (r.Next(2) == 0)
+        {
+            Tap(at);
+            return $"tap {control.Name} at {At(at)}";
+        }
+        var to = at + new Vector2(r.Next(-300, 300), r.Next(-100, 100));
+        Drag(at, to);
+        return $"drag {control.Name} from {At(at)} to {At(to)}";
+    }
+
+    string MoveCamera(Random r)
+    {
+        var size = device.Scene.ScreenSize;
+        var from = new Vector2(r.NextSingle() * size.X, r.NextSingle() * size.Y);
+        switch (r.Next(3))
+        {
+            case 0:
+                var to = from + new Vector2(r.Next(-60, 60), r.Next(-30, 30));
+                Drag(from, to);
+                return $"drag from {At(from)} to {At(to)}";
+            case 1:
+                var notches = r.Next(-2, 3);
+                device.Wheel(notches, from);
+                Frames(1);
+                return $"wheel {notches} at {At(from)}";
+            default:
+                var spread = new Vector2(60, 0);
+                var pinch = r.Next(-40, 40);
+                device.Drag([from - spread, from + spread], [from - spread * (1 + pinch / 100f), from + spread * (1 + pinch / 100f)], 6);
+                Frames(2);
+                return $"pinch {pinch}% at {At(from)}";
+        }
+    }
+
+    string RunCircuit(Random r)
+    {
+        var seconds = 0.1 + r.NextDouble();
+        Frames((int)(seconds * 60));
+        return $"run for {seconds:0.00} s";
+    }
+
+    string Resize(Random r)
+    {
+        var (width, height, scale) = windows[r.Next(windows.Length)];
+        device.Scene.ScreenSize = new Vector2(width, height);
+        device.Scene.DisplayScale = scale;
+        Frames(2);
+        return $"resize to {width} x {height} at {scale}x";
+    }
+
+    // The interface.
+
+    static bool Pressable(Widget w) =>
+        w is Button or Toggle or TextField or Slider or Dropdown or SwatchButton or HexTable or OpenDesignTemplate or ScrollView
+        || w.Name.Length > 0;
+
+    /// <summary>Every widget a finger could press on the top layer, the one that takes the pointers.</summary>
+    List<Widget> Pressables()
+    {
+        var found = new List<Widget>();
+        void Walk(Widget w)
+        {
+            if (!w.IsShown)
+                return;
+            if (w.IsEnabled && w.Bounds.Width > 0 && w.Bounds.Height > 0 && Pressable(w) && w.Name != "Workspace")
+                found.Add(w);
+            foreach (var child in w.Children)
+                Walk(child);
+        }
+        Ui.Layout();
+        Walk(Ui.Layers[^1]);
+        return found;
+    }
+
+    string TapAnyWidget(Random r)
+    {
+        var widgets = Pressables();
+        if (widgets.Count == 0)
+            return "no widget";
+        var widget = widgets[r.Next(widgets.Count)];
+        if (widget is HexTable or ScrollView or Slider)
+        {
+            Reveal(widget);
+            var b = widget.Bounds;
+            var at = Ui.ToScreen(new SkiaSharp.SKPoint(b.Left + r.NextSingle() * b.Width, b.Top + r.NextSingle() * b.Height));
+            Tap(at);
+            return $"tap {Describe(widget)} at {At(at)}";
+        }
+        return TapWidget(widget);
+    }
+
+    string DragAnyWidget(Random r)
+    {
+        var widgets = Pressables().Where(w => w is Slider or ScrollView or HexTable or TextField).ToList();
+        if (widgets.Count == 0)
+            return "no widget to drag";
+        var widget = widgets[r.Next(widgets.Count)];
+        var from = Ui.ScreenCenter(widget);
+        var to = from + new Vector2(r.Next(-300, 300), r.Next(-300, 300));
+        Drag(from, to);
+        return $"drag {Describe(widget)} from {At(from)} to {At(to)}";
+    }
+
+    string PressKey(Random r)
+    {
+        var key = keys[r.Next(keys.Length)];
+        var modifiers = r.Next(4) == 0 ? KeyModifiers.Control : r.Next(6) == 0 ? KeyModifiers.Shift : KeyModifiers.None;
+        Press(key, modifiers);
+        return $"press {modifiers} {key}";
+    }
+
+    string TypeJunk(Random r)
+    {
+        // Mostly into a field, if one is there to be tapped.
+        var fields = Pressables().OfType<TextField>().ToList();
+        var into = "";
+        if (fields.Count > 0 && r.Next(3) > 0 && Ui.Focused is not TextField)
+            into = TapWidget(fields[r.Next(fields.Count)]) + ", ";
+        var text = junk[r.Next(junk.Length)];
+        device.Type(text);
+        Frames(1);
+        if (r.Next(2) == 0)
+            Press(Key.Enter);
+        return $"{into}type \"{text}\"";
+    }
+
+    string ChooseMenu(Random r)
+    {
+        if (Ui.Find("Design menu button") is not { IsShown: true, IsEnabled: true } button)
+            return "no design menu button";
+        TapWidget(button);
+        Frames(DesignBench.MenuFrames);
+        var entry = menuEntries[r.Next(menuEntries.Length)];
+        return $"open the design menu, then {TapIfThere("Menu " + entry)}";
+    }
+
+    // Back to the idle workspace, and the history and files from there.
+
+    static readonly string[] panelCloses =
+    [
+        "Close byte editor", "Close properties", "Close chip picker", "Close information", "Close Add Components",
+        "Close graphics settings", "Close scope",
+    ];
+
+    public bool IsIdle =>
+        OpenWork.Length == 0;
+
+    public string OpenWork
+    {
+        get
+        {
+            var open = new List<string>();
+            if (Ui.Layers.Count > 1)
+                open.Add("a dialog");
+            if (Ui.WantsKeyboard)
+                open.Add($"{Describe(Ui.Focused!)} with the keyboard");
+            if (Shown("Design menu"))
+                open.Add("the design menu");
+            if (MenuOperations.inst!.currentTool is { } tool)
+                open.Add(tool.GetType().Name + (tool.Placing ? " placing" : ""));
+            if (MenuOperations.inst.selectedComp is { } selected)
+                open.Add($"{selected} selected");
+            if (TransformHandle.inst is { Shown: true })
+                open.Add("the handle");
+            if (Ui.Find("Edit bar") is { IsShown: true } bar)
+            {
+                var buttons = Descendants(bar).OfType<Button>().Where(b => b.IsShown).Select(b => b.Name + (b.IsEnabled ? "" : " (disabled)"));
+                open.Add($"the edit bar with {string.Join(", ", buttons)}");
+            }
+            foreach (var panel in new[] { "Add Components", "Chip picker", "Property panel", "Byte editor", "Information", "Graphics settings", "Scope" })
+            {
+                if (Shown(panel))
+                    open.Add(panel);
+            }
+            if (open.Count > 0 && covered is not null)
+                open.Add(covered);
+            return string.Join(", ", open);
+        }
+    }
+
+    // The latest way out that something drawn over it hid.
+    string? covered;
+
+    bool MenuOut => Ui.Find("Design menu") is DesignMenu { Shown: true };
+
+    public string? WayOut => NextWayOut()?.What;
+
+    public string? StepTowardIdle()
+    {
+        if (NextWayOut() is not { } step)
+            return null;
+        step.Take();
+        return step.What;
+    }
+
+    // What a user does next to get out of what is open: Escape closes a dialog, the design menu or a field's edit; a
+    // panel closes with its button; the edit bar cancels, or confirms where there is nothing to cancel yet; a tap on
+    // bare ground leaves a selection.
+    (string What, Action Take)? NextWayOut()
+    {
+        if (Ui.Layers.Count > 1 || Ui.WantsKeyboard)
+            return ("Escape", () => Press(Key.Escape));
+        if (MenuOut)
+        {
+            // Escape closes the menu unless a tool has it; the menu's button always does.
+            var busy = MenuOperations.inst!.currentTool is not null;
+            return (busy ? "the design menu button" : "Escape", () =>
+            {
+                if (busy)
+                    TapNeeded("Design menu button");
+                else
+                    Press(Key.Escape);
+                Frames(DesignBench.MenuFrames);
+            }
+            );
+        }
+        if (Shown("Design menu"))
+            return ("waiting for the menu to slide away", () => Frames(DesignBench.MenuFrames));
+        // A Cancel that reads Undo takes back what the tool made; the way out of such a tool is its Finish.
+        var cancelUndoes = Ui.Find("Cancel") is Button { Text: "Undo" };
+        foreach (var name in panelCloses.Concat(cancelUndoes ? ["Confirm", "Cancel"] : ["Cancel", "Confirm"]))
+        {
+            if (Ui.Find(name) is not { IsShown: true, IsEnabled: true } button)
+                continue;
+            if (Uncovered(button))
+                return (name, () => TapWidget(button));
+            covered = $"{name} lies under {Describe(Ui.HitTest(Ui.ScreenCenter(button))!)} in a {Ui.Width} x {Ui.Height} window";
+        }
+        if (MenuOperations.inst!.selectedComp is null && MenuOperations.inst.currentTool is null)
+            return null;
+        var size = device.Scene.ScreenSize;
+        for (var i = 0; i < 40; i++)
+        {
+            var at = new Vector2(wayOut.NextSingle() * size.X, wayOut.NextSingle() * size.Y);
+            if (Ui.HitTest(at) == MenuOperations.inst.Workspace
+                && !device.Scene.Physics.Raycast(app.MainCamera.ScreenPointToRay(at), float.PositiveInfinity, MenuOperations.inst.compMask, out _))
+                return ($"a tap on nothing at {At(at)}", () => Tap(at));
+        }
+        return null;
+    }
+
+    public bool Undo()
+    {
+        if (Ui.Find("Undo") is not { IsShown: true, IsEnabled: true } undo)
+            return false;
+        TapWidget(undo);
+        return true;
+    }
+
+    public bool Redo()
+    {
+        if (Ui.Find("Redo") is not { IsShown: true, IsEnabled: true } redo)
+            return false;
+        TapWidget(redo);
+        return true;
+    }
+
+    void TapNeeded(string name)
+    {
+        if (Ui.Find(name) is not { IsShown: true, IsEnabled: true } widget)
+            throw new InvalidOperationException($"there is no '{name}' to tap; open: {OpenWork}");
+        TapWidget(widget);
+    }
+
+    public void SaveAndOpen(string name)
+    {
+        TapNeeded("Design menu button");
+        Frames(DesignBench.MenuFrames);
+        TapNeeded("Menu Save As");
+        Press(Key.A, KeyModifiers.Control);
+        device.Type(name);
+        Frames(1);
+        TapNeeded("Save");
+        if (Shown("Replace Design?"))
+            TapNeeded("Replace");
+        Frames(2);
+        if (FileOperations.IsDesignDirty || FileOperations.DesignTitle != name)
+            throw new InvalidOperationException($"the design was not saved as {name}: it is titled {FileOperations.DesignTitle}");
+
+        TapNeeded("Design menu button");
+        Frames(DesignBench.MenuFrames);
+        TapNeeded("Menu Open");
+        TapNeeded("My Designs");
+        var entry = Ui.Find(name) ?? throw new InvalidOperationException($"the open dialog does not list {name}");
+        TapWidget(entry);
+        if (Shown("Unsaved Changes"))
+            TapNeeded("Discard and Open");
+        Frames(2);
+        if (Shown("Open Design"))
+            throw new InvalidOperationException("the open dialog stayed open");
+    }
+}
