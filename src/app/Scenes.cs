@@ -64,6 +64,7 @@ static class Scenes
 
         // 8. The design bar at the bottom left, and Add Components, which it opens.
         var designBar = ui.Content.Add(new DesignBar(context, files, history));
+        editBar.KeepClearOf(designBar);
         var addComponents = ui.Content.Add(new AddComponentsPanel(TouchTools.Kinds));
         designBar.AddComponents.Clicked += () =>
         {
