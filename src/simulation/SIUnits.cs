@@ -131,9 +131,12 @@ public static class SIUnits
         return (Math.Round(f * scale, 3, MidpointRounding.ToEven), unit);
     }
 
-    /// <summary>N rounded to n significant digits, and at least minV; all in single precision.</summary>
+    /// <summary>N rounded to n significant digits, and at least minV; all in single precision. A number that is not
+    /// finite has no digits to round and comes back as it is.</summary>
     public static float SignificantDigits(float N, float n, float minV)
     {
+        if (!float.IsFinite(N))
+            return N;
         var a = 0;
         for (var x = N; x >= 1; x /= 10)
             a++;

@@ -100,4 +100,23 @@ public sealed class EditBarPanelsTests : IDisposable
         Assert.False(Panel.IsShown);
         Assert.Equal(4700f, resistors.ohms);
     }
+
+    [Theory]
+    [InlineData(6, "Resistor ohms")]
+    [InlineData(7, "Capacitor farads")]
+    public void A_number_too_large_for_the_model_is_refused_and_the_field_takes_the_next_one(int toolID, string field)
+    {
+        MenuOperations.Tool(toolID).BeginCreate();
+        Tap("Properties");
+        Tap(field);
+        device.Press(Key.A, KeyModifiers.Control);
+        device.Type(new string('9', 40));
+        device.Press(Key.Enter);
+        Tap(field);
+        device.Press(Key.A, KeyModifiers.Control);
+        device.Type("47");
+        device.Press(Key.Enter);
+        device.Frame();
+        Assert.Equal("47", ((TextField)Ui.Find(field)!).Text);
+    }
 }

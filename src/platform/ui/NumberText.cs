@@ -21,4 +21,14 @@ public static class NumberText
         value = 0;
         return false;
     }
+
+    /// <summary>Reads a typed number as a single; one beyond its range is no number either.</summary>
+    public static bool TryParseSingle(string text, out float value)
+    {
+        value = TryParse(text, out var typed) ? (float)typed : float.NaN;
+        if (float.IsFinite(value))
+            return true;
+        value = 0;
+        return false;
+    }
 }

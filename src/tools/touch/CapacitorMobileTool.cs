@@ -74,9 +74,9 @@ public sealed class CapacitorMobileTool : WireBaseMobileTool
     /// shows it in the unit that suits it.</summary>
     public void EndEditFarads()
     {
-        if (!NumberText.TryParse(faradsInput.Text, out var typed))
+        if (!NumberText.TryParseSingle(faradsInput.Text, out var typed))
             return;
-        farads = Convert(SIUnits.SignificantDigits((float)typed, 2, 0.01f));
+        farads = Convert(SIUnits.SignificantDigits(typed, 2, 0.01f));
         ShowFarads();
         ApplyFarads();
     }
@@ -84,9 +84,9 @@ public sealed class CapacitorMobileTool : WireBaseMobileTool
     /// <summary>Another unit for the number in the field.</summary>
     public void UnitChanged()
     {
-        if (!NumberText.TryParse(faradsInput.Text, out var typed))
+        if (!NumberText.TryParseSingle(faradsInput.Text, out var typed))
             return;
-        farads = Convert(SIUnits.SignificantDigits((float)typed, 2, 0.01f));
+        farads = Convert(SIUnits.SignificantDigits(typed, 2, 0.01f));
         ApplyFarads();
     }
 

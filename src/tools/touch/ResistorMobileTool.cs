@@ -69,9 +69,9 @@ public sealed class ResistorMobileTool : WireBaseMobileTool
     /// <summary>The resistance, kept to two significant digits and at least 0.01 ohm.</summary>
     public void EndEditOhms()
     {
-        if (!NumberText.TryParse(ohmsInput.Text, out var typed))
+        if (!NumberText.TryParseSingle(ohmsInput.Text, out var typed))
             return;
-        ohms = SIUnits.SignificantDigits(MathF.Abs((float)typed), 2, 0.01f);
+        ohms = SIUnits.SignificantDigits(MathF.Abs(typed), 2, 0.01f);
         ohmsInput.Text = NumberText.Format(ohms, "G7");
         UpdateBandColours(bands, ohms);
         if (GetResistor() is { } r)

@@ -31,9 +31,16 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
     /// <summary>Runs a number of actions; a fault throws a <see cref="MonkeyFault"/>.</summary>
     public void Run(int actions)
     {
+        // A long run tells how far it has got, a line a thousand actions, to the file this names.
+        var progress = Environment.GetEnvironmentVariable("PROTOBENCH_MONKEY_PROGRESS");
+        var traceFrom = int.TryParse(Environment.GetEnvironmentVariable("PROTOBENCH_MONKEY_TRACE_FROM"), out var from) ? from : int.MaxValue;
         for (var i = 0; i < actions; i++)
         {
+            if (progress is not null && (i % 1000 == 0 || done >= traceFrom))
+                File.AppendAllText(progress, $"seed {seed}: {done} actions, {Parts.FileOperations.AllComponents().Count} parts; {log.LastOrDefault()}\n");
             var action = Pick();
+            if (progress is not null && done >= traceFrom)
+                File.AppendAllText(progress, $"seed {seed}: {action.Name} begins\n");
             Do(action.Name, () => action.Run(random));
             Check(action.Name);
             switch (random.Next(100))

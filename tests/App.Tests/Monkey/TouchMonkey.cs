@@ -468,6 +468,7 @@ sealed class TouchMonkey : IMonkeyFrontEnd
     // bare ground leaves a selection.
     (string What, Action Take)? NextWayOut()
     {
+        covered = null;
         if (Ui.Layers.Count > 1 || Ui.WantsKeyboard)
             return ("Escape", () => Press(Key.Escape));
         if (MenuOut)
@@ -496,6 +497,9 @@ sealed class TouchMonkey : IMonkeyFrontEnd
                 return (name, () => TapWidget(button));
             covered = $"{name} lies under {Describe(Ui.HitTest(Ui.ScreenCenter(button))!)} in a {Ui.Width} x {Ui.Height} window";
         }
+        // The simulation settings, open, reach over the panels below them on a low window: folded, they uncover them.
+        if (covered is not null && Shown("Speed slider") && Ui.Find("Simulation settings button") is { } fold && Uncovered(fold))
+            return ("folding the simulation settings", () => TapWidget(fold));
         if (MenuOperations.inst!.selectedComp is null && MenuOperations.inst.currentTool is null)
             return null;
         var size = device.Scene.ScreenSize;
