@@ -12,4 +12,4 @@ LeadBenchmark.Run();
 Console.WriteLine();
 BoardDragBenchmark.Run();
 Console.WriteLine();
-CounterDesignBenchmark.Run();
+RunningDesignBenchmark.Run();
