@@ -132,6 +132,7 @@ static class DesktopScene
         // 11. The tool bar under the menus, whose accent follows the current tool.
         var toolBar = ui.Content.Add(new ToolBar());
         DesktopToolButtons.Fill(toolBar, registry, loop);
+        loop.AddFrameStep(() => toolBar.Fit(scene.ScreenSize.X / scene.DisplayScale));
         registry.Start();
 
         // 12. Developer aids, only when asked for, and the tool tip over everything.

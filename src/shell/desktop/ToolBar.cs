@@ -8,6 +8,9 @@ public sealed class ToolBar : Panel
 {
     public const float BarHeight = 48;
 
+    /// <summary>Width of a tool button where the window has room, and the narrowest it gets in a small window.</summary>
+    const float ButtonWidth = BarHeight - 2 * Theme.Space1, NarrowestButton = 26;
+
     readonly List<TooltipButton> buttons = [];
     Button? current;
 
@@ -35,12 +38,24 @@ public sealed class ToolBar : Panel
         {
             Name = name + " tool",
             Style = ButtonStyle.Ghost,
-            Width = BarHeight - 2 * Theme.Space1,
+            Width = ButtonWidth,
             Height = BarHeight - 2 * Theme.Space1,
         });
         button.Clicked += clicked;
         buttons.Add(button);
         return button;
+    }
+
+    /// <summary>Narrows the buttons, down to a limit, so that every tool stays in a window of the given logical width.</summary>
+    public void Fit(float width)
+    {
+        var fixedWidth = 2 * Padding + Spacing * (Children.Count - 1);
+        foreach (var child in Children)
+            if (child is not TooltipButton)
+                fixedWidth += child.Width;
+        var each = Math.Clamp(MathF.Floor((width - fixedWidth) / Math.Max(1, buttons.Count)), NarrowestButton, ButtonWidth);
+        foreach (var button in buttons)
+            button.Width = each;
     }
 
     /// <summary>A thin line between groups of tools.</summary>
