@@ -11,3 +11,5 @@ Console.WriteLine();
 LeadBenchmark.Run();
 Console.WriteLine();
 BoardDragBenchmark.Run();
+Console.WriteLine();
+RunningDesignBenchmark.Run();

@@ -7,7 +7,7 @@ public sealed record AppOptions(FrontEnd FrontEnd, bool DeveloperAids)
     public const string Usage = """
         Usage: protobench [--desktop] [--developer-aids] [--write-examples FOLDER]
 
-          --desktop                 start the mouse-and-keyboard front end (for now it opens the touch workspace too)
+          --desktop                 start the mouse-and-keyboard front end
           --developer-aids          add the test tone (space key) and the screenshot key (J, saved as shot.png in the data folder)
           --write-examples FOLDER   lay out every built-in example, photograph it, save its file in FOLDER and quit
         """;

@@ -12,14 +12,14 @@ if (options == null)
 try
 {
     using var host = HostApp.Start("Protobench", clock => Device.ForUser(clock, links: new SdlLinkOpener()), Console.Error);
-    var scene = Scenes.Build(host.Device, options, host.Clipboard);
+    var scene = Scenes.Build(host.Device, options, host.Clipboard, host, host.FileDialogs);
     host.PaintInterface = scene.Interface.Paint;
     scene.Interface.PointerShapeChanged += shape => host.InterfacePointer = shape;
-    scene.Finished += host.Close;
+    scene.Finished += host.Quit;
     if (scene.Designs is { } designs)
     {
         host.CloseRequested = designs.WindowClosing;
-        designs.QuitConfirmed += host.Close;
+        designs.QuitConfirmed += host.Quit;
     }
     host.Run();
     if (options.DeveloperAids)

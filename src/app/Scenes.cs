@@ -1,4 +1,3 @@
-using System.Numerics;
 using Host;
 using Parts;
 using Platform;
@@ -10,43 +9,29 @@ namespace App;
 /// <summary>Builds the whole app scene on a platform, always in the same order, so that a test gets exactly what a user gets.</summary>
 static class Scenes
 {
-    static readonly Color Background = Color.FromRgb(0x121316);
-
-    /// <summary>The version the build gives the app; stored preferences are wiped when it changes.</summary>
-    static string AppVersion => typeof(Scenes).Assembly.GetName().Version?.ToString() ?? "0";
-
-    public static AppScene Build(Device device, AppOptions options, IClipboard? clipboard = null)
+    public static AppScene Build(Device device, AppOptions options, IClipboard? clipboard = null, IAppWindow? window = null,
+        IFileDialogs? dialogs = null)
     {
+        if (options.FrontEnd == FrontEnd.Desktop)
+            return DesktopScene.Build(device, options, clipboard, window ?? new NoAppWindow(), dialogs ?? new NoFileDialogs());
         var scene = device.Scene;
         var loop = device.Loop;
         loop.TargetFrameRate = 60;
-        // Both front ends open the touch workspace for now, so the mouse stands in for fingers in both.
+        // The mouse stands in for fingers.
         device.Input.MouseAsTouch = true;
 
         // 1. Light and the look of the room.
-        var light = scene.KeyLight;
-        light.Color = Color.FromRgb(0xFFF4E6);
-        light.Intensity = 2.2f;
-        light.EulerAngles = new Vector3(52f, -35f, 0f);
-        var settings = scene.Settings;
-        settings.AmbientSky = Color.FromRgb(0x8C96A8);
-        settings.AmbientGround = Color.FromRgb(0x3A3630);
-        settings.AmbientIntensity = 0.55f;
-        // Only what glows (lit LEDs, segments) is bright enough to bloom; lit surfaces stay below.
-        settings.BloomThreshold = 2.5f;
-        settings.BloomIntensity = 0.7f;
+        SceneBasics.LightRoom(scene);
 
         // 2. The bench.
         Workspace.CreateGround(scene);
         Workspace.CreateGrid(scene);
 
         // 3. The simulation driver, which wipes the stored preferences of an older version before anything reads them.
-        var simulation = new TouchSimulation(device, AppVersion);
+        var simulation = new TouchSimulation(device, SceneBasics.AppVersion);
 
         // 4. The interface root, under which everything else puts its widgets.
-        var ui = new UiRoot(clipboard);
-        loop.AddFrameStep(() => ui.Resize((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y, scene.DisplayScale));
-        ui.Attach(loop);
+        var ui = SceneBasics.CreateInterface(device, clipboard);
 
         // 5. The touch camera with its frame-rate governor, and the shell, whose workspace lies behind every panel and
         // routes fingers on it between the parts, their controls and the camera.
@@ -54,7 +39,7 @@ static class Scenes
         // A part whose look changes (a lit segment, a thrown switch, a line of text) has the window drawn again.
         BaseComponent.RenderRequested -= CameraControlMobile.RequireRender;
         BaseComponent.RenderRequested += CameraControlMobile.RequireRender;
-        camera.cam.Background = Background;
+        camera.cam.Background = SceneBasics.Background;
         // Buzzers sound as loud as the camera is near them.
         Buzzer.listener = camera.cam;
         var shell = new MenuOperations(device, ui, camera);
@@ -64,12 +49,7 @@ static class Scenes
 
         // 6. The open design: its registry and title, its history, the outline colours, and the object every placed
         // part is made under, whose wires are drawn batched.
-        var files = new FileOperations();
-        files.Watch(simulation.Driver);
-        var history = new UndoRedo();
-        new GlobalOutline();
-        var components = scene.CreateObject("Components");
-        new WireBatching(components).Attach(loop);
+        var (files, history, components) = SceneBasics.OpenDesign(device, simulation);
 
         // 7. The tools with their handle and edit bar. The handle's grips take their presses before the camera does.
         var editBar = new EditButtons(ui.Content);
@@ -84,6 +64,7 @@ static class Scenes
 
         // 8. The design bar at the bottom left, and Add Components, which it opens.
         var designBar = ui.Content.Add(new DesignBar(context, files, history));
+        editBar.KeepClearOf(designBar);
         var addComponents = ui.Content.Add(new AddComponentsPanel(TouchTools.Kinds));
         designBar.AddComponents.Clicked += () =>
         {
@@ -124,8 +105,7 @@ static class Scenes
         // 11. Developer aids, only when asked for.
         if (options.DeveloperAids)
         {
-            new ToneGenerator(device, ui).Attach(loop);
-            new Screenshot(device, ui).Attach(loop);
+            SceneBasics.AddDeveloperAids(device, ui);
         }
         var app = new AppScene(device, ui, camera.cam) { Designs = designs };
         if (options.ExamplesFolder is { } folder)

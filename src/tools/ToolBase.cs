@@ -158,10 +158,13 @@ public abstract class ToolBase : IShellTool, IPartTool
 
     public virtual void RedoCreate(object?[] r) => UndoRedo.AddUndoValue_Redo(UndoCreate, Recreate(r).VarData());
 
+    /// <summary>A new part for a stored or recorded one; tools of a family pick the kind from the record.</summary>
+    protected virtual BaseComponent InstantiateFrom(object?[] record) => Instantiate();
+
     /// <summary>Re-creates a part stored in a design file.</summary>
     public virtual BaseComponent CreateFromSaveFile(object?[] s)
     {
-        var part = Instantiate();
+        var part = InstantiateFrom(s);
         part.ProcessSaveData(s);
         part.FinishPlacement();
         FileOperations.RegisterComponent(part, part.identifier);
@@ -173,7 +176,7 @@ public abstract class ToolBase : IShellTool, IPartTool
 
     BaseComponent Recreate(object?[] r)
     {
-        var part = Instantiate();
+        var part = InstantiateFrom(r);
         part.ProcessVarData(r);
         part.FinishPlacement();
         FileOperations.RegisterComponent(part, part.identifier);
@@ -267,10 +270,16 @@ public abstract class ToolBase : IShellTool, IPartTool
     {
         var part = Find(r);
         push(opposite, part.VarData());
-        part.ProcessVarData(r);
-        CallUpdateToChildren(part);
+        ApplyRecord(part, r);
         if (part == editComponent)
             RefreshEdit();
+    }
+
+    /// <summary>A placed part takes an undone or redone record; the parts plugged into it follow.</summary>
+    protected virtual void ApplyRecord(BaseComponent part, object?[] r)
+    {
+        part.ProcessVarData(r);
+        CallUpdateToChildren(part);
     }
 
     /// <summary>Refills an edit panel from the edited part, where the front end has one.</summary>

@@ -123,6 +123,19 @@ public sealed class HintTests : IDisposable
         Assert.Equal("Workspace hint", ShownCard());
     }
 
+    /// <summary>A panel opened where a card stands (as the information panel does in a small window) hides the card,
+    /// which comes back when the panel goes; no other hint takes its place meanwhile.</summary>
+    [Fact]
+    public void A_panel_opened_over_a_card_hides_it_until_the_panel_goes()
+    {
+        var panel = Ui.Content.Add(new Panel { BlocksPointer = true, Anchors = Anchors.TopRight, Width = 600, Height = 400 });
+        device.Frames(2);
+        Assert.Null(ShownCard());
+        panel.Visible = false;
+        device.Frames(2);
+        Assert.Equal("Workspace hint", ShownCard());
+    }
+
     [Fact]
     public void Opening_Add_Components_during_the_tour_accepts_its_hint_and_the_tour_goes_on()
     {

@@ -152,7 +152,7 @@ public sealed class ExampleDesignTests : IDisposable
                 if (buzzer.getVoltageDelta() > 2 != high && (high = !high))
                     swings++;
             }
-            // A tone is a square wave on pin D8; two seconds of the tune hold many of its cycles.
+            // A tone is a square wave on pin D5; two seconds of the tune hold many of its cycles.
             Assert.True(swings > 50, $"{swings} swings of the buzzer's voltage in 2 s");
         },
     };

@@ -20,6 +20,10 @@ sealed class ExampleBench(Device device, SceneObject parts)
     readonly BreadboardTemplate boards = new();
     readonly PowerRailTemplate rails = new();
     readonly BenchSupplyTemplate supplies = new();
+    readonly BatteryTemplate batteries = new();
+    readonly DiodeTemplate diodes = new();
+    readonly InductorTemplate inductors = new();
+    readonly DIPSwitchTemplate dip8s = new(DipswitchSize.Eight);
     readonly JumperWireTemplate wires = new();
     readonly ResistorTemplate resistors = new();
     readonly CapacitorTemplate capacitors = new();
@@ -65,9 +69,14 @@ sealed class ExampleBench(Device device, SceneObject parts)
         line.tiePoints.MinBy(h => MathF.Abs(h.WorldPosition.X - beside.WorldPosition.X))!;
 
     /// <summary>The bench supply, switched on at a voltage, its leads in two holes of a rail.</summary>
-    public PowerSupply Supply(float volts, TiePoint plus, TiePoint minus, float x = -60, float z = 80)
+    public PowerSupply Supply(float volts, TiePoint plus, TiePoint minus, float x = -60, float z = 80) =>
+        Ground(supplies.Instantiate(scene, parts), volts, plus, minus, x, z);
+
+    /// <summary>The 9 V battery on the bench, its leads in two holes.</summary>
+    public PowerSupply Battery(TiePoint plus, TiePoint minus, float x, float z) => Ground(batteries.Instantiate(scene, parts), 9, plus, minus, x, z);
+
+    PowerSupply Ground(PowerSupply supply, float volts, TiePoint plus, TiePoint minus, float x, float z)
     {
-        var supply = supplies.Instantiate(scene, parts);
         supply.ProcessVarData([NextId(), new Vector3(x, 0, z), Quaternion.Identity, true, volts, new[] { new TiePointID(plus), new TiePointID(minus) }]);
         return Register(supply);
     }
@@ -101,6 +110,14 @@ sealed class ExampleBench(Device device, SceneObject parts)
         return Leads(led, record);
     }
 
+    /// <summary>A rectifier or Zener diode, anode first, with its kind's standard values.</summary>
+    public Parts.Diode Diode(TiePoint anode, TiePoint cathode, DiodeType kind)
+    {
+        var diode = diodes.Instantiate(scene, kind, parts);
+        var record = Parts.Diode.EditRecord(NextId(), Path(diode, anode, cathode), Holes(anode, cathode), kind, diode.fV, diode.z, diode.leakage, diode.maxCurrent);
+        return Leads(diode, record);
+    }
+
     T Leads<T>(T part, object?[] record) where T : WireComponent
     {
         part.ProcessVarData(record);
@@ -115,6 +132,11 @@ sealed class ExampleBench(Device device, SceneObject parts)
     }
 
     static TiePointID[] Holes(TiePoint from, TiePoint to) => [new(from), new(to)];
+
+    public Inductor Inductor(TiePoint firstPin) => Pins(inductors.Instantiate(scene, parts), firstPin);
+
+    /// <summary>A bank of eight switches, all off.</summary>
+    public DIPSwitch DipSwitch8(TiePoint firstPin) => Pins(dip8s.Instantiate(scene, parts), firstPin);
 
     public TactileSwitch Button(TiePoint firstPin) => Pins(buttons.Instantiate(scene, parts), firstPin);
 

@@ -231,7 +231,7 @@ static class Examples
     /// no instruction at all, and the whole text is rewritten in the same cells as the counter comes round again.
     /// The first clock edge comes with the power and moves the counter on before the module takes a byte, so the
     /// set-up begins at address 1 too.</summary>
-    public static byte[] GreetingContents()
+    static byte[] GreetingContents()
     {
         var bytes = new byte[64];
         byte[] setUp = [0x38, 0x38, 0x0C, 0x06, 0x80];
@@ -243,7 +243,7 @@ static class Examples
     }
 
     /// <summary>The two lines the LCD example shows, as the module shows them.</summary>
-    public static readonly string[] GreetingLines = ["  Hello, world!", "  from a 28C16"];
+    static readonly string[] GreetingLines = ["  Hello, world!", "  from a 28C16"];
 
     static void LcdGreeting(ExampleBench b)
     {
@@ -285,7 +285,7 @@ static class Examples
         // 40 and GND in 41 below; Vcc 30, A8 31, A9 32, |WE 33, |OE 34, A10 35, |CE 36 and IO7 to IO3 in 37 to 41
         // above. It is only read:
         // the unused address lines, |CE and |OE are held low and |WE high.
-        var eeprom = b.Eeprom(H('G', 30), GreetingContents());
+        b.Eeprom(H('G', 30), GreetingContents());
         b.Wire(H('A', 30), Plus('A', 30), red);
         b.Wire(H('J', 41), Minus('J', 41), black);
         b.Wire(H('A', 33), Plus('A', 33), red);
@@ -303,7 +303,7 @@ static class Examples
 
         // The LCD module with pin 1 (VSS) in J45: VSS, VDD, V0, RS, RW, E in 45 to 50, D0 to D7 in 51 to 58, then
         // the backlight's A and K. Full contrast comes with V0 at the supply.
-        var lcd = b.Lcd(H('J', 45));
+        b.Lcd(H('J', 45));
         b.Wire(H('G', 45), Minus('A', 45), black);
         b.Wire(H('G', 46), Plus('A', 46), red);
         b.Wire(H('G', 47), Plus('A', 47), red);
@@ -320,8 +320,7 @@ static class Examples
         b.Wire(H('B', 37), H('G', 58), violet);
         b.Resistor(H('G', 59), Plus('A', 59), 220);
         b.Wire(H('G', 60), Minus('A', 60), black);
-        b.Label("A 555 steps two counters through the 28C16's bytes, and each byte goes to the LCD: a greeting", 0, -62);
-        _ = (eeprom, lcd);
+        b.Label("A 555 steps two counters through the 28C16, and each byte it holds goes to the LCD", 0, -62);
     }
 
     static void Melody(ExampleBench b)

@@ -9,6 +9,7 @@ sealed class GpuMeshes : IDisposable
     readonly GL gl;
     readonly uint instanceBuffer;
     readonly Dictionary<Mesh, GpuMesh> meshes = [];
+    float[] uploadScratch = [];
     int nextId = 1;
 
     public GpuMeshes(GL gl, uint instanceBuffer)
@@ -29,7 +30,7 @@ sealed class GpuMeshes : IDisposable
         }
         if (gpu.Version != mesh.Version)
         {
-            gpu.Upload(mesh);
+            gpu.Upload(mesh, ref uploadScratch);
         }
         gpu.LastUsed = Frame;
         return gpu;

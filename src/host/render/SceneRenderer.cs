@@ -9,10 +9,12 @@ namespace Host;
 /// post-processed at the render scale, overlays straight on top; and single cameras into images that are read back.</summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>The texture units the passes sample from: albedo and shadow map, and the post effects' four inputs.</summary>
+    const uint SamplerUnits = 4;
+
     readonly GL gl;
     readonly uint instanceBuffer;
-    int instanceCapacity;
-    InstanceData[] runInstances = new InstanceData[256];
+    InstanceData[] instances = new InstanceData[256];
 
     readonly GpuMeshes meshes;
     readonly GpuTextures textures;
@@ -59,6 +61,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Texture uploads so far; a texture that does not change is uploaded once, however often it is drawn.</summary>
     internal long TextureUploads => textures.Uploads;
+
+    /// <summary>Frames and captures so far that kept the shadow map as it was, their casters and light unchanged.</summary>
+    internal long ShadowPassesSkipped { get; private set; }
 
     /// <summary>Draws every enabled camera of the scene into the window's framebuffer of the given size in pixels.</summary>
     public void Render(Scene scene, int width, int height) => Render(scene, null, 0, width, height);
@@ -161,6 +166,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
         gl.BindBuffer(BufferTargetARB.PixelPackBuffer, 0);
+        // Skia leaves sampler objects bound, and a sampler's filter overrides a texture's own: a mipmapped one on our
+        // targets, which have no mipmaps, would sample black.
+        for (uint unit = 0; unit < SamplerUnits; unit++)
+        {
+            gl.BindSampler(unit, 0);
+        }
     }
 
     int SortCameras(Scene scene)
@@ -200,9 +211,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         shadow.EnsureSize(light.ShadowMapSize);
         shadow.Fit(light.Forward, box);
+        shadowsReady = true;
+        var vp = shadow.ViewProjection;
+        if (shadow.Contents.Shows(draws, draws.Opaque, vp))
+        {
+            ShadowPassesSkipped++;
+            return;
+        }
         shadow.Bind();
         depth.Use();
-        var vp = shadow.ViewProjection;
         gl.UniformMatrix4(depthViewProjection, 1, false, (float*)&vp);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -212,7 +229,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.ColorMask(false, false, false, false);
         DrawRuns(draws.Opaque, lit: false);
         gl.ColorMask(true, true, true, true);
-        shadowsReady = true;
+        shadow.Contents.Record(draws, draws.Opaque, vp);
     }
 
     /// <summary>A main view paints its whole rectangle: it is lit with shadows and drawn off screen at the render scale,
@@ -332,9 +349,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.CullFace(TriangleFace.Back);
     }
 
-    /// <summary>Draws a batched list: each run of equal batch keys in one instanced call.</summary>
+    /// <summary>Draws a batched list: each run of equal batch keys in one instanced call, all from one upload.</summary>
     void DrawRuns(ReadOnlySpan<int> list, bool lit)
     {
+        UploadInstances(list);
         int start = 0;
         while (start < list.Length)
         {
@@ -345,7 +363,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 end++;
             }
-            DrawRun(list.Slice(start, end - start), in first, lit);
+            DrawRun(in first, start, end - start, lit);
             start = end;
         }
     }
@@ -359,26 +377,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(-1f, -4f);
         var translucent = draws.Translucent;
+        UploadInstances(translucent);
         for (int i = 0; i < translucent.Length; i++)
         {
-            DrawRun(translucent.Slice(i, 1), in draws[translucent[i]], lit: true);
+            DrawRun(in draws[translucent[i]], i, 1, lit: true);
         }
         gl.Disable(EnableCap.PolygonOffsetFill);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
     }
 
-    void DrawRun(ReadOnlySpan<int> run, in DrawItem first, bool lit)
+    /// <summary>Draws the instances of one batch, which lie together in the instance buffer from the first on.</summary>
+    void DrawRun(in DrawItem first, int firstInstance, int count, bool lit)
     {
-        if (runInstances.Length < run.Length)
-        {
-            runInstances = new InstanceData[run.Length * 2];
-        }
-        for (int i = 0; i < run.Length; i++)
-        {
-            runInstances[i] = draws[run[i]].Instance;
-        }
-        UploadInstances(run.Length);
         if (lit)
         {
             if (first.DoubleSided)
@@ -392,23 +403,27 @@ public sealed unsafe class SceneRenderer : IDisposable
             gl.Uniform1(litUniforms.HasAlbedo, first.Texture != 0 ? 1 : 0);
             gl.BindTexture(TextureTarget.Texture2D, first.Texture);
             DrawCalls++;
-            DrawnItems += run.Length;
+            DrawnItems += count;
         }
-        first.Mesh.Draw(first.SubMesh, run.Length);
+        first.Mesh.Draw(first.SubMesh, firstInstance, count);
     }
 
-    void UploadInstances(int count)
+    /// <summary>Puts the instance values of a list's items into the instance buffer, in list order. Each upload gets
+    /// fresh storage, so it never waits for the draws still reading the last one, and a pass uploads only once.</summary>
+    void UploadInstances(ReadOnlySpan<int> list)
     {
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
-        int bytes = count * InstanceData.Size;
-        if (bytes > instanceCapacity)
+        if (instances.Length < list.Length)
         {
-            instanceCapacity = Math.Max(bytes, instanceCapacity * 2);
-            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)instanceCapacity, null, BufferUsageARB.StreamDraw);
+            instances = new InstanceData[list.Length * 2];
         }
-        fixed (InstanceData* data = runInstances)
+        for (int i = 0; i < list.Length; i++)
         {
-            gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)bytes, data);
+            instances[i] = draws[list[i]].Instance;
+        }
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
+        fixed (InstanceData* data = instances)
+        {
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(list.Length * InstanceData.Size), data, BufferUsageARB.StreamDraw);
         }
     }
 
@@ -420,6 +435,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int pass = 0; pass < 2; pass++)
         {
             var list = pass == 0 ? opaque : draws.Translucent;
+            bool uploaded = false;
             for (int i = 0; i < list.Length; i++)
             {
                 ref readonly var item = ref draws[list[i]];
@@ -440,9 +456,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                     gl.UniformMatrix4(depthViewProjection, 1, false, (float*)&glViewProjection);
                     cleared = true;
                 }
-                runInstances[0] = item.Instance;
-                UploadInstances(1);
-                item.Mesh.Draw(item.SubMesh, 1);
+                if (!uploaded)
+                {
+                    UploadInstances(list);
+                    uploaded = true;
+                }
+                item.Mesh.Draw(item.SubMesh, i, 1);
             }
         }
         gl.Enable(EnableCap.DepthTest);

@@ -4,7 +4,8 @@ using Silk.NET.OpenGL;
 
 namespace Host;
 
-/// <summary>The key light's depth map, fitted each frame around what casts shadows near the main view.</summary>
+/// <summary>The key light's depth map, fitted each frame around what casts shadows near the main view, and drawn again
+/// only when what it shows has changed.</summary>
 sealed class ShadowMap : IDisposable
 {
     readonly GL gl;
@@ -14,6 +15,9 @@ sealed class ShadowMap : IDisposable
 
     public int Size { get; private set; }
     public uint Texture => texture;
+
+    /// <summary>The casters the map was last drawn from.</summary>
+    public ShadowCasters Contents { get; } = new();
 
     /// <summary>Light view-projection for OpenGL clip space (row vectors).</summary>
     public Matrix4x4 ViewProjection { get; private set; } = Matrix4x4.Identity;
@@ -28,6 +32,7 @@ sealed class ShadowMap : IDisposable
             return;
         }
         Dispose();
+        Contents.Forget();
         Size = size;
         texture = GlTargets.DepthTexture(gl, size, size);
         gl.BindTexture(TextureTarget.Texture2D, texture);

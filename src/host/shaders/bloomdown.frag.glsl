@@ -10,6 +10,9 @@ out vec3 result;
 vec3 tap(vec2 offset)
 {
     vec3 c = texture(uSource, vUv + offset * uTexel).rgb;
+    // One pixel that is not a number (a degenerate highlight) would spread over the whole chain as a dark square.
+    if (any(isnan(c)) || any(isinf(c)))
+        return vec3(0.0);
     return uClampSource ? min(c, vec3(1.0)) : c;
 }
 

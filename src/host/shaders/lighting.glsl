@@ -57,7 +57,8 @@ vec3 shade(vec3 albedo, float metallic, float smoothness, vec3 world, vec3 n, ve
     vec3 diffuse = albedo * (1.0 - metallic);
     // Normalised Blinn-Phong: the exponent grows steeply with smoothness, energy kept by (e + 8) / 8.
     float e = exp2(1.0 + 11.0 * smoothness);
-    float vdh = max(dot(v, h), 0.0);
+    // Clamped above too: a dot of unit vectors can round past 1, and pow of a negative base is not a number.
+    float vdh = clamp(dot(v, h), 0.0, 1.0);
     vec3 fresnel = f0 + (1.0 - f0) * pow(1.0 - vdh, 5.0);
     vec3 specular = fresnel * ((e + 8.0) / 8.0) * pow(ndh, e) * 0.25;
 
@@ -68,7 +69,7 @@ vec3 shade(vec3 albedo, float metallic, float smoothness, vec3 world, vec3 n, ve
     vec3 r = reflect(-v, n);
     float horizon = exp(-abs(r.y - 0.15) * 6.0);
     vec3 environment = mix(uGroundAmbient, uSkyAmbient * 1.8, smoothstep(-0.3, 0.4, r.y)) + uSkyAmbient * horizon * 1.5 * smoothness;
-    float ndv = max(dot(n, v), 0.0);
+    float ndv = clamp(dot(n, v), 0.0, 1.0);
     vec3 ambientFresnel = f0 + (max(vec3(smoothness), f0) - f0) * pow(1.0 - ndv, 5.0);
     vec3 ambientSpecular = environment * ambientFresnel * mix(0.35, 1.0, smoothness);
     return direct + ambient * diffuse + ambientSpecular;

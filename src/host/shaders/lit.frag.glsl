@@ -30,5 +30,9 @@ void main()
     // Far surfaces melt into the background, so the ground shows no edge where the view ends.
     if (uHaze.y > 0.0)
         color = mix(color, uHazeColor, smoothstep(uHaze.x, uHaze.y, distance(vWorld, uCameraPosition)));
-    fragColor = vec4(uToDisplay ? toDisplay(color, uExposure) : color, base.a);
+    // A glowing lens is filled with its own light: as it brightens it hides what lies behind it, so a lit LED reads
+    // as a light and not as a tinted window onto the board.
+    // Printed and lettered surfaces keep their texture's own coverage.
+    float glow = uHasAlbedo ? 0.0 : clamp(max(vEmission.r, max(vEmission.g, vEmission.b)), 0.0, 1.0);
+    fragColor = vec4(uToDisplay ? toDisplay(color, uExposure) : color, max(base.a, glow));
 }

@@ -9,7 +9,7 @@ namespace Host;
 
 /// <summary>The desktop host: the window, the renderer with the interface on top, sound, and the loop that feeds SDL's
 /// events to the platform's frame loop and draws the frames it chooses.</summary>
-public sealed unsafe class HostApp : IDisposable
+public sealed unsafe class HostApp : IAppWindow, IDisposable
 {
     readonly HostWindow window;
     readonly InterfaceSurface ui;
@@ -31,7 +31,30 @@ public sealed unsafe class HostApp : IDisposable
         faults = new FaultLog(log);
         input = new SdlInput(device.Input);
         device.Loop.ErrorHandler = faults.Write;
+        dialogs = new SdlFileDialogs(window);
     }
+
+    readonly SdlFileDialogs dialogs;
+    string title = "";
+
+    /// <summary>The system's open and save dialogs, answering on the main thread.</summary>
+    public IFileDialogs FileDialogs => dialogs;
+
+    public string Title
+    {
+        get => title;
+        set
+        {
+            if (value == title)
+                return;
+            title = value;
+            window.SetTitle(value);
+        }
+    }
+
+    public Func<bool>? CloseRequested { get; set; }
+
+    public void Quit() => quit = true;
 
     /// <summary>Opens the window, its GL context, the renderer, the interface surface and the sound device; a display
     /// without OpenGL 3.3 throws <see cref="HostStartException"/> with the line to show.</summary>
@@ -72,13 +95,6 @@ public sealed unsafe class HostApp : IDisposable
     public long SteadyFrameBytes { get; private set; }
     public long SteadyFrames { get; private set; }
 
-    /// <summary>Asked when the user closes the window: true lets it close, false keeps it open while the app asks first
-    /// (unsaved changes), and the app calls <see cref="Close"/> once the user agrees.</summary>
-    public Func<bool>? CloseRequested { get; set; }
-
-    /// <summary>Closes the window after the frame in progress, without asking.</summary>
-    public void Close() => quit = true;
-
     void Quit(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -103,6 +119,7 @@ public sealed unsafe class HostApp : IDisposable
             {
                 HandleEvent(e);
             }
+            dialogs.Pump();
             if (quit)
             {
                 break;
@@ -154,6 +171,7 @@ public sealed unsafe class HostApp : IDisposable
         {
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                // The front end may keep the window open to ask about unsaved changes first.
                 quit |= CloseRequested?.Invoke() ?? true;
                 Device.Loop.RequestDraw();
                 break;

@@ -92,6 +92,11 @@ public sealed unsafe class HostWindow : IDisposable
 
     public void StartTextInput() => SDL_StartTextInput(window);
 
+    public void SetTitle(string title) => SDL_SetWindowTitle(window, title);
+
+    /// <summary>The native window, for the system dialogs that belong to it.</summary>
+    public SDL_Window* Handle => window;
+
     public void Dispose()
     {
         SDL_GL_DestroyContext(context);

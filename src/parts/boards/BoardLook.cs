@@ -92,8 +92,18 @@ public static class BoardLook
     public static SKPoint ToCanvas(Vector2 footprint, float x, float z) =>
         new((x + footprint.X / 2) * pixelsPerMm, (footprint.Y / 2 - z) * pixelsPerMm);
 
+    /// <summary>Paints a hole at every tie point of a board or rail onto the print of its footprint.</summary>
+    public static void PaintHoles(SKCanvas canvas, Vector2 footprint, Node[] nodes)
+    {
+        foreach (var node in nodes)
+        {
+            foreach (var hole in node.tiePoints)
+                PaintHole(canvas, ToCanvas(footprint, hole.position.X, hole.position.Z));
+        }
+    }
+
     /// <summary>A square hole as the eye reads one: a pale tapered funnel around a dark opening.</summary>
-    public static void PaintHole(SKCanvas canvas, SKPoint centre)
+    static void PaintHole(SKCanvas canvas, SKPoint centre)
     {
         const float funnel = 1.7f, opening = 0.95f;
         using var paint = new SKPaint { IsAntialias = true };

@@ -65,11 +65,7 @@ public sealed class BreadboardTemplate
     {
         using var bitmap = BoardLook.PrintBitmap(footprint);
         using var canvas = new SkiaSharp.SKCanvas(bitmap);
-        foreach (var strip in board.nodes!)
-        {
-            foreach (var hole in strip.tiePoints)
-                BoardLook.PaintHole(canvas, BoardLook.ToCanvas(footprint, hole.position.X, hole.position.Z));
-        }
+        BoardLook.PaintHoles(canvas, footprint, board.nodes!);
         var first = board.nodes![0].tiePoints[0].position.X;
         var spacing = board.spacing;
         // Letters sit half-way between the board's end and the edge of the first hole's funnel.

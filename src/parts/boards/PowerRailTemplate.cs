@@ -41,11 +41,7 @@ public sealed class PowerRailTemplate
     {
         using var bitmap = BoardLook.PrintBitmap(footprint);
         using var canvas = new SkiaSharp.SKCanvas(bitmap);
-        foreach (var line in rail.nodes!)
-        {
-            foreach (var hole in line.tiePoints)
-                BoardLook.PaintHole(canvas, BoardLook.ToCanvas(footprint, hole.position.X, hole.position.Z));
-        }
+        BoardLook.PaintHoles(canvas, footprint, rail.nodes!);
         var first = rail.nodes![0].tiePoints[0].position;
         var last = rail.nodes[0].tiePoints[^1].position;
         var negative = rail.nodes[1].tiePoints[0].position.Z;

@@ -17,6 +17,10 @@ public sealed partial class FileOperations
     /// <summary>Raised after parts are registered or removed; once for a whole batch.</summary>
     public event Action? ComponentsChanged;
 
+    /// <summary>Counts the registrations and removals of parts, for whoever checks now and then whether parts came or
+    /// went: a design opened in place of one with as many parts leaves every count of objects as it was.</summary>
+    public static int PartChanges { get; private set; }
+
     /// <summary>A scope of many part changes; dispose it to end it. Batches nest.</summary>
     public readonly struct Batch : IDisposable
     {
@@ -60,6 +64,7 @@ public sealed partial class FileOperations
 
     void PartsChanged()
     {
+        PartChanges++;
         if (batchDepth > 0)
             partsChangedDue = true;
         else

@@ -24,7 +24,7 @@ public sealed class Resistor : WireComponent
     /// <summary>Body length, millimetres: leads whose tops are closer than this stand the body upright.</summary>
     public float resistorBodyWidth = 7;
 
-    // The body's materials: the body itself, then the three bands.
+    // The body's materials: the body itself, the three bands of the value, then the tolerance band.
     readonly Material[] bodyMaterials;
 
     public Resistor(SceneObject node, WireRenderer wireRend, SceneObject body, float wireRadius, float ohms, float maxPower)

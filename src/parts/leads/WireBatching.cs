@@ -6,7 +6,7 @@ namespace Parts;
 /// Draws every tube of the workspace as one mesh with a sub-mesh per colour index (the ten wire colours, then bare
 /// leads), so that a design with hundreds of wires costs eleven draws. The workspace object under which every placed
 /// part is made carries it; adding or removing parts changes that object's child count, and the next frame batches
-/// again. In a colouring view the tubes are shown one by one instead, each in the colour its part gives it.
+/// again, as it does once parts have been registered or removed. In a colouring view the tubes are shown one by one instead, each in the colour its part gives it.
 /// </summary>
 public sealed class WireBatching
 {
@@ -19,6 +19,9 @@ public sealed class WireBatching
 
     /// <summary>The child count at the last batch.</summary>
     public int children;
+
+    // The registry's count of part changes at the last batch.
+    int partChanges = -1;
 
     /// <summary>The workspace object every placed part is made under.</summary>
     public readonly SceneObject node;
@@ -56,10 +59,11 @@ public sealed class WireBatching
     public void FrameUpdate()
     {
         var count = node.Children.Count;
-        if (count == children)
+        if (count == children && FileOperations.PartChanges == partChanges)
             return;
         Batch();
         children = count;
+        partChanges = FileOperations.PartChanges;
     }
 
     /// <summary>Combines every tube under the workspace again.</summary>

@@ -23,7 +23,7 @@ public sealed class BenchSupplyTemplate
     const float readoutPitch = 4.9f;
 
     static readonly Vector3 rockerAt = new(-34, 17, panelFront);
-    static readonly Vector3 knobAt = new(31, 26, panelFront);
+    static readonly Vector3 knobAt = new(29, 26, panelFront);
     static readonly Vector3 positivePost = new(-10, 15, panelFront);
     static readonly Vector3 negativePost = new(6, 15, panelFront);
 
@@ -77,17 +77,19 @@ public sealed class BenchSupplyTemplate
         var ink = panelFront - 0.02f;
         SupplyLook.Text(root, "Title", "DC POWER SUPPLY", new Vector3(-14, 33, ink), 2.8f, panelInk);
         SupplyLook.Text(root, "Knob caption", "VOLTAGE", new Vector3(knobAt.X, 43, ink), 2.6f, panelInk);
-        // The scale's ends, where the knob's mark points at 0 V and at 12 V.
-        SupplyLook.Text(root, "Knob minimum", "0", new Vector3(knobAt.X - 11.5f, knobAt.Y - 12, ink), 2.4f, panelInk);
-        SupplyLook.Text(root, "Knob maximum", "12", new Vector3(knobAt.X + 11.5f, knobAt.Y - 12, ink), 2.4f, panelInk);
+        // The scale's ends, where the knob's mark points at 0 V and at 12 V, clear of the knob's skirt: seen from
+        // above, the knob stands out of the panel and hides the print just below it.
+        SupplyLook.Text(root, "Knob minimum", "0", new Vector3(knobAt.X - 14.5f, knobAt.Y - 10, ink), 2.4f, panelInk);
+        SupplyLook.Text(root, "Knob maximum", "12", new Vector3(knobAt.X + 14.5f, knobAt.Y - 10, ink), 2.4f, panelInk);
         SupplyLook.Text(root, "Positive mark", "+", new Vector3(positivePost.X, 25, ink), 4, Color.FromRgb(0xFF5A4E));
         SupplyLook.Text(root, "Negative mark", "\u2212", new Vector3(negativePost.X, 25, ink), 4, panelInk);
 
         SupplyLook.Draw(root, "Rocker bezel", rockerBezelMesh, rockerAt + new Vector3(0, 0, -1.2f), SupplyLook.blackPlastic);
         var rocker = SupplyLook.Draw(root, "Rocker", rockerMesh, rockerAt + new Vector3(0, 0, -2), SupplyLook.redPlastic);
         Controls(rocker, Vector3.Zero, new Vector3(11, 18, 5));
-        SupplyLook.Text(rocker, "On mark", "I", new Vector3(0, 4.5f, -2.55f), 4.5f, Color.White);
-        SupplyLook.Text(rocker, "Off mark", "O", new Vector3(0, -4.5f, -2.55f), 4.5f, Color.White);
+        // The marks stand a little off the rocker's face, so that they never sink into it when seen from afar.
+        SupplyLook.Text(rocker, "On mark", "I", new Vector3(0, 4.5f, -2.7f), 4.5f, Color.White);
+        SupplyLook.Text(rocker, "Off mark", "O", new Vector3(0, -4.5f, -2.7f), 4.5f, Color.White);
 
         // The knob and the posts point out of the panel: their own x axis and y axis are turned onto -z.
         var mount = scene.CreateObject("Knob mount", root);

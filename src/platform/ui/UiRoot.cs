@@ -16,6 +16,10 @@ public sealed class UiRoot
     readonly Func<SKPoint, Widget?> hitTest;
     bool layoutDirty = true;
 
+    // The loop the interface is attached to, and its frame in which a press last landed on a widget.
+    FrameLoop? loop;
+    long pressTakenFrame = -1;
+
     public UiRoot(IClipboard? clipboard = null)
     {
         pointers = new PointerRouter(this);
@@ -105,6 +109,7 @@ public sealed class UiRoot
     /// </summary>
     public void Attach(FrameLoop loop)
     {
+        this.loop = loop;
         loop.AddFrameStep(() =>
         {
             Handle(loop.Input);
@@ -188,11 +193,17 @@ public sealed class UiRoot
         return HitTest(ToCanvas(screen));
     }
 
+    /// <summary>A press this frame landed on the interface. A click that comes and goes within one frame may already
+    /// have closed or shrunk what it landed on, so that the spot looks bare to whatever asks after the interface.</summary>
+    public bool TookPressThisFrame => loop is not null && pressTakenFrame == loop.FrameCount;
+
     public bool PointerDown(int pointerId, Vector2 screen, KeyModifiers modifiers = KeyModifiers.None)
     {
         Layout();
         var at = ToCanvas(screen);
         var hit = HitTest(at);
+        if (hit is not null && loop is not null)
+            pressTakenFrame = loop.FrameCount;
         pointers.Down(pointerId, screen, at, hit, modifiers);
         return hit is not null;
     }

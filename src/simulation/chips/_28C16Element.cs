@@ -102,10 +102,7 @@ public sealed class _28C16Element : CircuitElement
 
     void execute()
     {
-        var address = 0;
-        for (var i = 0; i < addressPins.Length; i++)
-            if (pins[addressPins[i]].value)
-                address |= 1 << i;
+        var address = pins.ReadWord(addressPins);
 
         var enable = pins[_CE].value;
         var outputEnable = pins[_OE].value;
@@ -120,8 +117,7 @@ public sealed class _28C16Element : CircuitElement
 
         if (!enable && !outputEnable && write)
         {
-            for (var i = 0; i < dataPins.Length; i++)
-                pins[dataPins[i]].value = (memory[address] & (1 << i)) != 0;
+            pins.WriteWord(dataPins, memory[address]);
         }
         else if (!enable && outputEnable)
         {

@@ -97,15 +97,12 @@ public sealed class _74F189Element : CircuitElement
 
     void execute()
     {
-        var address = 0;
-        for (var i = 0; i < addressPins.Length; i++)
-            if (pins[addressPins[i]].value)
-                address |= 1 << i;
+        var address = pins.ReadWord(addressPins);
         writeReady |= pins[_WE].value;
 
         if (pins[_CS].value)
         {
-            SetOutputs(0);
+            pins.WriteWord(outputPins, 0);
             return;
         }
         var dataByte = 0;
@@ -114,20 +111,14 @@ public sealed class _74F189Element : CircuitElement
                 dataByte |= 1 << i;
 
         if (pins[_WE].value)
-            SetOutputs(~data[address]);
+            pins.WriteWord(outputPins, ~data[address]);
         else
         {
             if (writeReady)
                 data[address] = (byte)dataByte;
             // Driven low while writing.
-            SetOutputs(0);
+            pins.WriteWord(outputPins, 0);
         }
-    }
-
-    void SetOutputs(int word)
-    {
-        for (var i = 0; i < outputPins.Length; i++)
-            pins[outputPins[i]].value = (word & (1 << i)) != 0;
     }
 
     public override void CheckFail() =>

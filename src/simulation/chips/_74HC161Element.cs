@@ -42,7 +42,7 @@ public sealed class _74HC161Element : _74HCBase
         {
             // The load follows the inputs for as long as the clock is high.
             if (clock)
-                Show(ReadWord(inputPins));
+                Show(pins.ReadWord(inputPins));
         }
         else if (risingEdge && pins[ENT].value && pins[ENP].value)
         {
@@ -55,6 +55,6 @@ public sealed class _74HC161Element : _74HCBase
     void Show(int count)
     {
         clockValue = count;
-        WriteWord(outputPins, count);
+        pins.WriteWord(outputPins, count);
     }
 }

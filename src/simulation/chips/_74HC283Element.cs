@@ -24,8 +24,8 @@ public sealed class _74HC283Element : _74HCBase
 
     protected override void execute(Circuit sim)
     {
-        var sum = ReadWord(pinsA) + ReadWord(pinsB) + (pins[Cin].value ? 1 : 0);
-        WriteWord(pinsSum, sum);
+        var sum = pins.ReadWord(pinsA) + pins.ReadWord(pinsB) + (pins[Cin].value ? 1 : 0);
+        pins.WriteWord(pinsSum, sum);
         pins[Cout].value = sum > 15;
     }
 }

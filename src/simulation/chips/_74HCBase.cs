@@ -48,25 +48,6 @@ public abstract class _74HCBase : CircuitElement
 
     public override bool leadsAreConnected(int a, int b) => false;
 
-    /// <summary>The number whose bit i is the value of pin <paramref name="leads"/>[i].</summary>
-    protected int ReadWord(int[] leads)
-    {
-        var word = 0;
-        for (var i = 0; i < leads.Length; i++)
-        {
-            if (pins[leads[i]].value)
-                word |= 1 << i;
-        }
-        return word;
-    }
-
-    /// <summary>Sets pin <paramref name="leads"/>[i] to bit i of <paramref name="word"/>.</summary>
-    protected void WriteWord(int[] leads, int word)
-    {
-        for (var i = 0; i < leads.Length; i++)
-            pins[leads[i]].value = (word >> i & 1) != 0;
-    }
-
     /// <summary>Computes the outputs' values from the inputs' values and the model's state.</summary>
     protected abstract void execute(Circuit sim);
 

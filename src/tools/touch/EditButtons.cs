@@ -24,7 +24,8 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
 
     public static EditButtons? inst { get; private set; }
 
-    readonly Panel toolContainer, picker;
+    readonly RisingBar toolContainer;
+    readonly Panel picker;
     readonly TextBlock componentName;
     readonly Button method, properties, delete, cancel, finish, modeSelector;
     readonly SwatchButton color;
@@ -51,9 +52,9 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
             DropShadow = true,
             BlocksPointer = true,
             Visible = false,
-            Anchors = Anchors.BottomRight with { Right = Theme.Space4, Bottom = Theme.Space4 + BarHeight + Theme.Space2 },
+            Anchors = BottomRow(BarHeight + Theme.Space2),
         });
-        toolContainer = parent.Add(Bar("Edit bar"));
+        toolContainer = parent.Add(new RisingBar("Edit bar") { Rose = RiseAbove });
         componentName = toolContainer.Add(new TextBlock("", Theme.FontTitle) { Name = "Part name" });
         method = Add("Method", Icons.PointToPoint, () => methodAction);
         color = toolContainer.Add(new SwatchButton("Colour") { Name = "Colour" });
@@ -94,20 +95,64 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
             HideViewportMode();
     };
 
-    static Panel Bar(string name) => new()
+    static Panel Bar(string name) => Styled(new Panel(), name);
+
+    static T Styled<T>(T bar, string name) where T : Panel
     {
-        Name = name,
-        Layout = PanelLayout.Row,
-        Align = CrossAlign.Center,
-        Spacing = Theme.Space2,
-        Padding = Theme.Space2,
-        Background = Theme.Panel,
-        Border = Theme.Border,
-        CornerRadius = Theme.RadiusLarge,
-        DropShadow = true,
-        BlocksPointer = true,
-        Anchors = Anchors.BottomRight with { Right = Theme.Space4, Bottom = Theme.Space4 },
-    };
+        bar.Name = name;
+        bar.Layout = PanelLayout.Row;
+        bar.Align = CrossAlign.Center;
+        bar.Spacing = Theme.Space2;
+        bar.Padding = Theme.Space2;
+        bar.Background = Theme.Panel;
+        bar.Border = Theme.Border;
+        bar.CornerRadius = Theme.RadiusLarge;
+        bar.DropShadow = true;
+        bar.BlocksPointer = true;
+        bar.Anchors = BottomRow(0);
+        return bar;
+    }
+
+    // The bottom right corner, raised by a height in logical units.
+    static Anchors BottomRow(float raised) => Anchors.BottomRight with { Right = Theme.Space4, Bottom = Theme.Space4 + raised };
+
+    /// <summary>The bar keeps clear of a bar that shares the bottom of the window from its left: where the window is
+    /// too narrow for both side by side, the edit bar, and what opens above it, stand one row higher.</summary>
+    public void KeepClearOf(Widget left) => toolContainer.KeepClearOf = left;
+
+    // The edit bar rose or came down: the picker and the property panel stay just above it.
+    void RiseAbove(bool risen)
+    {
+        var raised = risen ? BarHeight + Theme.Space2 : 0;
+        toolContainer.Anchors = BottomRow(raised);
+        picker.Anchors = BottomRow(raised + BarHeight + Theme.Space2);
+        Properties.Anchors = BottomRow(raised + BarHeight + Theme.Space3);
+    }
+
+    /// <summary>The edit bar: once placed, it tells whether it overlaps the bar to keep clear of, which its row's
+    /// left end would reach.</summary>
+    sealed class RisingBar : Panel
+    {
+        public RisingBar(string name) => Styled(this, name);
+
+        public Widget? KeepClearOf;
+        public Action<bool>? Rose;
+        bool risen;
+
+        protected override void ArrangeContent(float scale)
+        {
+            base.ArrangeContent(scale);
+            // Raising the bar keeps its left end where it is, so the answer is the same in the row above, and the
+            // layout settles in the next pass.
+            var rise = KeepClearOf is { Visible: true } left && Parent is { } parent
+                && Bounds.Left < parent.Bounds.Left + (left.Anchors.Left + Theme.Space2) * scale + left.Measure(parent.Bounds.Width, scale).Width;
+            if (rise != risen)
+            {
+                risen = rise;
+                Rose?.Invoke(rise);
+            }
+        }
+    }
 
     Button Add(string caption, LineIcon icon, Func<Action?> action)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using SkiaSharp;
 
 namespace App.Tests;
 
@@ -158,6 +159,31 @@ public class RendererTests(GlFixture gl)
     }
 
     [Fact]
+    public void The_shadow_map_is_kept_while_only_colours_change_and_drawn_again_when_a_caster_moves()
+    {
+        static Vector3 Moved(int i) => new(-45 + i * 10, 11, i == 0 ? 12 : -8);
+        var bench = new TestBench();
+        Shot(bench);
+        long kept = gl.Renderer.ShadowPassesSkipped;
+        bench.Lamp.Renderer!.Materials[0].EmissionIntensity = 2f;
+        Shot(bench);
+        Assert.Equal(kept + 1, gl.Renderer.ShadowPassesSkipped);
+
+        bench.Scene.Objects.First(o => o.Name == "Chip 0").Position = Moved(0);
+        var moved = Shot(bench);
+        Assert.Equal(kept + 1, gl.Renderer.ShadowPassesSkipped);
+
+        // The same scene built with the chip where it was moved to: its shadow must have moved with it.
+        var fresh = new TestBench();
+        fresh.Lamp.Renderer!.Materials[0].EmissionIntensity = 2f;
+        for (int i = 0; i < TestBench.ChipCount; i++)
+        {
+            fresh.Scene.Objects.First(o => o.Name == "Chip " + i).Position = Moved(i);
+        }
+        Assert.True(Pictures.MeanDifference(moved, Shot(fresh)) < 0.01);
+    }
+
+    [Fact]
     public void Fine_print_seen_from_afar_is_calm_with_mipmaps_and_shimmers_without()
     {
         double Spread(bool mipmaps)
@@ -223,10 +249,14 @@ public class RendererTests(GlFixture gl)
         var bench = new TestBench();
         var before = gl.Renderer.CaptureAll(bench.Scene, W, H);
 
-        // Frames as the window draws them: the scene, then the interface over it with Skia, which sets GL state its own way.
+        // Frames as the window draws them: the scene, then the interface over it with Skia, which sets GL state its own
+        // way; last of all a picture drawn with mipmaps, whose sampler Skia leaves bound.
         var ui = new UiRoot();
         ui.Resize(320, 200, 1);
         ui.Content.Add(new Button("", Icons.Settings) { Anchors = Anchors.TopRight });
+        using var red = new SKBitmap(96, 64);
+        red.Erase(SKColors.Red);
+        ui.Content.Add(new ImageView { Image = SKImage.FromBitmap(red), Anchors = Anchors.TopLeft, Width = 48, Height = 32 });
         for (int frame = 0; frame < 3; frame++)
         {
             gl.Renderer.Render(bench.Scene, 320, 200);

@@ -56,6 +56,24 @@ public sealed class WireBatchingTests : IDisposable
     }
 
     [Fact]
+    public void Parts_replaced_by_as_many_others_batch_on_the_next_frame()
+    {
+        // As when a design opens in place of one with as many parts: the old wire's tube must not stay drawn.
+        var old = bench.Place(bench.Wire(), 0, 100);
+        bench.batching.FrameUpdate();
+        JumperWire replacement;
+        using (FileOperations.BeginBatch())
+        {
+            old.Clear();
+            replacement = bench.Place(bench.Wire(), 5, 300);
+        }
+        bench.batching.FrameUpdate();
+
+        Assert.Equal(replacement.sheathRend.genMesh.TriangleCount, WireBatching.combinedMesh.SubMeshes[0].Count / 3);
+        Assert.False(replacement.sheathRend.rend.Enabled);
+    }
+
+    [Fact]
     public void A_colouring_view_shows_the_tubes_themselves_until_it_ends()
     {
         var wire = bench.Place(bench.Wire(4), 0, 100);

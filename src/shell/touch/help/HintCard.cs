@@ -61,6 +61,9 @@ public sealed class HintCard : Panel
     /// <summary>The hint is up: shown, or waiting for the control it points at, or for its turn, to come.</summary>
     public bool Wanted => wanted;
 
+    /// <summary>The card stands beside a control it points at, rather than in a place of its own.</summary>
+    public bool PointsAtControl => target is not null;
+
     /// <summary>The hint is up and could be shown now: it points at nothing, or at something that is on the screen.</summary>
     public bool Ready => wanted && (target is null || target() is not null);
 

@@ -268,9 +268,30 @@ public sealed class HintController
         {
             card.Waiting = shown is not null;
             if (shown is null && card.Ready)
+            {
                 shown = card;
+                // The card keeps the floor, but a panel opened over it hides it until the panel goes. Cards that
+                // point at a control stand beside it and move with it; only the tour's stands where a panel may open.
+                card.Waiting = !card.PointsAtControl && Covered(card);
+            }
         }
         foreach (var card in byTurn)
             card.Follow(frameTime, ui);
+    }
+
+    // Whether a panel over the hints' layer stands where the card does.
+    bool Covered(HintCard card)
+    {
+        if (Layer.Parent is not { } parent)
+            return false;
+        var over = false;
+        foreach (var widget in parent.Children)
+        {
+            if (widget == Layer)
+                over = true;
+            else if (over && widget.BlocksPointer && widget.IsShown && widget.Bounds.IntersectsWith(card.Bounds))
+                return true;
+        }
+        return false;
     }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Platform;
+using Shell;
+
+namespace App.Tests;
+
+/// <summary>The desktop front end as built, worked with the mouse and keys: its menus, its windows and its camera.</summary>
+public sealed class DesktopSceneTests : IDisposable
+{
+    readonly HeadlessDevice device = new(1280, 800);
+    readonly AppScene app;
+
+    public DesktopSceneTests()
+    {
+        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Desktop, false));
+        device.Frames(2);
+    }
+
+    public void Dispose() => device.Dispose();
+
+    UiRoot Ui => app.Interface;
+
+    Camera Cam => app.MainCamera;
+
+    Vector2 Workspace => new(800, 300);
+
+    void Click(string widget)
+    {
+        Assert.True(Ui.Find(widget)?.IsShown, widget + " is not shown");
+        var at = HeadlessDevice.PositionOf(Ui, widget);
+        device.MouseMove(at);
+        device.Frame();
+        device.MouseDrag(MouseButton.Left, at, at, steps: 0);
+    }
+
+    [Fact]
+    public void The_menus_open_under_their_titles_and_the_view_menu_shows_the_scope_window_which_closes_empty()
+    {
+        foreach (var name in new[] { "Menu bar", "Tool bar", "Simulation", "View type" })
+            Assert.True(Ui.Find(name)!.IsShown, name);
+        var scope = (ScopeBox)Ui.Find("Scope")!;
+        Assert.False(scope.IsShown);
+
+        Click("View menu");
+        Assert.True(Ui.Find("View entries")!.IsShown);
+        Click("View Scope");
+        Assert.Null(Ui.Find("View entries"));
+        Assert.True(scope.IsShown);
+        // Below the bars and the simulation panel, clear of both.
+        Assert.True(scope.Bounds.Top > Ui.Find("Simulation")!.Bounds.Bottom);
+
+        Click("Scope collapse");
+        Assert.False(scope.Body.IsShown);
+        Click("Scope collapse");
+        Click("Scope close");
+        Assert.False(scope.IsShown);
+        Assert.Empty(scope.Legends);
+    }
+
+    [Fact]
+    public void The_mouse_moves_the_camera_over_the_workspace_but_not_over_a_window_and_Home_flies_back()
+    {
+        var home = (Cam.Position, Cam.Rotation);
+        device.MouseDrag(MouseButton.Right, Workspace, Workspace + new Vector2(200, 0));
+        Assert.NotEqual(home.Rotation, Cam.Rotation);
+        device.Wheel(2, Workspace);
+        device.Frame();
+        Assert.True(Cam.Position.Y < home.Position.Y);
+
+        device.Press(Key.Home);
+        device.RunFor(1.1);
+        Assert.True(Vector3.Distance(home.Position, Cam.Position) < 1e-3f);
+
+        Click("View menu");
+        Click("View Scope");
+        var overScope = HeadlessDevice.PositionOf(Ui, "Scope plot");
+        device.MouseDrag(MouseButton.Right, overScope, overScope + new Vector2(200, 0));
+        device.Wheel(2, overScope);
+        device.Frame();
+        Assert.True(Vector3.Distance(home.Position, Cam.Position) < 1e-3f);
+        Assert.True(Quaternion.Dot(home.Rotation, Cam.Rotation) > 0.99999f);
+    }
+
+    [Fact]
+    public void Undo_and_redo_are_offered_only_when_there_is_something_to_undo_or_redo()
+    {
+        Click("Edit menu");
+        Assert.False(Ui.Find("Edit Undo")!.IsEnabled);
+        Assert.False(Ui.Find("Edit Redo")!.IsEnabled);
+    }
+}
