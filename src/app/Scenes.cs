@@ -71,7 +71,6 @@ static class Scenes
             context.CloseOpenWork();
             addComponents.Toggle();
         };
-        AnalysisViews.Build(device, ui, designBar);
 
         // 9. Graphics settings, restored from the stored choices, with the button that opens their panel.
         var panel = ui.Content.Add(new GraphicsSettingsPanel());
@@ -92,6 +91,9 @@ static class Scenes
         var (simulationPanel, _) = simulation.Show(ui, loop);
         // Add Components and the simulation settings share the left side: the panel opened folds the settings away.
         addComponents.Opened += () => simulationPanel.SettingsOpen = false;
+        // The scope and the colouring views' scale float over the simulation panel: the scope opens at the top left,
+        // where the panel's settings reach down over its close button.
+        AnalysisViews.Build(device, ui, designBar);
 
         // The design menu over the bar, with its dialogs, and the rating prompt. The menu slides out over the panels
         // made before it, the simulation panel among them, which on a low window reaches down beside the bar.

@@ -96,6 +96,20 @@ public sealed class AnalysisViewsTests : IDisposable
     }
 
     [Fact]
+    public void The_scope_opens_over_the_simulation_settings_and_closes_with_its_button()
+    {
+        var (_, body) = PlacedResistor(5 * 20 + 2, 5 * 30 + 2);
+        Tap("Simulation settings button");
+        Tap("Mode");
+        Tap("Mode");
+        device.Tap(Screen(body));
+        device.Frames(5);
+        Assert.True(Ui.Find("Scope")!.IsShown);
+        Tap("Close scope");
+        Assert.False(Ui.Find("Scope")!.IsShown);
+    }
+
+    [Fact]
     public void The_view_button_cycles_the_colouring_views_with_their_scale_and_Add_Components_ends_them()
     {
         var scale = Ui.Find("Colour scale")!;

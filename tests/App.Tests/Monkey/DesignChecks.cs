@@ -171,11 +171,12 @@ static class DesignChecks
             case null:
                 text.Append("null");
                 break;
+            // Adding zero turns a negative zero into zero: the two are one position.
             case float f:
-                text.Append(Math.Round(f, 3).ToString(CultureInfo.InvariantCulture));
+                text.Append((Math.Round(f, 3) + 0.0).ToString(CultureInfo.InvariantCulture));
                 break;
             case double d:
-                text.Append(Math.Round(d, 3).ToString(CultureInfo.InvariantCulture));
+                text.Append((Math.Round(d, 3) + 0.0).ToString(CultureInfo.InvariantCulture));
                 break;
             case string s:
                 text.Append('"').Append(s).Append('"');
