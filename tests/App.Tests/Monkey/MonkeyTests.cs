@@ -36,4 +36,14 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         monkey.Run(Setting("PROTOBENCH_MONKEY_ACTIONS", 400));
         output.WriteLine(monkey.Summary);
     }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_desktop_monkey_breaks_nothing(int seed)
+    {
+        using var frontEnd = new DesktopMonkey();
+        var monkey = new Monkey(frontEnd, seed);
+        monkey.Run(Setting("PROTOBENCH_MONKEY_ACTIONS", 400));
+        output.WriteLine(monkey.Summary);
+    }
 }

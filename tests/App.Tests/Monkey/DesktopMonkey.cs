@@ -1,0 +1,475 @@
+using System.Numerics;
+using Parts;
+using Platform;
+using Tools;
+
+namespace App.Tests.Monkey;
+
+/// <summary>
+/// The desktop front end as the monkey drives it, with the mouse and keys on the built app scene: tool bar buttons,
+/// clicks on free holes and placed parts, typing into the property box's fields, the menus and their shortcuts (undo,
+/// redo, save and open through the plain path dialog), the interaction and scope tools, camera drags, Escape and the
+/// window's size.
+/// </summary>
+sealed class DesktopMonkey : IMonkeyFrontEnd
+{
+    static readonly (int Width, int Height, float Scale)[] windows = [(1280, 800, 1), (1024, 600, 1), (1600, 900, 1), (2560, 1440, 2)];
+
+    static readonly Key[] keys =
+    [
+        Key.Escape, Key.Escape, Key.Enter, Key.Tab, Key.Backspace, Key.Delete, Key.Delete, Key.Left, Key.Right, Key.Up,
+        Key.Down, Key.Home, Key.Space, Key.A, Key.Digit1,
+    ];
+
+    // The shortcuts of the menus, with Control held: open, save, save as (with Shift), undo, redo and exit.
+    static readonly (Key Key, KeyModifiers Modifiers)[] shortcuts =
+    [
+        (Key.O, KeyModifiers.Control), (Key.S, KeyModifiers.Control), (Key.S, KeyModifiers.Control | KeyModifiers.Shift),
+        (Key.Z, KeyModifiers.Control), (Key.Y, KeyModifiers.Control), (Key.Q, KeyModifiers.Control),
+    ];
+
+    static readonly string[] junk =
+    [
+        "0", "1", "-1", "10", "1k", "4.7", "4,7", "1e40", "-1e-40", "NaN", "Infinity", "1/0", "  ", "Ω", "µ", "abc",
+        "00", "ff", "7g", "/../x", "C:\\", "%s{0}", "\t", "😀", new string('9', 40), "#*?<>|", "0x10", "a < b && c > d",
+    ];
+
+    static readonly string[] menus = ["File menu", "Edit menu", "View menu"];
+
+    readonly HeadlessDevice device;
+    readonly AppScene app;
+    readonly UserInterface registry;
+    readonly string folder;
+
+    // Where the way out clicks bare ground: apart from the monkey's own choices, so that they stay the seed's.
+    readonly Random wayOut = new(1);
+
+    public DesktopMonkey()
+    {
+        device = new HeadlessDevice(1280, 800);
+        SeenHints.Store(device.Device.Preferences);
+        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Desktop, false));
+        registry = UserInterface.inst!;
+        folder = device.Device.Data.Root;
+        Frames(2);
+        Actions =
+        [
+            new("pick a tool", 14, PickTool),
+            new("click a hole", 24, ClickHole),
+            new("click a placed part", 10, ClickPart),
+            new("click the ground", 4, ClickGround),
+            new("click a widget", 16, ClickAnyWidget),
+            new("drag a widget", 2, DragAnyWidget),
+            new("type into a field", 8, TypeJunk),
+            new("press a key", 6, PressKey),
+            new("a shortcut", 3, PressShortcut),
+            new("a menu entry", 4, ChooseMenu),
+            new("work a control", 6, WorkControl),
+            new("move the camera", 3, MoveCamera),
+            new("run the circuit", 3, RunCircuit),
+            new("resize the window", 1, Resize),
+        ];
+    }
+
+    public IReadOnlyList<MonkeyAction> Actions { get; }
+
+    UiRoot Ui => app.Interface;
+
+    public void Dispose() => device.Dispose();
+
+    // Frames, answering the thumbnail captures a save asks for as a renderer would.
+    void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            device.Frame();
+            while (device.Scene.TryTakeCapture(out var request))
+            {
+                var picture = new Texture("Capture", request.Width, request.Height);
+                picture.Fill(new Color(0.3f, 0.3f, 0.3f, 1));
+                request.Done(picture);
+            }
+        }
+    }
+
+    void Click(Vector2 at, MouseButton button = MouseButton.Left)
+    {
+        device.MouseMove(at);
+        Frames(1);
+        device.MouseDown(button, at);
+        Frames(1);
+        device.MouseUp(button, at);
+        Frames(1);
+    }
+
+    void Drag(Vector2 from, Vector2 to, MouseButton button = MouseButton.Left)
+    {
+        device.MouseMove(from);
+        Frames(1);
+        device.MouseDrag(button, from, to, steps: 8);
+        Frames(1);
+    }
+
+    void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        device.Press(key, modifiers);
+        Frames(1);
+    }
+
+    /// <summary>Where a world point is on the screen; none behind the camera or outside the window.</summary>
+    Vector2? Screen(Vector3 world)
+    {
+        var s = app.MainCamera.WorldToScreenPoint(world);
+        var size = device.Scene.ScreenSize;
+        return s.Z > 0 && s.X >= 0 && s.Y >= 0 && s.X < size.X && s.Y < size.Y ? new Vector2(s.X, s.Y) : null;
+    }
+
+    static string At(Vector2 p) => $"({p.X:0},{p.Y:0})";
+
+    bool Shown(string name) => Ui.Find(name) is { IsShown: true };
+
+    static string Describe(Widget widget) => widget.Name.Length > 0 ? $"'{widget.Name}'" : widget.GetType().Name;
+
+    string ClickWidget(Widget widget)
+    {
+        Ui.Layout();
+        var at = Ui.ScreenCenter(widget);
+        Click(at);
+        return $"click {Describe(widget)} at {At(at)}";
+    }
+
+    string ClickIfThere(string name) =>
+        Ui.Find(name) is { IsShown: true, IsEnabled: true } widget ? ClickWidget(widget) : $"no {name} to click";
+
+    // The workspace.
+
+    static IEnumerable<BaseComponent> Placed => FileOperations.AllComponents();
+
+    static IEnumerable<BaseComponent> Hosts => Placed.Where(p => p.nodes is not null);
+
+    string PickTool(Random r)
+    {
+        if (Ui.Find("Tool bar") is not { IsShown: true } bar)
+            return "no tool bar";
+        var buttons = Descendants(bar).OfType<Button>().Where(b => b.IsShown && b.IsEnabled).ToArray();
+        if (buttons.Length == 0)
+            return "no tool bar button";
+        // Parts need boards to stand in: while there are few, a board or a rail is the likelier choice.
+        var boards = buttons.Where(b => b.Name is "Breadboard" or "Power rail").ToArray();
+        var button = Hosts.Count() < 2 && boards.Length > 0 && r.Next(2) == 0 ? boards[r.Next(boards.Length)] : buttons[r.Next(buttons.Length)];
+        var what = ClickWidget(button);
+        // A ground part waits for its Add; most of the time the user presses it.
+        if (r.Next(3) > 0 && PropertyButtons().FirstOrDefault(b => b.Name.EndsWith(" Add", StringComparison.Ordinal)) is { } add)
+            what += ", then " + ClickWidget(add);
+        return what;
+    }
+
+    IEnumerable<Button> PropertyButtons() =>
+        Ui.Find("Property box") is { IsShown: true } box ? Descendants(box).OfType<Button>().Where(b => b.IsShown && b.IsEnabled) : [];
+
+    string ClickHole(Random r)
+    {
+        var hosts = Hosts.ToArray();
+        if (hosts.Length == 0)
+            return ClickGround(r);
+        var host = hosts[r.Next(hosts.Length)];
+        // Mostly a free hole, now and then a taken one.
+        var free = r.Next(5) > 0;
+        var holes = host.nodes!.SelectMany(n => n.tiePoints).Where(h => !free || h.IsFree).ToArray();
+        if (holes.Length == 0)
+            return $"{host} has no free hole";
+        var hole = holes[r.Next(holes.Length)];
+        if (Screen(hole.WorldPosition) is not { } at)
+            return $"hole {hole.id} of {host} is out of view";
+        Click(at);
+        return $"click hole {hole.id} of {host} at {At(at)}";
+    }
+
+    static Vector3 Middle(BaseComponent part) =>
+        part is WireComponent { wirePoints: { Length: >= 4 } w } ? (w[1] + w[2]) / 2 : part.node.Position;
+
+    string ClickPart(Random r)
+    {
+        var parts = Placed.ToArray();
+        if (parts.Length == 0)
+            return ClickGround(r);
+        var part = parts[r.Next(parts.Length)];
+        if (Screen(Middle(part)) is not { } at)
+            return $"{part} is out of view";
+        Click(at);
+        return $"click {part} at {At(at)}";
+    }
+
+    string ClickGround(Random r)
+    {
+        var world = new Vector3(r.Next(-150, 150), 0, r.Next(-120, 160));
+        if (Screen(world) is not { } at)
+            return $"the ground at {world} is out of view";
+        Click(at);
+        return $"click the ground at {world}";
+    }
+
+    string WorkControl(Random r)
+    {
+        var controls = device.Scene.Objects.Where(o => o.Alive && o.ActiveInHierarchy && o.Layer == Layers.Control && o.Collider is not null).ToArray();
+        if (controls.Length == 0)
+            return "no control";
+        var what = r.Next(3) > 0 && registry.tool != registry.Find(DesktopToolSet.Interaction) ? ClickIfThere("Interact") + ", then " : "";
+        var control = controls[r.Next(controls.Length)];
+        if (Screen(control.Position) is not { } at)
+            return what + $"{control.Name} is out of view";
+        if (r.Next(2) == 0)
+        {
+            Click(at);
+            return what + $"click {control.Name} at {At(at)}";
+        }
+        var to = at + new Vector2(r.Next(-300, 300), r.Next(-100, 100));
+        Drag(at, to);
+        return what + $"drag {control.Name} from {At(at)} to {At(to)}";
+    }
+
+    string MoveCamera(Random r)
+    {
+        var size = device.Scene.ScreenSize;
+        var from = new Vector2(r.NextSingle() * size.X, r.NextSingle() * size.Y);
+        if (r.Next(3) == 0)
+        {
+            var notches = r.Next(-2, 3);
+            device.Wheel(notches, from);
+            Frames(1);
+            return $"wheel {notches} at {At(from)}";
+        }
+        var button = r.Next(2) == 0 ? MouseButton.Right : MouseButton.Middle;
+        var to = from + new Vector2(r.Next(-200, 200), r.Next(-100, 100));
+        Drag(from, to, button);
+        return $"{button} drag from {At(from)} to {At(to)}";
+    }
+
+    string RunCircuit(Random r)
+    {
+        var seconds = 0.1 + r.NextDouble();
+        Frames((int)(seconds * 60));
+        return $"run for {seconds:0.00} s";
+    }
+
+    string Resize(Random r)
+    {
+        var (width, height, scale) = windows[r.Next(windows.Length)];
+        device.Scene.ScreenSize = new Vector2(width, height);
+        device.Scene.DisplayScale = scale;
+        Frames(2);
+        return $"resize to {width} x {height} at {scale}x";
+    }
+
+    // The interface.
+
+    static IEnumerable<Widget> Descendants(Widget w) => w.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    static bool Pressable(Widget w) => w is Button or Toggle or TextField or Slider or Dropdown or SwatchButton or HexTable or ScrollView;
+
+    /// <summary>Every widget the mouse could press on the top layer, the one that takes the pointer.</summary>
+    List<Widget> Pressables()
+    {
+        var found = new List<Widget>();
+        void Walk(Widget w)
+        {
+            if (!w.IsShown)
+                return;
+            if (w.IsEnabled && w.Bounds.Width > 0 && w.Bounds.Height > 0 && Pressable(w))
+                found.Add(w);
+            foreach (var child in w.Children)
+                Walk(child);
+        }
+        Ui.Layout();
+        Walk(Ui.Layers[^1]);
+        return found;
+    }
+
+    string ClickAnyWidget(Random r)
+    {
+        var widgets = Pressables();
+        if (widgets.Count == 0)
+            return "no widget";
+        var widget = widgets[r.Next(widgets.Count)];
+        if (widget is HexTable or ScrollView or Slider)
+        {
+            var b = widget.Bounds;
+            var at = Ui.ToScreen(new SkiaSharp.SKPoint(b.Left + r.NextSingle() * b.Width, b.Top + r.NextSingle() * b.Height));
+            Click(at);
+            return $"click {Describe(widget)} at {At(at)}";
+        }
+        return ClickWidget(widget);
+    }
+
+    string DragAnyWidget(Random r)
+    {
+        var widgets = Pressables().Where(w => w is Slider or ScrollView or HexTable or TextField).ToList();
+        if (widgets.Count == 0)
+            return "no widget to drag";
+        var widget = widgets[r.Next(widgets.Count)];
+        var from = Ui.ScreenCenter(widget);
+        var to = from + new Vector2(r.Next(-300, 300), r.Next(-300, 300));
+        Drag(from, to);
+        return $"drag {Describe(widget)} from {At(from)} to {At(to)}";
+    }
+
+    string PressKey(Random r)
+    {
+        var key = keys[r.Next(keys.Length)];
+        var modifiers = r.Next(8) == 0 ? KeyModifiers.Shift : KeyModifiers.None;
+        Press(key, modifiers);
+        return $"press {modifiers} {key}";
+    }
+
+    string PressShortcut(Random r)
+    {
+        var (key, modifiers) = shortcuts[r.Next(shortcuts.Length)];
+        Press(key, modifiers);
+        return $"press {modifiers} {key}";
+    }
+
+    string TypeJunk(Random r)
+    {
+        // Mostly into a field, if one is there to be clicked; now and then with what it held selected first.
+        var fields = Pressables().OfType<TextField>().ToList();
+        var into = "";
+        if (fields.Count > 0 && r.Next(4) > 0 && Ui.Focused is not TextField)
+            into = ClickWidget(fields[r.Next(fields.Count)]) + ", ";
+        if (r.Next(2) == 0)
+            Press(Key.A, KeyModifiers.Control);
+        var text = junk[r.Next(junk.Length)];
+        device.Type(text);
+        Frames(1);
+        if (r.Next(2) == 0)
+            Press(Key.Enter);
+        return $"{into}type \"{text}\"";
+    }
+
+    string ChooseMenu(Random r)
+    {
+        var menu = menus[r.Next(menus.Length)];
+        var what = ClickIfThere(menu);
+        var entries = Ui.Find(menu.Replace(" menu", " entries")) is { IsShown: true } list
+            ? Descendants(list).Where(w => w.IsShown && w.IsEnabled && w.Name.Length > 0 && !w.Name.EndsWith("divider", StringComparison.Ordinal)).ToArray()
+            : [];
+        return entries.Length == 0 ? what : $"{what}, then {ClickWidget(entries[r.Next(entries.Length)])}";
+    }
+
+    // Back to the idle workspace, and the history and files from there.
+
+    DesktopTool Selection => registry.Find(DesktopToolSet.Selection)!;
+
+    BaseComponent? Selected => ((SelectionTool)Selection).selectedComp;
+
+    public bool IsIdle => OpenWork.Length == 0;
+
+    public string OpenWork
+    {
+        get
+        {
+            var open = new List<string>();
+            if (Ui.Layers.Count > 1)
+                open.Add("a dialog");
+            if (Ui.WantsKeyboard)
+                open.Add($"{Describe(Ui.Focused!)} with the keyboard");
+            foreach (var menu in menus)
+            {
+                if (Shown(menu.Replace(" menu", " entries")))
+                    open.Add("the " + menu);
+            }
+            if (registry.tool is { } tool && (tool != Selection || tool.placing))
+                open.Add(tool.GetType().Name + (tool.placing ? " placing" : ""));
+            if (registry.editTool?.editComponent is { } edited)
+                open.Add($"the edit of {edited}");
+            if (Selected is { } selected)
+                open.Add($"{selected} selected");
+            if (TransformHandle.inst is { Shown: true })
+                open.Add("the handle");
+            foreach (var panel in new[] { "Property box", "Scope" })
+            {
+                if (Shown(panel))
+                    open.Add(panel);
+            }
+            return string.Join(", ", open);
+        }
+    }
+
+    public string? WayOut => NextWayOut()?.What;
+
+    public string? StepTowardIdle()
+    {
+        if (NextWayOut() is not { } step)
+            return null;
+        step.Take();
+        return step.What;
+    }
+
+    // What a user does next to get out of what is open: Escape closes a dialog, a menu or a field's edit; a window
+    // closes with its button; Escape leaves a placement and then the tool; a click on bare ground leaves a selection.
+    (string What, Action Take)? NextWayOut()
+    {
+        if (Ui.Layers.Count > 1 || Ui.WantsKeyboard || menus.Any(m => Shown(m.Replace(" menu", " entries"))))
+            return ("Escape", () => Press(Key.Escape));
+        foreach (var name in new[] { "Close property box", "Scope close" })
+        {
+            if (Ui.Find(name) is { IsShown: true, IsEnabled: true } button)
+                return (name, () => ClickWidget(button));
+        }
+        if (registry.tool is { } tool && (tool != Selection || tool.placing))
+            return ("Escape", () => Press(Key.Escape));
+        if (Selected is null && registry.editTool?.editComponent is null && TransformHandle.inst is not { Shown: true })
+            return null;
+        var size = device.Scene.ScreenSize;
+        for (var i = 0; i < 40; i++)
+        {
+            var at = new Vector2(wayOut.NextSingle() * size.X, wayOut.NextSingle() * size.Y);
+            if (Ui.HitTest(at) is null && !device.Scene.Physics.Raycast(app.MainCamera.ScreenPointToRay(at), float.PositiveInfinity, ~0, out _))
+                return ($"a click on nothing at {At(at)}", () => Click(at));
+        }
+        return ("Escape", () => Press(Key.Escape));
+    }
+
+    public bool Undo()
+    {
+        if (UndoRedo.inst is not { CanUndo: true })
+            return false;
+        Press(Key.Z, KeyModifiers.Control);
+        return true;
+    }
+
+    public bool Redo()
+    {
+        if (UndoRedo.inst is not { CanRedo: true })
+            return false;
+        Press(Key.Y, KeyModifiers.Control);
+        return true;
+    }
+
+    /// <summary>Types a path into the plain dialog's field in place of what it holds, and presses Enter.</summary>
+    void TypePath(string dialog, string path)
+    {
+        if (Ui.Find(dialog + " path") is not { HasFocus: true })
+            throw new InvalidOperationException($"the {dialog} dialog has no path field with the keyboard; open: {OpenWork}");
+        Press(Key.A, KeyModifiers.Control);
+        device.Type(path);
+        Press(Key.Enter);
+    }
+
+    public void SaveAndOpen(string name)
+    {
+        var path = Path.Combine(folder, name + ".vto");
+        Press(Key.S, KeyModifiers.Control | KeyModifiers.Shift);
+        TypePath("Save Design", path);
+        if (Ui.Find("Replace") is { IsShown: true } replace)
+            ClickWidget(replace);
+        Frames(2);
+        if (FileOperations.IsDesignDirty || FileOperations.DesignTitle != name)
+            throw new InvalidOperationException($"the design was not saved as {name}: it is titled {FileOperations.DesignTitle}");
+
+        Press(Key.O, KeyModifiers.Control);
+        TypePath("Open Design", path);
+        Frames(2);
+        if (Ui.Layers.Count > 1)
+            throw new InvalidOperationException($"the open dialog stayed open: {OpenWork}");
+    }
+}
