@@ -46,6 +46,10 @@ public abstract class DesktopTool : ToolBase
     /// <summary>The tool is picked: the open edit closes, the previous tool is reset, and the create page shows.</summary>
     public virtual void OnClick()
     {
+        // Picked again while placing, the tool starts afresh: the part it was placing goes, rather than being left
+        // behind under the handle with no tool to finish it.
+        if (Registry.tool == this && component is not null)
+            CancelCreation();
         Registry.SetTool(this);
         DisplayProperty();
         active = true;

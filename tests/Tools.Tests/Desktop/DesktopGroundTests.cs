@@ -54,6 +54,19 @@ public sealed class DesktopGroundTests : IDisposable
     }
 
     [Fact]
+    public void Picking_the_tool_again_while_placing_takes_away_the_part_being_placed()
+    {
+        d.Pick(DesktopToolSet.Breadboard);
+        d.Press("Breadboard Add");
+        var board = Boards.component!;
+        d.Pick(DesktopToolSet.Breadboard);
+        Assert.False(board.node.Alive);
+        Assert.False(d.handle.Shown);
+        d.Press("Breadboard Add");
+        Assert.Same(Boards.component, d.handle.attachedComp);
+    }
+
+    [Fact]
     public void A_board_over_another_cannot_be_confirmed_until_it_is_moved_clear()
     {
         AddBoard();
