@@ -35,13 +35,15 @@ public sealed class ScopeTool : DesktopTool
     /// <summary>The tool bar's scope button shows the window, and changes neither the current tool nor any edit.</summary>
     public override void OnClick() => scopeBox.Display();
 
-    /// <summary>The window's add button: closes the open edit, resets the current tool and arms.</summary>
+    /// <summary>The window's add button: closes the open edit, resets the current tool and arms. The reset tool's
+    /// page goes with it, so that its Add cannot start a part that no current tool would finish.</summary>
     public void AddScope()
     {
         addingScope = true;
         if (addScopeButton is not null)
             addScopeButton.Enabled = false;
         Registry.SetTool(this);
+        DisplayProperty();
     }
 
     /// <summary>Disarms; the tool stays current until another is picked.</summary>

@@ -147,7 +147,10 @@ public sealed class DesktopPointerToolTests : IDisposable
         Assert.True(d.scope.Shown);
         Assert.Same(d.registry.Tool(DesktopToolSet.LED), d.registry.tool);
 
+        // Arming resets the picked tool, and its page goes with it.
+        Assert.True(d.box.IsShown);
         scope.AddScope();
+        Assert.False(d.box.IsShown);
         d.Click(DesktopBench.Hole(board, 30).WorldPosition);
         Assert.True(scope.addingScope);
         Assert.Empty(d.scope.traced);
