@@ -55,6 +55,7 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
         Actions =
         [
             new("pick a tool", 14, PickTool),
+            new("confirm", 6, Confirm),
             new("click a hole", 24, ClickHole),
             new("click a placed part", 10, ClickPart),
             new("click the ground", 4, ClickGround),
@@ -155,13 +156,35 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
         if (buttons.Length == 0)
             return "no tool bar button";
         // Parts need boards to stand in: while there are few, a board or a rail is the likelier choice.
-        var boards = buttons.Where(b => b.Name is "Breadboard" or "Power rail").ToArray();
+        var boards = buttons.Where(b => b.Name is "Breadboard tool" or "Power rail tool").ToArray();
         var button = Hosts.Count() < 2 && boards.Length > 0 && r.Next(2) == 0 ? boards[r.Next(boards.Length)] : buttons[r.Next(buttons.Length)];
         var what = ClickWidget(button);
-        // A ground part waits for its Add; most of the time the user presses it.
-        if (r.Next(3) > 0 && PropertyButtons().FirstOrDefault(b => b.Name.EndsWith(" Add", StringComparison.Ordinal)) is { } add)
-            what += ", then " + ClickWidget(add);
-        return what;
+        // A ground part waits for its pose and its Add, and then its confirmation: most of the time the user gives
+        // them, at a spot on a coarse grid so that parts now and then land on one another.
+        if (r.Next(4) == 0 || PropertyButtons().FirstOrDefault(b => b.Name.EndsWith(" Add", StringComparison.Ordinal)) is not { } add)
+            return what;
+        var heading = add.Name[..^" Add".Length];
+        foreach (var (axis, value) in new[] { ("X", r.Next(-3, 4) * 50), ("Y", r.Next(-2, 4) * 40) })
+        {
+            if (Ui.Find($"{heading} {axis}") is TextField { IsShown: true, IsEnabled: true } field)
+            {
+                ClickWidget(field);
+                Press(Key.A, KeyModifiers.Control);
+                device.Type(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Press(Key.Enter);
+                what += $", {axis} {value}";
+            }
+        }
+        what += ", then " + ClickWidget(add);
+        return r.Next(4) > 0 ? what + ", then " + Confirm(r) : what;
+    }
+
+    /// <summary>Presses the property box's button that commits what is open: an OK, an Add or an Apply.</summary>
+    string Confirm(Random r)
+    {
+        var buttons = PropertyButtons().Where(b => b.Name.EndsWith(" OK", StringComparison.Ordinal)
+            || b.Name.EndsWith(" Add", StringComparison.Ordinal) || b.Name.EndsWith(" Apply", StringComparison.Ordinal)).ToArray();
+        return buttons.Length == 0 ? "nothing to confirm" : ClickWidget(buttons[r.Next(buttons.Length)]);
     }
 
     IEnumerable<Button> PropertyButtons() =>
