@@ -19,7 +19,7 @@ public sealed class DesignCheck
 
     /// <summary>Largest coordinate, in millimetres, of a usable position: far beyond any bench, well within the
     /// precision of single floats.</summary>
-    const float farthest = 1e6f;
+    public const float Farthest = 1e6f;
 
     const int highestFrequency = 100_000;
 
@@ -95,7 +95,7 @@ public sealed class DesignCheck
 
     static bool Usable(Vector3S v) =>
         float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z)
-        && MathF.Abs(v.x) <= farthest && MathF.Abs(v.y) <= farthest && MathF.Abs(v.z) <= farthest;
+        && MathF.Abs(v.x) <= Farthest && MathF.Abs(v.y) <= Farthest && MathF.Abs(v.z) <= Farthest;
 
     // A rotation must be a unit quaternion, give or take the rounding of single floats in other writers.
     static bool Usable(QuaternionS q)

@@ -185,8 +185,9 @@ public abstract class GroundPlaneTool : DesktopTool
     {
         if (component is not { } part)
         {
-            foreach (var field in (TextField[])[cre_xPosInput, cre_yPosInput, cre_rotInput])
-                ReadNumber(field, 0, format);
+            ReadCoordinate(cre_xPosInput, 0);
+            ReadCoordinate(cre_yPosInput, 0);
+            ReadNumber(cre_rotInput, 0, format);
             return;
         }
         SetPose(part, cre_xPosInput, cre_yPosInput, cre_rotInput);
@@ -205,12 +206,21 @@ public abstract class GroundPlaneTool : DesktopTool
         AwaitRefresh();
     }
 
+    /// <summary>A typed coordinate; one beyond the bench's reach is no place a design can hold, and falls back to the
+    /// last good value as a text that is not a number does.</summary>
+    static float ReadCoordinate(TextField field, float last)
+    {
+        var value = NumberText.TryParse(field.Text, out var typed) && Math.Abs(typed) <= DesignCheck.Farthest ? (float)typed : last;
+        ShowNumber(field, value, format);
+        return value;
+    }
+
     static void SetPose(BaseComponent part, TextField x, TextField y, TextField rot)
     {
         var node = part.node;
         var at = node.Position;
         var turn = Turn(node);
-        var position = new Vector3(ReadNumber(x, at.X, format), 0, -ReadNumber(y, -at.Z, format));
+        var position = new Vector3(ReadCoordinate(x, at.X), 0, -ReadCoordinate(y, -at.Z));
         node.SetPositionAndRotation(position, Rotations.FromEuler(0, ReadNumber(rot, turn, format), 0));
     }
 

@@ -53,6 +53,22 @@ public sealed class DesktopGroundTests : IDisposable
         Assert.Same(d.tools.SelectionTool, d.registry.tool);
     }
 
+    [Theory]
+    [InlineData("1e40")]
+    [InlineData("-2000000")]
+    public void A_coordinate_beyond_the_benchs_reach_falls_back_to_the_last_good_one_so_the_design_stays_savable(string typed)
+    {
+        d.Pick(DesktopToolSet.Breadboard);
+        d.Type("Breadboard X", typed);
+        Assert.Equal("0.00", d.Text("Breadboard X"));
+        d.Press("Breadboard Add");
+        var board = Boards.component!;
+        d.Type("Breadboard Y", "10");
+        d.Type("Breadboard Y", typed);
+        Assert.Equal("10.00", d.Text("Breadboard Y"));
+        Near.Equal(new Vector3(0, 0, -10), board.node.Position);
+    }
+
     [Fact]
     public void Picking_the_tool_again_while_placing_takes_away_the_part_being_placed()
     {
