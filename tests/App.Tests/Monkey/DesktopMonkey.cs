@@ -493,6 +493,6 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
         TypePath("Open Design", path);
         Frames(2);
         if (Ui.Layers.Count > 1)
-            throw new InvalidOperationException($"the open dialog stayed open: {OpenWork}");
+            throw new InvalidOperationException($"opening left a dialog that says: {string.Join(" / ", Descendants(Ui.Layers[^1]).OfType<TextBlock>().Select(t => t.Text))}");
     }
 }
