@@ -61,7 +61,7 @@ public sealed class ResistorTool : TwoLeadTool
 
     static float ReadOhms(TextField field, Panel[] bands, float last)
     {
-        var ohms = NumberText.TryParse(field.Text, out var typed) ? SIUnits.SignificantDigits(MathF.Abs((float)typed), 2, 0.01f) : last;
+        var ohms = NumberText.TryParseSingle(field.Text, out var typed) ? SIUnits.SignificantDigits(MathF.Abs(typed), 2, 0.01f) : last;
         ShowNumber(field, ohms, "G7");
         UpdateBandColours(bands, ohms);
         return ohms;
@@ -77,13 +77,14 @@ public sealed class ResistorTool : TwoLeadTool
         return bands;
     }
 
-    /// <summary>Paints three swatches with the colour code of a resistance: two digits and the multiplier.</summary>
+    /// <summary>Paints three swatches with the colour code of a resistance, two digits and the multiplier, as the
+    /// body paints them: black on all three for a value the code cannot show.</summary>
     public static void UpdateBandColours(Panel[] bands, float ohms)
     {
         var (b1, b2, multiplier) = ResistorBands.For(ohms);
-        bands[0].Background = Swatch(ResistorBands.BandColours[b1]);
-        bands[1].Background = Swatch(ResistorBands.BandColours[b2]);
-        bands[2].Background = Swatch(ResistorBands.BandColours[multiplier]);
+        bands[0].Background = Swatch(ResistorBands.Materials[b1].BaseColor);
+        bands[1].Background = Swatch(ResistorBands.Materials[b2].BaseColor);
+        bands[2].Background = Swatch(ResistorBands.Materials[multiplier].BaseColor);
     }
 
     internal static SKColor Swatch(Color c) =>

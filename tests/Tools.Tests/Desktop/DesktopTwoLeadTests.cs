@@ -95,8 +95,16 @@ public sealed class DesktopTwoLeadTests : IDisposable
         // A text that is not a number goes back to the last good value and changes nothing.
         d.Type("Resistor edit Max power", "lots");
         Assert.Equal("0.25", d.Text("Resistor edit Max power"));
+        d.Type("Resistor edit Max power", "1e40");
+        Assert.Equal("0.25", d.Text("Resistor edit Max power"));
         d.Type("Resistor edit Resistance", "47");
         Assert.Equal(47f, r.ohms);
+        // Beyond a single's range is no number either; beyond the colour code is a resistance with black bands.
+        d.Type("Resistor edit Resistance", "1e40");
+        Assert.Equal(47f, r.ohms);
+        d.Type("Resistor edit Resistance", "1e12");
+        Assert.Equal(1e12f, r.ohms);
+        d.Type("Resistor edit Resistance", "47");
         d.Click(new Vector3(0, 0, -80));
         Assert.False(r.selected);
         Assert.Equal(4700f, r.ohms);
