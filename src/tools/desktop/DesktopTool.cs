@@ -139,7 +139,7 @@ public abstract class DesktopTool : ToolBase
 
     protected static float ReadNumber(TextField field, float last, string format)
     {
-        var value = NumberText.TryParse(field.Text, out var typed) ? (float)typed : last;
+        var value = NumberText.TryParseSingle(field.Text, out var typed) ? typed : last;
         ShowNumber(field, value, format);
         return value;
     }
