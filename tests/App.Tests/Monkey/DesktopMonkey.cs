@@ -438,8 +438,14 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
             if (Ui.Find(name) is { IsShown: true, IsEnabled: true } button)
                 return (name, () => ClickWidget(button));
         }
+        // Escape leaves a placement, and then most tools; the tool bar's Select leaves any.
         if (registry.tool is { } tool && (tool != Selection || tool.placing))
-            return ("Escape", () => Press(Key.Escape));
+        {
+            if (tool.placing || tool is not ScopeTool and not InteractionTool)
+                return ("Escape", () => Press(Key.Escape));
+            if (Ui.Find("Select tool") is { IsShown: true, IsEnabled: true } select)
+                return ("the Select tool", () => ClickWidget(select));
+        }
         if (Selected is null && registry.editTool?.editComponent is null && TransformHandle.inst is not { Shown: true })
             return null;
         var size = device.Scene.ScreenSize;
