@@ -306,12 +306,17 @@ public sealed partial class CircuitSimulation : IDisposable
         panel.freqDisplay = freq.ToString(CultureInfo.CurrentCulture);
     }
 
-    // Keeps the real-time ratio at a new rate by changing the time step.
+    // Keeps the real-time ratio at a new rate by changing the time step, as far as the time step's range allows:
+    // beyond it the step stays at the end of its slider and the ratio follows, so that no design holds a step that its
+    // slider cannot show or a file cannot hold.
     void KeepRatio()
     {
-        tStep = realtimeValue / freq;
+        var kept = realtimeValue / freq;
+        tStep = Math.Clamp(kept, minTStep, maxTStep);
         panel.tStepSlider = tStepSliderProfileInverse(tStep);
         ShowTimeStep();
+        if (tStep != kept)
+            ShowRatio();
     }
 
     void ShowFrequencySettings()

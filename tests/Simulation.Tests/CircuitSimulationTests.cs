@@ -51,14 +51,24 @@ public class CircuitSimulationTests
         Assert.Equal(0.0023, b.sim.timeStep, 9);
         Assert.Equal(2, b.settingsChanges);
 
+        // At the longest step and the fastest rate, slowing the rate cannot keep the ratio: the step stays in range.
+        b.panel.tStepSlider = 1;
+        b.driver.UpdateTimeStep();
+        b.panel.freqSlider = 0;
+        b.driver.UpdateFrequency();
+        Assert.Equal((10, 0.1f), (b.driver.freq, b.driver.tStep));
+        Assert.Equal("1.000", b.panel.realtimeValueText);
+        b.panel.tStepSlider = CircuitSimulation.tStepSliderProfileInverse(0.0023456f);
+        b.driver.UpdateTimeStep();
+
         b.panel.autoThrToggle = false;
         b.driver.ToggleThrottle();
         Assert.False(CircuitSimulation.Throttling);
-        Assert.Equal(2, b.settingsChanges);
+        Assert.Equal(5, b.settingsChanges);
 
         b.driver.ResetDefaults();
         Assert.Equal((200, 0.005f, true), (b.driver.freq, b.driver.tStep, b.panel.autoThrToggle));
-        Assert.Equal(3, b.settingsChanges);
+        Assert.Equal(6, b.settingsChanges);
     }
 
     [Theory]
@@ -141,6 +151,7 @@ public class CircuitSimulationTests
         var b = new DriverBench();
         b.SupplyAcross(100);
         b.clock.msPerRead = 150;
+
         b.panel.autoThrToggle = false;
         b.driver.ToggleThrottle();
 
