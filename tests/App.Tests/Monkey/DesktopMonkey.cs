@@ -11,7 +11,7 @@ namespace App.Tests.Monkey;
 /// redo, save and open through the plain path dialog), the interaction and scope tools, camera drags, Escape and the
 /// window's size.
 /// </summary>
-sealed class DesktopMonkey : IMonkeyFrontEnd
+sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
 {
     static readonly (int Width, int Height, float Scale)[] windows = [(1280, 800, 1), (1024, 600, 1), (1600, 900, 1), (2560, 1440, 2)];
 
@@ -36,19 +36,11 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
 
     static readonly string[] menus = ["File menu", "Edit menu", "View menu"];
 
-    readonly HeadlessDevice device;
-    readonly AppScene app;
     readonly UserInterface registry;
     readonly string folder;
 
-    // Where the way out clicks bare ground: apart from the monkey's own choices, so that they stay the seed's.
-    readonly Random wayOut = new(1);
-
-    public DesktopMonkey()
+    public DesktopMonkey() : base(FrontEnd.Desktop, 1280, 800, windows)
     {
-        device = new HeadlessDevice(1280, 800);
-        SeenHints.Store(device.Device.Preferences);
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Desktop, false));
         registry = UserInterface.inst!;
         folder = device.Device.Data.Root;
         Frames(2);
@@ -74,24 +66,6 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
 
     public IReadOnlyList<MonkeyAction> Actions { get; }
 
-    UiRoot Ui => app.Interface;
-
-    public void Dispose() => device.Dispose();
-
-    // Frames, answering the thumbnail captures a save asks for as a renderer would.
-    void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            device.Frame();
-            while (device.Scene.TryTakeCapture(out var request))
-            {
-                var picture = new Texture("Capture", request.Width, request.Height);
-                picture.Fill(new Color(0.3f, 0.3f, 0.3f, 1));
-                request.Done(picture);
-            }
-        }
-    }
 
     void Click(Vector2 at, MouseButton button = MouseButton.Left)
     {
@@ -117,19 +91,6 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
         Frames(1);
     }
 
-    /// <summary>Where a world point is on the screen; none behind the camera or outside the window.</summary>
-    Vector2? Screen(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        var size = device.Scene.ScreenSize;
-        return s.Z > 0 && s.X >= 0 && s.Y >= 0 && s.X < size.X && s.Y < size.Y ? new Vector2(s.X, s.Y) : null;
-    }
-
-    static string At(Vector2 p) => $"({p.X:0},{p.Y:0})";
-
-    bool Shown(string name) => Ui.Find(name) is { IsShown: true };
-
-    static string Describe(Widget widget) => widget.Name.Length > 0 ? $"'{widget.Name}'" : widget.GetType().Name;
 
     string ClickWidget(Widget widget)
     {
@@ -143,10 +104,6 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
         Ui.Find(name) is { IsShown: true, IsEnabled: true } widget ? ClickWidget(widget) : $"no {name} to click";
 
     // The workspace.
-
-    static IEnumerable<BaseComponent> Placed => FileOperations.AllComponents();
-
-    static IEnumerable<BaseComponent> Hosts => Placed.Where(p => p.nodes is not null);
 
     string PickTool(Random r)
     {
@@ -208,9 +165,6 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
         return $"click hole {hole.id} of {host} at {At(at)}";
     }
 
-    static Vector3 Middle(BaseComponent part) =>
-        part is WireComponent { wirePoints: { Length: >= 4 } w } ? (w[1] + w[2]) / 2 : part.node.Position;
-
     string ClickPart(Random r)
     {
         var parts = Placed.ToArray();
@@ -234,7 +188,7 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
 
     string WorkControl(Random r)
     {
-        var controls = device.Scene.Objects.Where(o => o.Alive && o.ActiveInHierarchy && o.Layer == Layers.Control && o.Collider is not null).ToArray();
+        var controls = Controls;
         if (controls.Length == 0)
             return "no control";
         var what = r.Next(3) > 0 && registry.tool != registry.Find(DesktopToolSet.Interaction) ? ClickIfThere("Interact") + ", then " : "";
@@ -268,45 +222,11 @@ sealed class DesktopMonkey : IMonkeyFrontEnd
         return $"{button} drag from {At(from)} to {At(to)}";
     }
 
-    string RunCircuit(Random r)
-    {
-        var seconds = 0.1 + r.NextDouble();
-        Frames((int)(seconds * 60));
-        return $"run for {seconds:0.00} s";
-    }
-
-    string Resize(Random r)
-    {
-        var (width, height, scale) = windows[r.Next(windows.Length)];
-        device.Scene.ScreenSize = new Vector2(width, height);
-        device.Scene.DisplayScale = scale;
-        Frames(2);
-        return $"resize to {width} x {height} at {scale}x";
-    }
-
     // The interface.
-
-    static IEnumerable<Widget> Descendants(Widget w) => w.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     static bool Pressable(Widget w) => w is Button or Toggle or TextField or Slider or Dropdown or SwatchButton or HexTable or ScrollView;
 
-    /// <summary>Every widget the mouse could press on the top layer, the one that takes the pointer.</summary>
-    List<Widget> Pressables()
-    {
-        var found = new List<Widget>();
-        void Walk(Widget w)
-        {
-            if (!w.IsShown)
-                return;
-            if (w.IsEnabled && w.Bounds.Width > 0 && w.Bounds.Height > 0 && Pressable(w))
-                found.Add(w);
-            foreach (var child in w.Children)
-                Walk(child);
-        }
-        Ui.Layout();
-        Walk(Ui.Layers[^1]);
-        return found;
-    }
+    List<Widget> Pressables() => Pressables(Pressable);
 
     string ClickAnyWidget(Random r)
     {

@@ -11,7 +11,7 @@ namespace App.Tests.Monkey;
 /// Components, taps on free holes and placed parts, the handle dragged onto holes, controls worked in Interaction
 /// mode, any button or field, typed junk, the design menu, undo, redo, the camera and the window's size.
 /// </summary>
-sealed class TouchMonkey : IMonkeyFrontEnd
+sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
 {
     // The window sizes the interface is made for, from the smallest to 4K at double scale.
     static readonly (int Width, int Height, float Scale)[] windows = [(1280, 800, 1), (1024, 600, 1), (1600, 900, 1), (1024, 1400, 1), (2560, 1440, 2)];
@@ -30,15 +30,10 @@ sealed class TouchMonkey : IMonkeyFrontEnd
 
     static readonly string[] menuEntries = ["New Design", "Open", "Save", "Save As", "Quit"];
 
-    readonly HeadlessDevice device;
-    readonly AppScene app;
     readonly ChipPicker? picker;
 
-    public TouchMonkey(int width = 1280, int height = 800)
+    public TouchMonkey(int width = 1280, int height = 800) : base(FrontEnd.Touch, width, height, windows)
     {
-        device = new HeadlessDevice(width, height);
-        SeenHints.Store(device.Device.Preferences);
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
         picker = (MenuOperations.Tool(19) as ICMobileTool)?.Picker;
         Frames(2);
         Actions =
@@ -68,27 +63,7 @@ sealed class TouchMonkey : IMonkeyFrontEnd
 
     public IReadOnlyList<MonkeyAction> Actions { get; }
 
-    UiRoot Ui => app.Interface;
 
-    // Where the way out taps bare ground: apart from the monkey's own choices, so that they stay the seed's.
-    readonly Random wayOut = new(1);
-
-    public void Dispose() => device.Dispose();
-
-    // Frames, answering the thumbnail captures a save asks for as a renderer would.
-    void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            device.Frame();
-            while (device.Scene.TryTakeCapture(out var request))
-            {
-                var picture = new Texture("Capture", request.Width, request.Height);
-                picture.Fill(new Color(0.3f, 0.3f, 0.3f, 1));
-                request.Done(picture);
-            }
-        }
-    }
 
     void Tap(Vector2 at)
     {
@@ -108,17 +83,6 @@ sealed class TouchMonkey : IMonkeyFrontEnd
         Frames(1);
     }
 
-    /// <summary>Where a world point is on the screen; none behind the camera or outside the window.</summary>
-    Vector2? Screen(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        var size = device.Scene.ScreenSize;
-        return s.Z > 0 && s.X >= 0 && s.Y >= 0 && s.X < size.X && s.Y < size.Y ? new Vector2(s.X, s.Y) : null;
-    }
-
-    static string At(Vector2 p) => $"({p.X:0},{p.Y:0})";
-
-    bool Shown(string name) => Ui.Find(name) is { IsShown: true };
 
     /// <summary>Taps a widget where it shows, scrolling its list with the wheel until it is in view.</summary>
     string TapWidget(Widget widget)
@@ -146,21 +110,13 @@ sealed class TouchMonkey : IMonkeyFrontEnd
         }
     }
 
-    static IEnumerable<Widget> Descendants(Widget w) => w.Children.SelectMany(c => Descendants(c).Prepend(c));
-
     /// <summary>Whether a press on the middle of a widget reaches it, and not something drawn over it.</summary>
     bool Uncovered(Widget widget) => Ui.HitTest(Ui.ScreenCenter(widget)) is { } hit && (hit == widget || hit.IsWithin(widget));
-
-    static string Describe(Widget widget) => widget.Name.Length > 0 ? $"'{widget.Name}'" : widget.GetType().Name;
 
     string TapIfThere(string name) =>
         Ui.Find(name) is { IsShown: true, IsEnabled: true } widget ? TapWidget(widget) : $"no {name} to tap";
 
     // The workspace.
-
-    static IEnumerable<BaseComponent> Placed => FileOperations.AllComponents();
-
-    IEnumerable<BaseComponent> Hosts => Placed.Where(p => p.nodes is not null);
 
     static TiePoint? AnyHole(Random r, IEnumerable<BaseComponent> hosts, bool free)
     {
@@ -236,9 +192,6 @@ sealed class TouchMonkey : IMonkeyFrontEnd
         return $"drag from {At(from)} to {At(to)} by the handle";
     }
 
-    static Vector3 Middle(BaseComponent part) =>
-        part is WireComponent { wirePoints: { Length: >= 4 } w } ? (w[1] + w[2]) / 2 : part.node.Position;
-
     string TapPart(Random r)
     {
         var parts = Placed.ToArray();
@@ -262,7 +215,7 @@ sealed class TouchMonkey : IMonkeyFrontEnd
 
     string WorkControl(Random r)
     {
-        var controls = device.Scene.Objects.Where(o => o.Alive && o.ActiveInHierarchy && o.Layer == Layers.Control && o.Collider is not null).ToArray();
+        var controls = Controls;
         if (controls.Length == 0)
             return "no control";
         var control = controls[r.Next(controls.Length)];
@@ -302,45 +255,13 @@ sealed class TouchMonkey : IMonkeyFrontEnd
         }
     }
 
-    string RunCircuit(Random r)
-    {
-        var seconds = 0.1 + r.NextDouble();
-        Frames((int)(seconds * 60));
-        return $"run for {seconds:0.00} s";
-    }
-
-    string Resize(Random r)
-    {
-        var (width, height, scale) = windows[r.Next(windows.Length)];
-        device.Scene.ScreenSize = new Vector2(width, height);
-        device.Scene.DisplayScale = scale;
-        Frames(2);
-        return $"resize to {width} x {height} at {scale}x";
-    }
-
     // The interface.
 
     static bool Pressable(Widget w) =>
         w is Button or Toggle or TextField or Slider or Dropdown or SwatchButton or HexTable or OpenDesignTemplate or ScrollView
         || w.Name.Length > 0;
 
-    /// <summary>Every widget a finger could press on the top layer, the one that takes the pointers.</summary>
-    List<Widget> Pressables()
-    {
-        var found = new List<Widget>();
-        void Walk(Widget w)
-        {
-            if (!w.IsShown)
-                return;
-            if (w.IsEnabled && w.Bounds.Width > 0 && w.Bounds.Height > 0 && Pressable(w) && w.Name != "Workspace")
-                found.Add(w);
-            foreach (var child in w.Children)
-                Walk(child);
-        }
-        Ui.Layout();
-        Walk(Ui.Layers[^1]);
-        return found;
-    }
+    List<Widget> Pressables() => Pressables(w => Pressable(w) && w.Name != "Workspace");
 
     string TapAnyWidget(Random r)
     {

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Parts;
+using Platform;
+
+namespace App.Tests.Monkey;
+
+/// <summary>
+/// What each front end's monkey does alike on the built app scene: frames that answer the thumbnail captures a save
+/// asks for, where world points fall on the screen, the widgets of the top layer, the parts placed, the controls, and
+/// running the circuit and resizing the window.
+/// </summary>
+abstract class MonkeyScene : IDisposable
+{
+    protected readonly HeadlessDevice device;
+    protected readonly AppScene app;
+    readonly (int Width, int Height, float Scale)[] windows;
+
+    // Where the way out presses bare ground: apart from the monkey's own choices, so that they stay the seed's.
+    protected readonly Random wayOut = new(1);
+
+    protected MonkeyScene(FrontEnd frontEnd, int width, int height, (int Width, int Height, float Scale)[] windows)
+    {
+        device = new HeadlessDevice(width, height);
+        SeenHints.Store(device.Device.Preferences);
+        app = Scenes.Build(device.Device, new AppOptions(frontEnd, false));
+        this.windows = windows;
+    }
+
+    protected UiRoot Ui => app.Interface;
+
+    public void Dispose() => device.Dispose();
+
+    // Frames, answering the thumbnail captures a save asks for as a renderer would.
+    protected void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            device.Frame();
+            while (device.Scene.TryTakeCapture(out var request))
+            {
+                var picture = new Texture("Capture", request.Width, request.Height);
+                picture.Fill(new Color(0.3f, 0.3f, 0.3f, 1));
+                request.Done(picture);
+            }
+        }
+    }
+
+    /// <summary>Where a world point is on the screen; none behind the camera or outside the window.</summary>
+    protected Vector2? Screen(Vector3 world)
+    {
+        var s = app.MainCamera.WorldToScreenPoint(world);
+        var size = device.Scene.ScreenSize;
+        return s.Z > 0 && s.X >= 0 && s.Y >= 0 && s.X < size.X && s.Y < size.Y ? new Vector2(s.X, s.Y) : null;
+    }
+
+    protected static string At(Vector2 p) => $"({p.X:0},{p.Y:0})";
+
+    protected bool Shown(string name) => Ui.Find(name) is { IsShown: true };
+
+    protected static string Describe(Widget widget) => widget.Name.Length > 0 ? $"'{widget.Name}'" : widget.GetType().Name;
+
+    protected static IEnumerable<Widget> Descendants(Widget w) => w.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    /// <summary>Every widget that the pointer could press on the top layer, the one that takes the pointer.</summary>
+    protected List<Widget> Pressables(Func<Widget, bool> pressable)
+    {
+        var found = new List<Widget>();
+        void Walk(Widget w)
+        {
+            if (!w.IsShown)
+                return;
+            if (w.IsEnabled && w.Bounds.Width > 0 && w.Bounds.Height > 0 && pressable(w))
+                found.Add(w);
+            foreach (var child in w.Children)
+                Walk(child);
+        }
+        Ui.Layout();
+        Walk(Ui.Layers[^1]);
+        return found;
+    }
+
+    protected static IEnumerable<BaseComponent> Placed => FileOperations.AllComponents();
+
+    protected static IEnumerable<BaseComponent> Hosts => Placed.Where(p => p.nodes is not null);
+
+    protected static Vector3 Middle(BaseComponent part) =>
+        part is WireComponent { wirePoints: { Length: >= 4 } w } ? (w[1] + w[2]) / 2 : part.node.Position;
+
+    /// <summary>The in-place controls that can be worked now: levers, knobs and buttons on the parts.</summary>
+    protected SceneObject[] Controls =>
+        device.Scene.Objects.Where(o => o.Alive && o.ActiveInHierarchy && o.Layer == Layers.Control && o.Collider is not null).ToArray();
+
+    protected string RunCircuit(Random r)
+    {
+        var seconds = 0.1 + r.NextDouble();
+        Frames((int)(seconds * 60));
+        return $"run for {seconds:0.00} s";
+    }
+
+    protected string Resize(Random r)
+    {
+        var (width, height, scale) = windows[r.Next(windows.Length)];
+        device.Scene.ScreenSize = new Vector2(width, height);
+        device.Scene.DisplayScale = scale;
+        Frames(2);
+        return $"resize to {width} x {height} at {scale}x";
+    }
+}
