@@ -73,14 +73,18 @@ static class DesktopScene
         var registry = new UserInterface(device, ui, DesktopToolSet.ToolCount);
         var context = new ToolContext(device, rig, registry, new NoEditBar(), new WireMeshes()) { BaseArea = components };
         new TransformHandle(context);
-        var box = ui.Content.Add(new PropertyBox());
-        // The box stands left of the axis gizmo, which keeps the corner, so that neither hides the other.
+        var box = ui.Content.Add(new PropertyBox(loop));
+        // The box's base position is left of the axis gizmo, which keeps the corner, so that neither hides the other;
+        // the gizmo's width follows the screen's, so a change of margin is a change of screen and sends the box home.
         loop.AddFrameStep(() =>
         {
             var gizmoLeft = axes.Viewport(scene.ScreenSize).X;
             var right = MathF.Round((1 - gizmoLeft) * scene.ScreenSize.X / scene.DisplayScale + Theme.Space2);
-            if (box.Anchors.Top != BarsHeight + Theme.Space3 || box.Anchors.Right != right)
-                box.Anchors = box.Anchors with { Top = BarsHeight + Theme.Space3, Right = right };
+            var margins = new Vector4(right, Theme.Space4, BarsHeight + Theme.Space3, Theme.Space4);
+            if (box.screenPadding == margins)
+                return;
+            box.screenPadding = margins;
+            box.Clamp();
         });
         var tools = new DesktopToolSet(new DesktopKit(context, registry, box, ui), new DesktopScopeWindow(scope), device.Audio);
         scope.addScopeButton.Clicked += tools.ScopeTool.AddScope;

@@ -4,8 +4,9 @@ using Tools;
 
 namespace App;
 
-/// <summary>The tool bar's buttons, in groups: the pointer tools, boards, supplies, two-lead parts, parts on pins,
-/// switches and the label. Each button activates its tool as the tool's own button does, and the current tool's
+/// <summary>The tool bar's buttons, in groups: the pointer tools, boards, supplies, two-lead parts, parts on pins
+/// and switches. Labels have no desktop tool of their own: they come from files and are selected, deleted and undone as
+/// any part is. Each button activates its tool as the tool's own button does, and the current tool's
 /// button is accented.</summary>
 static class DesktopToolButtons
 {
@@ -46,9 +47,6 @@ static class DesktopToolButtons
             (DesktopToolSet.TactileSwitch, "Push button", DesktopIcons.PushButton),
             (DesktopToolSet.DipSwitch4, "DIP switch, 4-way", DesktopIcons.DipSwitch),
             (DesktopToolSet.DipSwitch8, "DIP switch, 8-way", DesktopIcons.DipSwitch),
-        ],
-        [
-            (DesktopToolSet.Label, "Label", Icons.Tag),
         ],
     ];
 

@@ -49,10 +49,10 @@ public sealed class DesktopSceneTests : IDisposable
         // Below the bars and the simulation panel, clear of both.
         Assert.True(scope.Bounds.Top > Ui.Find("Simulation")!.Bounds.Bottom);
 
-        Click("Scope collapse");
+        Click("Collapse scope");
         Assert.False(scope.Body.IsShown);
-        Click("Scope collapse");
-        Click("Scope close");
+        Click("Collapse scope");
+        Click("Close scope");
         Assert.False(scope.IsShown);
         Assert.Empty(scope.Legends);
     }

@@ -64,8 +64,9 @@ public class BoxWindow : Panel
             BlocksPointer = true,
         });
         titleBar.Add(new Panel { Width = Theme.Space1 });
-        heading = titleBar.Add(new TextBlock(title, Theme.FontBody, FontKind.SansBold) { Flex = 1 });
-        collapseButton = titleBar.Add(WindowButton(name + " collapse", DesktopIcons.Collapse));
+        heading = titleBar.Add(new TextBlock(title, Theme.FontBody, FontKind.SansBold) { Name = name + " heading", Flex = 1 });
+        var lower = name.ToLowerInvariant();
+        collapseButton = titleBar.Add(WindowButton("Collapse " + lower, DesktopIcons.Collapse));
         collapseButton.Clicked += () =>
         {
             if (collapsed)
@@ -73,7 +74,7 @@ public class BoxWindow : Panel
             else
                 Collapse();
         };
-        var close = titleBar.Add(WindowButton(name + " close", Icons.Close));
+        var close = titleBar.Add(WindowButton("Close " + lower, Icons.Close));
         close.Clicked += Close;
         titleBar.DragBegin += e => BeginDrag(PressedAt(e));
         titleBar.Drag += e => DragTo(Logical(e));
@@ -123,6 +124,18 @@ public class BoxWindow : Panel
     }
 
     public bool Collapsed => collapsed;
+
+    /// <summary>The window's size as it is laid out: a window without a fixed height (NaN) is as tall as its content.</summary>
+    public Vector2 Extent
+    {
+        get
+        {
+            if (!float.IsNaN(size.Y))
+                return size;
+            var scale = Root?.Scale ?? 1;
+            return new Vector2(size.X, Measure(size.X * scale, scale).Height / scale);
+        }
+    }
 
     /// <summary>The screen in logical units, as last laid out.</summary>
     protected Vector2 Screen => Root is { } root ? new Vector2(root.Width, root.Height) / root.Scale : prevScreen;
@@ -206,16 +219,17 @@ public class BoxWindow : Panel
     public void DragTo(Vector2 pointer)
     {
         var screen = Screen;
+        var extent = Extent;
         var p = basePosition + (pointer - mouseDragStart);
         Position = new Vector2(
-            Math.Clamp(p.X, screenPadding.W, Math.Max(screenPadding.W, screen.X - screenPadding.X - size.X)),
-            Math.Clamp(p.Y, Math.Min(-screenPadding.Z, -screen.Y + screenPadding.Y + size.Y), -screenPadding.Z));
+            Math.Clamp(p.X, screenPadding.W, Math.Max(screenPadding.W, screen.X - screenPadding.X - extent.X)),
+            Math.Clamp(p.Y, Math.Min(-screenPadding.Z, -screen.Y + screenPadding.Y + extent.Y), -screenPadding.Z));
     }
 
     public void BeginResizeDrag(Vector2 pointer)
     {
         mouseDragStart = pointer;
-        baseSizeDelta = size;
+        baseSizeDelta = Extent;
     }
 
     /// <summary>Grows right with the pointer and down as it goes down, never below the smallest size nor past the right

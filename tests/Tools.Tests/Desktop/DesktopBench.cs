@@ -38,7 +38,7 @@ sealed class DesktopBench : IDisposable
         registry = new UserInterface(device.Device, ui, DesktopToolSet.ToolCount);
         context = new ToolContext(device.Device, camera, registry, new TestEditBar(), new TestWires());
         handle = new TransformHandle(context);
-        box = ui.Content.Add(new PropertyBox());
+        box = ui.Content.Add(new PropertyBox(device.Loop));
         kit = new DesktopKit(context, registry, box, ui);
         tools = new DesktopToolSet(kit, scope, new AudioMixer());
         IPartTool.Find = id => registry.Find(id);

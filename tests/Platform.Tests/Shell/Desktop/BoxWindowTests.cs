@@ -91,7 +91,7 @@ public sealed class BoxWindowTests
     [Fact]
     public void The_close_button_hides_the_window()
     {
-        var close = ui.ScreenCenter(ui.Find("Notes close")!);
+        var close = ui.ScreenCenter(ui.Find("Close notes")!);
         device.MouseDrag(MouseButton.Left, close, close, steps: 0);
         Assert.False(window.IsShown);
     }

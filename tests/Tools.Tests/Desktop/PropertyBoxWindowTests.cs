@@ -1,0 +1,58 @@
+using System.Numerics;
+using Platform;
+
+namespace Tools.Tests;
+
+/// <summary>The property box as a window on a 1280 x 720 screen with 10-unit margins, moved and resized by the mouse.</summary>
+public sealed class PropertyBoxWindowTests : IDisposable
+{
+    const float Margin = 10, Width = 1280, Height = 720;
+
+    readonly DesktopBench d = new();
+
+    public void Dispose() => d.Dispose();
+
+    void DragBy(string widget, Vector2 travel)
+    {
+        var from = HeadlessDevice.PositionOf(d.ui, widget);
+        d.device.MouseDrag(MouseButton.Left, from, from + travel);
+    }
+
+    [Fact]
+    public void The_title_moves_it_within_the_margins_the_corner_resizes_it_within_limits_and_a_new_screen_sends_it_home()
+    {
+        d.ui.Resize((int)Width, (int)Height, 1f);
+        d.box.screenPadding = new Vector4(Margin);
+        d.Pick(DesktopToolSet.Breadboard);
+        var box = d.box;
+        var home = new Vector2(Width - Margin - PropertyBox.BaseWidth, -Margin);
+        Assert.Equal(home, box.Position);
+        var fitted = box.Extent;
+        Assert.True(fitted.Y > box.minSize.Y + 60, $"the box is as tall as the breadboard's page, not {fitted}");
+
+        DragBy("Property box heading", new Vector2(-300, -100));
+        Assert.Equal(home + new Vector2(-300, -100), box.Position);
+
+        DragBy("Property box resize", new Vector2(40, -60));
+        Assert.Equal(fitted + new Vector2(40, 60), box.Extent);
+        DragBy("Property box resize", new Vector2(5000, -5000));
+        Assert.Equal(new Vector2(Width - box.Position.X - Margin, box.Position.Y + Height - Margin), box.Extent);
+        DragBy("Property box resize", new Vector2(-5000, 5000));
+        Assert.Equal(box.minSize, box.Extent);
+
+        DragBy("Property box heading", new Vector2(-5000, -5000));
+        Assert.Equal(new Vector2(Margin, -Height + Margin + box.minSize.Y), box.Position);
+        DragBy("Property box heading", new Vector2(5000, 5000));
+        Assert.Equal(new Vector2(Width - Margin - box.minSize.X, -Margin), box.Position);
+        DragBy("Property box heading", new Vector2(-200, -150));
+
+        d.ui.Resize(1024, 600, 1f);
+        d.device.Frame();
+        Assert.Equal(new Vector2(1024 - Margin - box.minSize.X, -Margin), box.Position);
+
+        // The next page comes at its own size again, at the top right.
+        d.Pick(DesktopToolSet.Resistor);
+        Assert.Equal(new Vector2(1024 - Margin - PropertyBox.BaseWidth, -Margin), box.Position);
+        Assert.True(float.IsNaN(box.Size.Y), "a loaded page sizes the box");
+    }
+}
