@@ -353,7 +353,7 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
     {
         if (Ui.Layers.Count > 1 || Ui.WantsKeyboard || menus.Any(m => Shown(m.Replace(" menu", " entries"))))
             return ("Escape", () => Press(Key.Escape));
-        foreach (var name in new[] { "Close property box", "Scope close" })
+        foreach (var name in new[] { "Close property box", "Close scope" })
         {
             if (Ui.Find(name) is { IsShown: true, IsEnabled: true } button)
                 return (name, () => ClickWidget(button));
