@@ -49,8 +49,8 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
             new("pick a tool", 14, PickTool),
             new("confirm", 6, Confirm),
             new("click a hole", 24, ClickHole),
-            new("click a placed part", 10, ClickPart),
-            new("click the ground", 4, ClickGround),
+            new("click a placed part", 10, PressPart),
+            new("click the ground", 4, PressGround),
             new("click a widget", 16, ClickAnyWidget),
             new("drag a widget", 2, DragAnyWidget),
             new("type into a field", 8, TypeJunk),
@@ -65,6 +65,10 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
     }
 
     public IReadOnlyList<MonkeyAction> Actions { get; }
+
+    protected override void Press(Vector2 at) => Click(at);
+
+    protected override string PressVerb => "click";
 
 
     void Click(Vector2 at, MouseButton button = MouseButton.Left)
@@ -151,7 +155,7 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
     {
         var hosts = Hosts.ToArray();
         if (hosts.Length == 0)
-            return ClickGround(r);
+            return PressGround(r);
         var host = hosts[r.Next(hosts.Length)];
         // Mostly a free hole, now and then a taken one.
         var free = r.Next(5) > 0;
@@ -163,27 +167,6 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
             return $"hole {hole.id} of {host} is out of view";
         Click(at);
         return $"click hole {hole.id} of {host} at {At(at)}";
-    }
-
-    string ClickPart(Random r)
-    {
-        var parts = Placed.ToArray();
-        if (parts.Length == 0)
-            return ClickGround(r);
-        var part = parts[r.Next(parts.Length)];
-        if (Screen(Middle(part)) is not { } at)
-            return $"{part} is out of view";
-        Click(at);
-        return $"click {part} at {At(at)}";
-    }
-
-    string ClickGround(Random r)
-    {
-        var world = new Vector3(r.Next(-150, 150), 0, r.Next(-120, 160));
-        if (Screen(world) is not { } at)
-            return $"the ground at {world} is out of view";
-        Click(at);
-        return $"click the ground at {world}";
     }
 
     string WorkControl(Random r)

@@ -81,6 +81,35 @@ abstract class MonkeyScene : IDisposable
 
     protected static IEnumerable<BaseComponent> Placed => FileOperations.AllComponents();
 
+    /// <summary>The front end's plain press at a screen point: a tap by touch, a left click on the desktop.</summary>
+    protected abstract void Press(Vector2 at);
+
+    /// <summary>What the action log calls that press.</summary>
+    protected abstract string PressVerb { get; }
+
+    /// <summary>Presses a placed part at its middle, or the ground when there is none.</summary>
+    protected string PressPart(Random r)
+    {
+        var parts = Placed.ToArray();
+        if (parts.Length == 0)
+            return PressGround(r);
+        var part = parts[r.Next(parts.Length)];
+        if (Screen(Middle(part)) is not { } at)
+            return $"{part} is out of view";
+        Press(at);
+        return $"{PressVerb} {part} at {At(at)}";
+    }
+
+    /// <summary>Presses a point of the ground around the bench.</summary>
+    protected string PressGround(Random r)
+    {
+        var world = new Vector3(r.Next(-150, 150), 0, r.Next(-120, 160));
+        if (Screen(world) is not { } at)
+            return $"the ground at {world} is out of view";
+        Press(at);
+        return $"{PressVerb} the ground at {world}";
+    }
+
     protected static IEnumerable<BaseComponent> Hosts => Placed.Where(p => p.nodes is not null);
 
     protected static Vector3 Middle(BaseComponent part) =>

@@ -42,8 +42,8 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
             new("tap a hole", 22, TapHole),
             new("drag the handle onto a hole", 10, DragHandleToHole),
             new("drag by the handle", 3, DragNearHandle),
-            new("tap a placed part", 9, TapPart),
-            new("tap the ground", 3, TapGround),
+            new("tap a placed part", 9, PressPart),
+            new("tap the ground", 3, PressGround),
             new("tap a widget", 16, TapAnyWidget),
             new("drag a widget", 2, DragAnyWidget),
             new("press a key", 5, PressKey),
@@ -62,6 +62,10 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
     }
 
     public IReadOnlyList<MonkeyAction> Actions { get; }
+
+    protected override void Press(Vector2 at) => Tap(at);
+
+    protected override string PressVerb => "tap";
 
 
 
@@ -152,7 +156,7 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
     {
         // Mostly a free hole, now and then a taken one.
         if (AnyHole(r, Hosts, free: r.Next(5) > 0) is not { } hole)
-            return TapGround(r);
+            return PressGround(r);
         if (Screen(hole.WorldPosition) is not { } at)
             return $"hole {hole.id} of {hole.parent} is out of view";
         Tap(at);
@@ -190,27 +194,6 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
         var to = from + new Vector2(r.Next(-200, 200), r.Next(-200, 200));
         Drag(from, to);
         return $"drag from {At(from)} to {At(to)} by the handle";
-    }
-
-    string TapPart(Random r)
-    {
-        var parts = Placed.ToArray();
-        if (parts.Length == 0)
-            return TapGround(r);
-        var part = parts[r.Next(parts.Length)];
-        if (Screen(Middle(part)) is not { } at)
-            return $"{part} is out of view";
-        Tap(at);
-        return $"tap {part} at {At(at)}";
-    }
-
-    string TapGround(Random r)
-    {
-        var world = new Vector3(r.Next(-150, 150), 0, r.Next(-120, 160));
-        if (Screen(world) is not { } at)
-            return $"the ground at {world} is out of view";
-        Tap(at);
-        return $"tap the ground at {world}";
     }
 
     string WorkControl(Random r)
