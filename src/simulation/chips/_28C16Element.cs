@@ -1,7 +1,7 @@
 namespace Simulation;
 
 /// <summary>The 28C16, a 2 KB parallel EEPROM: read cycles drive the data pins, write cycles store the byte on them.</summary>
-public sealed class _28C16Element : CircuitElement
+public sealed class _28C16Element() : MemoryChip(24, Vcc, GND, inputPins, dataPins, V_HL, 6_250_000, SOURCE_MAX, SINK_MAX)
 {
     public const int Capacity = 2048;
 
@@ -9,17 +9,11 @@ public sealed class _28C16Element : CircuitElement
     public const int IO0 = 8, IO1 = 9, IO2 = 10, GND = 11, IO3 = 12, IO4 = 13, IO5 = 14, IO6 = 15, IO7 = 16;
     public const int _CE = 17, A10 = 18, _OE = 19, _WE = 20, A9 = 21, A8 = 22, Vcc = 23;
 
-    /// <summary>Highest supply (V) before the supply check counts, and lowest working supply (V).</summary>
-    public const double VIN_MAX = 7, VIN_MIN = 2;
-
     /// <summary>Current limits (A) of a low and a high data output: a low output only pulls down weakly, so another driver on the bus wins.</summary>
     public const double SINK_MAX = 0.00001, SOURCE_MAX = 0.01;
 
     /// <summary>Input threshold (V): strictly above reads high.</summary>
     public const double V_HL = 1.1;
-
-    /// <summary>Highest working GND voltage (V).</summary>
-    public const double GND_VL = 0.5;
 
     /// <summary>Lead of address bit 0 to 10.</summary>
     public static readonly int[] addressPins = [A0, A1, A2, A3, A4, A5, A6, A7, A8, A9, A10];
@@ -28,11 +22,6 @@ public sealed class _28C16Element : CircuitElement
     public static readonly int[] dataPins = [IO0, IO1, IO2, IO3, IO4, IO5, IO6, IO7];
 
     static readonly int[] inputPins = [.. addressPins, _CE, _OE, _WE];
-
-    public readonly Pin[] pins = new Pin[24];
-
-    readonly LimitedOutputs outputs;
-    readonly LimitChain limits = new(3);
 
     byte[] memory = new byte[Capacity];
 
@@ -45,18 +34,6 @@ public sealed class _28C16Element : CircuitElement
     // A write ends on a rising edge of _WE or _CE, and is only a write when its falling edge was seen too, so that
     // neither power-up nor the zeroed voltages of an analysis can pass for the end of a write pulse.
     bool writePulse, enablePulse;
-
-    public _28C16Element()
-    {
-        for (var i = 0; i < pins.Length; i++)
-            pins[i] = new Pin();
-        foreach (var lead in inputPins)
-            pins[lead].input = true;
-        foreach (var lead in dataPins)
-            pins[lead].output = true;
-        I_MAX = 0.25;
-        outputs = new LimitedOutputs(this, pins, dataPins, Vcc, GND, SOURCE_MAX, SINK_MAX);
-    }
 
     /// <summary>The memory: the part's own byte array, which the part hands over again whenever it replaces it.</summary>
     public byte[] data
@@ -73,34 +50,14 @@ public sealed class _28C16Element : CircuitElement
 
     public override string GetName() => "28C16 EEPROM";
 
-    public override int getLeadCount() => 24;
-
-    public override bool leadsAreConnected(int a, int b) => false;
-
-    public override void Stamp(Circuit sim)
+    protected override void StampDrive(Circuit sim)
     {
-        outputs.Declare(sim);
-        foreach (var lead in inputPins)
-            sim.StampResistor(getLeadNode(lead), getLeadNode(GND), 6_250_000);
-        sim.StampResistor(getLeadNode(Vcc), getLeadNode(GND), 312_500_000);
-    }
-
-    public override void step(Circuit sim)
-    {
-        if (lead_volt[Vcc] < VIN_MIN || lead_volt[GND] > GND_VL)
-            reset();
-        else
-        {
-            foreach (var lead in inputPins)
-                pins[lead].value = lead_volt[lead] > V_HL;
-            execute();
-        }
         // The chip draws more while selected.
-        sim.StampResistor(getLeadNode(Vcc), getLeadNode(GND), pins[_CE].value ? 50_000 : 2_000);
+        StampSupplyDraw(sim, pins[_CE].value ? 50_000 : 2_000);
         outputs.Stamp(sim);
     }
 
-    void execute()
+    protected override void execute()
     {
         var address = pins.ReadWord(addressPins);
 
@@ -149,7 +106,7 @@ public sealed class _28C16Element : CircuitElement
         for (var i = 0; i < dataPins.Length; i++)
         {
             pins[dataPins[i]].value = false;
-            if (lead_volt[dataPins[i]] > V_HL)
+            if (ReadsHigh(dataPins[i]))
                 dataByte |= 1 << i;
         }
         return (byte)dataByte;
@@ -163,15 +120,10 @@ public sealed class _28C16Element : CircuitElement
         edits?.EEPROMUpdated();
     }
 
-    public override void CheckFail() =>
-        limits.CheckSupply(this, lead_volt[Vcc], VIN_MAX, pins[Vcc].current, pins[GND].current);
-
     /// <summary>Lets go of every pin and forgets the control levels; the memory is kept.</summary>
     public override void reset()
     {
         base.reset();
-        foreach (var pin in pins)
-            pin.value = false;
         levelsKnown = false;
         writePulse = enablePulse = false;
     }

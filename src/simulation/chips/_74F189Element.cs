@@ -1,22 +1,16 @@
 namespace Simulation;
 
 /// <summary>The 74F189, a 16-word by 4-bit static RAM with inverted three-state outputs.</summary>
-public sealed class _74F189Element : CircuitElement
+public sealed class _74F189Element() : MemoryChip(16, Vcc, GND, inputPins, outputPins, V_HL, 2_500_000, SOURCE_MAX, SINK_MAX)
 {
     public const int A0 = 0, _CS = 1, _WE = 2, D0 = 3, _O0 = 4, D1 = 5, _O1 = 6, GND = 7;
     public const int _O2 = 8, D2 = 9, _O3 = 10, D3 = 11, A3 = 12, A2 = 13, A1 = 14, Vcc = 15;
-
-    /// <summary>Highest supply (V) before the supply check counts, and lowest working supply (V).</summary>
-    public const double VIN_MAX = 7, VIN_MIN = 2;
 
     /// <summary>Current limits (A) of a low and a high output.</summary>
     public const double SINK_MAX = 0.024, SOURCE_MAX = 0.003;
 
     /// <summary>Input threshold (V): strictly above reads high.</summary>
     public const double V_HL = 1;
-
-    /// <summary>Highest working GND voltage (V).</summary>
-    public const double GND_VL = 0.5;
 
     /// <summary>Lead of address bit 0 to 3.</summary>
     public static readonly int[] addressPins = [A0, A1, A2, A3];
@@ -29,57 +23,20 @@ public sealed class _74F189Element : CircuitElement
 
     static readonly int[] inputPins = [.. addressPins, .. dataPins, _CS, _WE];
 
-    public readonly Pin[] pins = new Pin[16];
-
     /// <summary>The memory, one 4-bit word a byte. It lives as long as the element, through analyses.</summary>
     public readonly byte[] data = new byte[16];
-
-    readonly LimitedOutputs outputs;
-    readonly LimitChain limits = new(3);
 
     // _WE has read high since the chip was last powered up or analysed. A write needs it, so that the zeroed
     // voltages of an analysis and the first moments of power, when _WE may not yet have risen, write nothing.
     bool writeReady;
 
-    public _74F189Element()
-    {
-        for (var i = 0; i < pins.Length; i++)
-            pins[i] = new Pin();
-        foreach (var lead in inputPins)
-            pins[lead].input = true;
-        foreach (var lead in outputPins)
-            pins[lead].output = true;
-        I_MAX = 0.25;
-        outputs = new LimitedOutputs(this, pins, outputPins, Vcc, GND, SOURCE_MAX, SINK_MAX);
-    }
-
     public override string GetName() => "74F189 64bit RAM";
 
-    public override int getLeadCount() => 16;
-
-    public override bool leadsAreConnected(int a, int b) => false;
-
-    public override void Stamp(Circuit sim)
+    protected override void StampDrive(Circuit sim)
     {
-        outputs.Declare(sim);
-        foreach (var lead in inputPins)
-            sim.StampResistor(getLeadNode(lead), getLeadNode(GND), 2_500_000);
-        sim.StampResistor(getLeadNode(Vcc), getLeadNode(GND), 312_500_000);
-    }
-
-    public override void step(Circuit sim)
-    {
-        if (lead_volt[Vcc] < VIN_MIN || lead_volt[GND] > GND_VL)
-            reset();
-        else
-        {
-            foreach (var lead in inputPins)
-                pins[lead].value = lead_volt[lead] > V_HL;
-            execute();
-        }
         var deselected = pins[_CS].value;
         // The chip draws more while selected.
-        sim.StampResistor(getLeadNode(Vcc), getLeadNode(GND), deselected ? 500_000 : 20_000);
+        StampSupplyDraw(sim, deselected ? 500_000 : 20_000);
         foreach (var lead in outputPins)
         {
             var pin = pins[lead];
@@ -95,7 +52,7 @@ public sealed class _74F189Element : CircuitElement
         outputs.UpdateCurrents();
     }
 
-    void execute()
+    protected override void execute()
     {
         var address = pins.ReadWord(addressPins);
         writeReady |= pins[_WE].value;
@@ -107,7 +64,7 @@ public sealed class _74F189Element : CircuitElement
         }
         var dataByte = 0;
         for (var i = 0; i < dataPins.Length; i++)
-            if (lead_volt[dataPins[i]] > V_HL)
+            if (ReadsHigh(dataPins[i]))
                 dataByte |= 1 << i;
 
         if (pins[_WE].value)
@@ -121,15 +78,10 @@ public sealed class _74F189Element : CircuitElement
         }
     }
 
-    public override void CheckFail() =>
-        limits.CheckSupply(this, lead_volt[Vcc], VIN_MAX, pins[Vcc].current, pins[GND].current);
-
     /// <summary>Lets go of every pin; the memory is kept.</summary>
     public override void reset()
     {
         base.reset();
-        foreach (var pin in pins)
-            pin.value = false;
         writeReady = false;
     }
 }
