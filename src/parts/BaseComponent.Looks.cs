@@ -26,8 +26,6 @@ public abstract partial class BaseComponent
             RequestRender();
     }
 
-    protected void OutlinesOff() => SetOutlines(Color.Clear);
-
     /// <summary>Hover look.</summary>
     public virtual void Highlight() => SetOutlines(GlobalOutline.HighlightColor);
 

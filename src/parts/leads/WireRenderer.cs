@@ -155,26 +155,9 @@ public sealed class WireRenderer
         var used = s * m;
         Array.Fill(meshVertices, meshVertices[used - 1], used, meshVertices.Length - used);
         Array.Clear(tris, 6 * used, tris.Length - 6 * used);
-        SmoothNormals();
+        Mesh.SmoothNormals(meshVertices, tris, meshNormals);
         oneSubMesh[0] = new SubMesh(0, tris.Length);
         genMesh.Set(meshVertices, meshNormals, uvs, tris, oneSubMesh);
-    }
-
-    // Area-weighted normals of the triangles around each vertex, in the kept buffer.
-    void SmoothNormals()
-    {
-        Array.Clear(meshNormals);
-        for (var t = 0; t < tris.Length; t += 3)
-        {
-            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
-            // Clockwise fronts in the left-handed world: (b - a) x (c - a) points out.
-            var n = Vector3.Cross(meshVertices[b] - meshVertices[a], meshVertices[c] - meshVertices[a]);
-            meshNormals[a] += n;
-            meshNormals[b] += n;
-            meshNormals[c] += n;
-        }
-        for (var i = 0; i < meshNormals.Length; i++)
-            meshNormals[i] = meshNormals[i].LengthSquared() > 0f ? Vector3.Normalize(meshNormals[i]) : Vector3.UnitY;
     }
 
     /// <summary>The least rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>; none when either is zero.</summary>

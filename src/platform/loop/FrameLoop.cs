@@ -99,7 +99,6 @@ public sealed class FrameLoop
 
     /// <summary>Steps that run every frame after the routines (follow-up such as cameras that track what moved).</summary>
     public void AddLateStep(Action step) => lateSteps.Add(step);
-    public void RemoveLateStep(Action step) => lateSteps.Remove(step);
 
     /// <summary>Starts a routine; it runs to its first wait at once and resumes from the next frame on.</summary>
     public Routine StartRoutine(IEnumerable<Wait> steps)

@@ -21,8 +21,6 @@ sealed class BoundsTree
     int nodeCount;
     Vector3[] centres = [];
 
-    public int ItemCount => items.Length;
-
     public void Build(ReadOnlySpan<Bounds> bounds)
     {
         items = new int[bounds.Length];

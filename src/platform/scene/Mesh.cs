@@ -71,10 +71,12 @@ public sealed class Mesh
         Version++;
     }
 
-    /// <summary>Smooth normals from the triangles, each weighted by its area; vertices shared by triangles are smoothed.</summary>
-    public static Vector3[] ComputeNormals(Vector3[] positions, int[] indices)
+    /// <summary>Smooth normals from the triangles into <paramref name="normals"/>, one a position: each vertex's is the
+    /// area-weighted sum of the faces of the triangles around it, and up where it has none. Allocates nothing, so that
+    /// meshes rebuilt every frame can use it.</summary>
+    public static void SmoothNormals(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, Span<Vector3> normals)
     {
-        var normals = new Vector3[positions.Length];
+        normals.Clear();
         for (int i = 0; i < indices.Length; i += 3)
         {
             int a = indices[i], b = indices[i + 1], c = indices[i + 2];
@@ -88,6 +90,5 @@ public sealed class Mesh
         {
             normals[i] = normals[i].LengthSquared() > 0f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
         }
-        return normals;
     }
 }

@@ -49,8 +49,6 @@ public sealed class Scene
         return set;
     }
 
-    public void DestroyLines(LineSet set) => lines.Remove(set);
-
     /// <summary>Removes a node and everything under it from the scene.</summary>
     public void Destroy(SceneObject node)
     {
