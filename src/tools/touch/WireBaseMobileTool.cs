@@ -153,7 +153,6 @@ public abstract class WireBaseMobileTool : ToolBase, IShellTool
         {
             DropLead();
             EndRaycast();
-            bar.CancelCaption = undoCounter > 0 ? "Undo" : "";
         }
         else if (Drawing)
         {
@@ -293,7 +292,9 @@ public abstract class WireBaseMobileTool : ToolBase, IShellTool
         bar.ShowColourPicker(null, null);
     }
 
-    // The lead being drawn is destroyed, recording nothing; its start hole is free again.
+    // The lead being drawn is destroyed, recording nothing; its start hole is free again. Whatever dropped it (the
+    // cancel button, a switch of method, Escape), the cancel button is left with what it can still do: undo the
+    // newest part, or nothing.
     void DropLead()
     {
         if (startPoint is { } start && start.attachedComp == component)
@@ -302,6 +303,7 @@ public abstract class WireBaseMobileTool : ToolBase, IShellTool
         base.CancelCreation();
         viewportDown = false;
         clickT = double.PositiveInfinity;
+        bar.CancelCaption = undoCounter > 0 ? "Undo" : "";
     }
 
     void EndRaycast()
