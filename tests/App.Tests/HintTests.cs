@@ -136,6 +136,33 @@ public sealed class HintTests : IDisposable
         Assert.Equal("Workspace hint", ShownCard());
     }
 
+    void Window(int width, int height, float scale)
+    {
+        device.Scene.ScreenSize = new Vector2(width, height);
+        device.Scene.DisplayScale = scale;
+        device.Frames(2);
+        Ui.Layout();
+    }
+
+    /// <summary>On a narrow or doubled window the tour's card narrows into the room beside the simulation panel, all of
+    /// it on the screen; one too small for it waits and shows as soon as the window grows.</summary>
+    [Fact]
+    public void The_tour_finds_room_beside_the_simulation_panel_on_a_small_or_doubled_window()
+    {
+        Window(1024, 600, 2);
+        Assert.Null(ShownCard());
+        foreach (var (width, height, scale) in new[] { (1600, 900, 2f), (1280, 800, 2f), (1024, 600, 1f), (3840, 2160, 2f) })
+        {
+            Window(width, height, scale);
+            var at = $"{width}x{height} at {scale}";
+            Assert.True(ShownCard() == "Workspace hint", at);
+            var card = Ui.Find("Workspace hint")!.Bounds;
+            Assert.True(new SkiaSharp.SKRect(0, 0, width, height).Contains(card), at);
+            Assert.False(card.IntersectsWith(Ui.Find("Simulation")!.Bounds), at);
+            Assert.True(card.Contains(Ui.Find("Workspace hint accept")!.Bounds), at);
+        }
+    }
+
     [Fact]
     public void Opening_Add_Components_during_the_tour_accepts_its_hint_and_the_tour_goes_on()
     {

@@ -13,6 +13,9 @@ public sealed class HintCard : Panel
 {
     public const float CardWidth = 300;
 
+    /// <summary>The narrowest a card may become to fit beside a panel, in logical units.</summary>
+    public const float NarrowestWidth = 220;
+
     /// <summary>Logical units between the card's lower edge and the control it points at; the notch fills them.</summary>
     const float NotchDepth = 9;
 
@@ -105,6 +108,7 @@ public sealed class HintCard : Panel
         if (twin is null)
             return size;
         twin.Step.Text = Step.Text;
+        twin.Width = Width;
         foreach (var (heading, advice, accept) in roomFor)
         {
             twin.Show(heading, advice, accept);

@@ -264,6 +264,7 @@ public sealed class HintController
         // Where the controls stand now, not where the last paint left them.
         ui.Layout();
         HintCard? shown = null;
+        FitTour();
         foreach (var card in byTurn)
         {
             card.Waiting = shown is not null;
@@ -279,17 +280,52 @@ public sealed class HintController
             card.Follow(frameTime, ui);
     }
 
-    // Whether a panel over the hints' layer stands where the card does.
-    bool Covered(HintCard card)
+    // The tour's card stands under the settings button at the right. Where a panel from the left (the simulation
+    // panel on a narrow or doubled window) reaches into its width, the card narrows into the room beside the panel,
+    // down to the narrowest card that still reads well; past that it waits until the window has room.
+    void FitTour()
+    {
+        if (!viewportHint.Wanted)
+            return;
+        var scale = ui.Scale;
+        float right = ui.Width / scale - Theme.Space4, left = right - HintCard.CardWidth, top = viewportHint.Anchors.Top;
+        viewportHint.Width = HintCard.CardWidth;
+        var bottom = top + viewportHint.Measure(0, scale).Height / scale;
+        foreach (var widget in PanelsOver())
+        {
+            var b = widget.Bounds;
+            float panelLeft = b.Left / scale, panelRight = b.Right / scale;
+            if (b.Top / scale < bottom && b.Bottom / scale > top && panelLeft < left && panelRight > left - Theme.Space4)
+                left = Math.Min(panelRight + Theme.Space4, right - HintCard.NarrowestWidth);
+        }
+        viewportHint.Width = right - left;
+    }
+
+    // The shown panels drawn over the hints' layer, which a card must keep clear of.
+    IEnumerable<Widget> PanelsOver()
     {
         if (Layer.Parent is not { } parent)
-            return false;
+            yield break;
         var over = false;
         foreach (var widget in parent.Children)
         {
             if (widget == Layer)
                 over = true;
-            else if (over && widget.BlocksPointer && widget.IsShown && widget.Bounds.IntersectsWith(card.Bounds))
+            else if (over && widget.BlocksPointer && widget.IsShown)
+                yield return widget;
+        }
+    }
+
+    // Whether a panel over the hints' layer stands where the card would. A waiting card is not laid out, so its box
+    // is worked out afresh from its anchors rather than read from the last layout.
+    bool Covered(HintCard card)
+    {
+        if (Layer.Parent is null)
+            return false;
+        var box = card.Anchors.Place(Layer.Bounds, card.Measure(Layer.Bounds.Width, ui.Scale), ui.Scale);
+        foreach (var widget in PanelsOver())
+        {
+            if (widget.Bounds.IntersectsWith(box))
                 return true;
         }
         return false;
