@@ -9,7 +9,7 @@ namespace Parts;
 /// ceramic disc, with its capacitance printed on it. It owns one capacitor element. Records: [3] farads (double),
 /// [4] the body kind (int; 0 polarized, any other value not), [5] the trapezoidal integration flag (bool).
 /// </summary>
-public sealed class Capacitor : WireComponent
+public sealed class Capacitor : SingleTubeComponent
 {
     public double farads;
 
@@ -18,31 +18,22 @@ public sealed class Capacitor : WireComponent
 
     public bool trapModel = true;
 
-    public readonly float wireRadius;
-
     /// <summary>How far the leads rise into the body, millimetres.</summary>
     public float wirePenetration = 3;
-
-    public readonly WireRenderer wireRend;
 
     /// <summary>The body kinds, indexed by <see cref="type"/>; the last serves every kind beyond it.</summary>
     public readonly SceneObject[] bodies;
 
-    public readonly SceneObject bodyTransform;
     public readonly Text3D[] ratingTexts;
 
     public Capacitor(SceneObject node, WireRenderer wireRend, SceneObject body, SceneObject[] bodies, Text3D[] ratingTexts,
         float wireRadius, double farads, int type)
-        : base(node, [.. Array.ConvertAll(bodies, b => b.Renderer!), wireRend.rend], TwoLeadLook.leadShape)
+        : base(node, Array.ConvertAll(bodies, b => b.Renderer!), wireRend, body, wireRadius)
     {
         componentName = "Capacitor";
         toolID = 7;
-        canScope = true;
-        this.wireRend = wireRend;
-        bodyTransform = body;
         this.bodies = bodies;
         this.ratingTexts = ratingTexts;
-        this.wireRadius = wireRadius;
         this.farads = farads;
         this.type = type;
         ShowBody();
@@ -108,18 +99,7 @@ public sealed class Capacitor : WireComponent
             t.Text = text;
     }
 
-    /// <summary>After each solver tick: in the colouring view the leads take the colour of the part's voltage difference or current.</summary>
-    public override void TickUpdate() => AnalysisTool.ColourTubes(circElm, wireRend);
-
-    public override void GenerateWire(bool finish)
-    {
-        var path = LeadPath();
-        if (path.Count < 3)
-            return;
-        StandOnLeads(bodyTransform, path, wirePenetration);
-        wireRend.SetPoints(GenerateCornerPoints(path), wireRadius, WireRenderer.leadColour);
-        RequestRender();
-    }
+    protected override void FitBody(List<Vector3> path) => StandOnLeads(bodyTransform, path, wirePenetration);
 
     /// <summary>
     /// Stands a body upright half-way between the tops of the two leads, turned to face along them; a body whose

@@ -10,7 +10,7 @@ namespace Parts;
 /// (int), [4] the forward voltage, [5] the Zener voltage (0 for a rectifier), [6] the leakage current in amperes,
 /// [7] the current rating in amperes (floats).
 /// </summary>
-public sealed class Diode : WireComponent
+public sealed class Diode : SingleTubeComponent
 {
     /// <summary>Reverse breakdown voltage, volts; 0 for a rectifier.</summary>
     public float z;
@@ -26,26 +26,17 @@ public sealed class Diode : WireComponent
 
     public DiodeType t;
 
-    public readonly float wireRadius;
-    public readonly WireRenderer wireRend;
-
     /// <summary>The bodies of the kinds, indexed by <see cref="t"/>.</summary>
     public readonly SceneObject[] bodies;
-
-    public readonly SceneObject bodyTransform;
 
     /// <summary>Body length, millimetres: leads whose tops are closer stand the body upright.</summary>
     public float bodyWidth = 7;
 
     public Diode(SceneObject node, WireRenderer wireRend, SceneObject body, SceneObject[] bodies, float wireRadius, DiodeType t, float fV, float z)
-        : base(node, [.. Array.ConvertAll(bodies, b => b.Renderer!), wireRend.rend], TwoLeadLook.leadShape)
+        : base(node, Array.ConvertAll(bodies, b => b.Renderer!), wireRend, body, wireRadius)
     {
         toolID = 8;
-        canScope = true;
-        this.wireRend = wireRend;
-        bodyTransform = body;
         this.bodies = bodies;
-        this.wireRadius = wireRadius;
         this.t = t;
         this.fV = fV;
         this.z = z;
@@ -113,16 +104,5 @@ public sealed class Diode : WireComponent
             Reanalyse();
     }
 
-    /// <summary>After each solver tick: in the colouring view the leads take the colour of the part's voltage difference or current.</summary>
-    public override void TickUpdate() => AnalysisTool.ColourTubes(circElm, wireRend);
-
-    public override void GenerateWire(bool finish)
-    {
-        var path = LeadPath();
-        if (path.Count < 3)
-            return;
-        Resistor.PlaceBody(bodyTransform, path, bodyWidth, cornerRadius);
-        wireRend.SetPoints(GenerateCornerPoints(path), wireRadius, WireRenderer.leadColour);
-        RequestRender();
-    }
+    protected override void FitBody(List<Vector3> path) => Resistor.PlaceBody(bodyTransform, path, bodyWidth, cornerRadius);
 }

@@ -9,17 +9,14 @@ namespace Parts;
 /// resistance and power rating, and shows its value in the colour code. Records: [3] ohms (float), [4] the power
 /// rating in watts (float).
 /// </summary>
-public sealed class Resistor : WireComponent
+public sealed class Resistor : SingleTubeComponent
 {
     public float ohms;
 
     /// <summary>Power rating, watts.</summary>
     public float maxPower;
 
-    public readonly float wireRadius;
-    public readonly WireRenderer wireRend;
     public readonly MeshRenderer bodyRenderer;
-    public readonly SceneObject bodyTransform;
 
     /// <summary>Body length, millimetres: leads whose tops are closer than this stand the body upright.</summary>
     public float resistorBodyWidth = 7;
@@ -28,14 +25,10 @@ public sealed class Resistor : WireComponent
     readonly Material[] bodyMaterials;
 
     public Resistor(SceneObject node, WireRenderer wireRend, SceneObject body, float wireRadius, float ohms, float maxPower)
-        : base(node, [body.Renderer!, wireRend.rend], TwoLeadLook.leadShape)
+        : base(node, [body.Renderer!], wireRend, body, wireRadius)
     {
         componentName = "Resistor";
         toolID = 6;
-        canScope = true;
-        this.wireRend = wireRend;
-        this.wireRadius = wireRadius;
-        bodyTransform = body;
         bodyRenderer = body.Renderer!;
         bodyMaterials = bodyRenderer.Materials;
         this.ohms = ohms;
@@ -80,18 +73,7 @@ public sealed class Resistor : WireComponent
             Reanalyse();
     }
 
-    /// <summary>After each solver tick: in the colouring view the leads take the colour of the part's voltage difference or current.</summary>
-    public override void TickUpdate() => AnalysisTool.ColourTubes(circElm, wireRend);
-
-    public override void GenerateWire(bool finish)
-    {
-        var path = LeadPath();
-        if (path.Count < 3)
-            return;
-        PlaceBody(bodyTransform, path, resistorBodyWidth, cornerRadius);
-        wireRend.SetPoints(GenerateCornerPoints(path), wireRadius, WireRenderer.leadColour);
-        RequestRender();
-    }
+    protected override void FitBody(List<Vector3> path) => PlaceBody(bodyTransform, path, resistorBodyWidth, cornerRadius);
 
     /// <summary>
     /// Puts a body of the given length on the leads: lying between the tops of the two leads when they are further
