@@ -55,17 +55,13 @@ public sealed class BreadboardTemplate
         var outward = new Vector3(0, 0, snapReach / 2 - 1);
         BoardLook.AddGuide(board, "Rail guide, far side", new Vector3(0, BoardLook.height / 2, railOffset), guide, outward, socket: true);
         BoardLook.AddGuide(board, "Rail guide, near side", new Vector3(0, BoardLook.height / 2, -railOffset), guide, -outward, socket: true);
-        if (!look.Painted)
-            look.SetPrint(Paint(board));
+        look.PaintOnce(board, canvas => Paint(canvas, board));
         return board;
     }
 
-    // Holes where the tie points are; letters at both ends of each row; every fifth column numbered on both edges.
-    static Texture Paint(BreadboardBody board)
+    // Letters at both ends of each row; every fifth column numbered on both edges.
+    static void Paint(SkiaSharp.SKCanvas canvas, BreadboardBody board)
     {
-        using var bitmap = BoardLook.PrintBitmap(footprint);
-        using var canvas = new SkiaSharp.SKCanvas(bitmap);
-        BoardLook.PaintHoles(canvas, footprint, board.nodes!);
         var first = board.nodes![0].tiePoints[0].position.X;
         var spacing = board.spacing;
         // Letters sit half-way between the board's end and the edge of the first hole's funnel.
@@ -91,6 +87,5 @@ public sealed class BreadboardTemplate
             BoardLook.PaintText(canvas, number.ToString(), BoardLook.ToCanvas(footprint, x, numberZ), 1.2f, BoardLook.ink);
             BoardLook.PaintText(canvas, number.ToString(), BoardLook.ToCanvas(footprint, x, -numberZ), 1.2f, BoardLook.ink);
         }
-        return BoardLook.ToTexture("Breadboard print", bitmap);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using SkiaSharp;
 
 namespace Parts;
 
@@ -27,10 +28,18 @@ public sealed class HostLook
         print = BoardLook.PrintQuad(name + " print", footprint.X, footprint.Y);
     }
 
-    /// <summary>Whether the print has been painted; it is painted from the first host made, so print and holes agree.</summary>
-    public bool Painted => printMaterial.Texture is not null;
-
-    public void SetPrint(Texture texture) => printMaterial.Texture = texture;
+    /// <summary>Paints the print from the first host made, so that print and holes agree: a hole at each of its tie
+    /// points, then what <paramref name="details"/> adds (stripes, letters, numbers). Later hosts share it.</summary>
+    public void PaintOnce(TiePointHost host, Action<SKCanvas> details)
+    {
+        if (printMaterial.Texture is not null)
+            return;
+        using var bitmap = BoardLook.PrintBitmap(footprint);
+        using var canvas = new SKCanvas(bitmap);
+        BoardLook.PaintHoles(canvas, footprint, host.nodes!);
+        details(canvas);
+        printMaterial.Texture = BoardLook.ToTexture(name + " print", bitmap);
+    }
 
     /// <summary>A new host's object tree; snap guides are added once the part exists.</summary>
     public (SceneObject root, SceneObject marker) Build(Scene scene, SceneObject? parent)

@@ -31,17 +31,13 @@ public sealed class PowerRailTemplate
         var (root, ring) = look.Build(scene, parent);
         var rail = new PowerRail(root, [root.Renderer!], ring);
         BoardLook.AddGuide(rail, "Board guide", new Vector3(0, BoardLook.height / 2, 0), new Vector3(2, 2, 2), Vector3.Zero, socket: false);
-        if (!look.Painted)
-            look.SetPrint(Paint(rail));
+        look.PaintOnce(rail, canvas => Paint(canvas, rail));
         return rail;
     }
 
-    // Holes where the tie points are, a stripe outside each line over the length of the holes, the signs at both ends.
-    static Texture Paint(PowerRail rail)
+    // A stripe outside each line over the length of the holes, the signs at both ends.
+    static void Paint(SkiaSharp.SKCanvas canvas, PowerRail rail)
     {
-        using var bitmap = BoardLook.PrintBitmap(footprint);
-        using var canvas = new SkiaSharp.SKCanvas(bitmap);
-        BoardLook.PaintHoles(canvas, footprint, rail.nodes!);
         var first = rail.nodes![0].tiePoints[0].position;
         var last = rail.nodes[0].tiePoints[^1].position;
         var negative = rail.nodes[1].tiePoints[0].position.Z;
@@ -55,6 +51,5 @@ public sealed class PowerRailTemplate
             BoardLook.PaintText(canvas, "+", BoardLook.ToCanvas(footprint, x, first.Z), 2.2f, BoardLook.red, bold: true);
             BoardLook.PaintText(canvas, "\u2212", BoardLook.ToCanvas(footprint, x, negative), 2.2f, BoardLook.blue, bold: true);
         }
-        return BoardLook.ToTexture("Power rail print", bitmap);
     }
 }
