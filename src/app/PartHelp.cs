@@ -13,8 +13,8 @@ static class PartHelp
         DesignBar designBar, AddComponentsPanel addComponents, DesignDialogs designs)
     {
         var samples = new PartSamples(device);
-        var pictures = new PartPictures(device, samples, addComponents.Tiles.Select(t => t.Kind.ToolID).Distinct());
-        var information = new Information(ui.Content, new PartPages(samples)) { PictureOf = page => pictures.Of(page.ToolID, page.TemplateID) };
+        var pictures = new PartPictures(device, samples, addComponents.Tiles.Select(t => new PartKey(t.Kind.ToolID, t.Kind.Variant)).Distinct());
+        var information = new Information(ui.Content, new PartPages(samples)) { PictureOf = page => pictures.Of(page.Key) };
         var picker = (MenuOperations.inst?.tools[19] as ICMobileTool)?.Picker;
         if (picker is not null)
         {
@@ -22,23 +22,23 @@ static class PartHelp
             picker.Closed += information.CloseInformation;
         }
         addComponents.Opened += pictures.Make;
-        pictures.Made += (toolID, templateID, picture) =>
+        pictures.Made += (part, picture) =>
         {
-            if (templateID < 0)
+            if (part.TemplateID < 0)
             {
                 foreach (var tile in addComponents.Tiles)
                 {
-                    if (tile.Kind.ToolID == toolID)
+                    if (tile.Kind.ToolID == part.ToolID && tile.Kind.Variant == part.Variant)
                         tile.Picture = picture;
                 }
             }
             else if (picker is not null)
             {
-                picker.Tiles[templateID].Picture = picture;
+                picker.Tiles[part.TemplateID].Picture = picture;
             }
-            information.ShowPicture(toolID, templateID, picture);
+            information.ShowPicture(part, picture);
         };
-        addComponents.InformationRequested += kind => information.OpenKind(kind.ToolID);
+        addComponents.InformationRequested += kind => information.OpenKind(kind.ToolID, kind.Variant);
         addComponents.Closed += information.CloseInformation;
         var hints = new HintController(device.Preferences, ui, device.Loop)
         {

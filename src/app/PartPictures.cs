@@ -1,6 +1,7 @@
 using System.Numerics;
 using Parts;
 using Platform;
+using Shell;
 using SkiaSharp;
 
 namespace App;
@@ -34,11 +35,11 @@ sealed class PartPictures
     readonly PartSamples samples;
     readonly SceneObject stage, floor;
     readonly Camera camera;
-    readonly Queue<(int toolID, int templateID)> due = new();
-    readonly Dictionary<(int, int), SKImage> made = [];
+    readonly Queue<PartKey> due = new();
+    readonly Dictionary<PartKey, SKImage> made = [];
     bool started;
 
-    public PartPictures(Device device, PartSamples samples, IEnumerable<int> toolIDs)
+    public PartPictures(Device device, PartSamples samples, IEnumerable<PartKey> kinds)
     {
         scene = device.Scene;
         loop = device.Loop;
@@ -64,10 +65,10 @@ sealed class PartPictures
             if (c != camera)
                 c.CullingMask &= ~Layers.Mask(Layers.Picture);
         }
-        foreach (var id in toolIDs)
-            due.Enqueue((id, -1));
+        foreach (var kind in kinds)
+            due.Enqueue(kind);
         for (var i = 0; i < ChipCatalogue.Count; i++)
-            due.Enqueue((19, i));
+            due.Enqueue(new PartKey(19, TemplateID: i));
     }
 
     /// <summary>Starts making the pictures, if they are not under way or made already: each capture that comes back
@@ -87,20 +88,20 @@ sealed class PartPictures
         Next();
     }
 
-    /// <summary>A picture arrived for a kind (by tool number) or a chip (by catalogue number, else -1).</summary>
-    public event Action<int, int, SKImage>? Made;
+    /// <summary>A picture arrived for a kind or a chip.</summary>
+    public event Action<PartKey, SKImage>? Made;
 
     /// <summary>The picture of a kind or a chip, once it has been made.</summary>
-    public SKImage? Of(int toolID, int templateID) => made.GetValueOrDefault((toolID, templateID));
+    public SKImage? Of(PartKey part) => made.GetValueOrDefault(part);
 
     void Next()
     {
         while (due.TryDequeue(out var key))
         {
             // The chips' kind is pictured by the first chip of the catalogue.
-            var sample = key.toolID == 19
-                ? samples.MakeChip(Math.Max(key.templateID, 0))
-                : samples.Make(key.toolID);
+            var sample = key.ToolID == 19
+                ? samples.MakeChip(Math.Max(key.TemplateID, 0))
+                : samples.Make(key.ToolID, key.Variant);
             if (sample is null)
                 continue;
             Pose(sample);
@@ -114,12 +115,12 @@ sealed class PartPictures
         }
     }
 
-    void Keep((int toolID, int templateID) key, Texture image)
+    void Keep(PartKey key, Texture image)
     {
         using var bitmap = image.ToBitmap();
         var picture = SKImage.FromBitmap(bitmap);
         made[key] = picture;
-        Made?.Invoke(key.toolID, key.templateID, picture);
+        Made?.Invoke(key, picture);
     }
 
     // The sample on the stage, with its leads bent into a standing pair where it has them, the floor under its lowest

@@ -42,7 +42,7 @@ public sealed class PartPictureTests : IDisposable
         // The panel is drawn first; the first capture is asked for on the frame after.
         Assert.False(device.Scene.HasPendingCapture);
         device.Frame();
-        var kinds = TouchTools.Kinds.Select(k => k.ToolID).Distinct().Count();
+        var kinds = TouchTools.Kinds.Select(k => (k.ToolID, k.Variant)).Distinct().Count();
         var answered = 0;
         while (device.Scene.TryTakeCapture(out var request))
         {
@@ -61,6 +61,10 @@ public sealed class PartPictureTests : IDisposable
         // The buzzer's sample took its sound with it.
         Assert.Empty(device.Device.Audio.Sources);
         Assert.All(Tiles(app), tile => Assert.NotNull(tile.Picture));
+        // The Zener and the active buzzer are pictured apart from their plain kinds.
+        SkiaSharp.SKImage Picture(string kind) => Tiles(app).Single(t => t.Kind.Name == kind).Picture!;
+        Assert.NotSame(Picture("Diode"), Picture("Zener Diode"));
+        Assert.NotSame(Picture("Buzzer"), Picture("Active Buzzer"));
         Assert.All(((Tools.ChipPicker)app.Interface.Find("Chip picker")!).Tiles, tile => Assert.NotNull(tile.Picture));
         Assert.All(device.Scene.Cameras.Where(c => c.Name != "Picture camera"),
             c => Assert.False(Layers.Contains(c.CullingMask, Layers.Picture), c.Name));

@@ -60,10 +60,12 @@ public sealed class Buzzer : PinPlacedComponent
 
     readonly float[] buffer = new float[ringLength];
 
-    public Buzzer(SceneObject node, MeshRenderer[] outlines, SceneObject[] pins, SceneObject sticker, FrameLoop loop, AudioMixer mixer)
+    /// <summary>A buzzer of its type from the start, so that its look (an active one's sticker) is right before it is placed.</summary>
+    public Buzzer(SceneObject node, MeshRenderer[] outlines, SceneObject[] pins, SceneObject sticker, int type, FrameLoop loop, AudioMixer mixer)
         : base(node, outlines, pins)
     {
         this.sticker = sticker;
+        this.type = type;
         this.loop = loop;
         this.mixer = mixer;
         mixer.SampleRate = outputRate;

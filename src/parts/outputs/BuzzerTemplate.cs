@@ -51,12 +51,11 @@ public sealed class BuzzerTemplate(FrameLoop loop, AudioMixer mixer)
             markers[i] = scene.CreateObject(i == 0 ? "Positive" : "Negative", root);
             markers[i].LocalPosition = pinPositions[i];
         }
-        return new Buzzer(root, [root.Renderer], markers, sticker, loop, mixer)
+        return new Buzzer(root, [root.Renderer], markers, sticker, type, loop, mixer)
         {
             componentName = "Buzzer",
             toolID = 13,
             canScope = true,
-            type = type,
         };
     }
 

@@ -112,6 +112,6 @@ public sealed class AddComponentsPanel : Panel
     {
         Close();
         MenuOperations.ResetCurrentTool();
-        MenuOperations.Tool(kind.ToolID).BeginCreate();
+        MenuOperations.Tool(kind.ToolID).BeginCreate(kind.Variant);
     }
 }

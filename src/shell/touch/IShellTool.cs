@@ -12,6 +12,10 @@ public interface IShellTool
     /// <summary>Starts placing a new part of the tool's kind.</summary>
     void BeginCreate();
 
+    /// <summary>Starts placing a new part of one of the tool's kinds: 0 the plain kind, 1 the other (a Zener diode, an
+    /// active buzzer). A tool that makes one kind has only 0.</summary>
+    void BeginCreate(int variant) => BeginCreate();
+
     /// <summary>Opens a placed part for editing.</summary>
     void LoadEdit(BaseComponent part);
 

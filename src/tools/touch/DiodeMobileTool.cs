@@ -1,12 +1,13 @@
 using System.Numerics;
 using Parts;
 using Platform;
+using Shell;
 
 namespace Tools;
 
 /// <summary>Draws rectifier and Zener diodes by touch and edits their forward voltage, Zener voltage, leakage and
 /// current rating in the property panel. A rectifier always gets a Zener voltage of 0.</summary>
-public sealed class DiodeMobileTool : WireBaseMobileTool
+public sealed class DiodeMobileTool : WireBaseMobileTool, IShellTool
 {
     const string VoltageFormat = "0.###";
     const string CurrentFormat = "0.############";
@@ -53,6 +54,10 @@ public sealed class DiodeMobileTool : WireBaseMobileTool
         diodeType = type;
         Initialise();
     }
+
+    /// <summary>Chosen in Add Components as the plain diode (0) or the Zener (1): each tile makes its own kind, whatever
+    /// kind was edited last.</summary>
+    void IShellTool.BeginCreate(int variant) => InitialiseDiode((DiodeType)variant);
 
     public override void Initialise()
     {

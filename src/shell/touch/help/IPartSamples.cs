@@ -6,6 +6,7 @@ namespace Shell;
 /// values and pins; whoever asks for one clears it when done.</summary>
 public interface IPartSamples
 {
-    /// <summary>A new part of the kind with the tool number, or null where no template makes that kind.</summary>
-    BaseComponent? Make(int toolID);
+    /// <summary>A new part of the kind with the tool number and variant (1 the Zener diode, the active buzzer), or null
+    /// where no template makes that kind.</summary>
+    BaseComponent? Make(int toolID, int variant = 0);
 }

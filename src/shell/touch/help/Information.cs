@@ -19,8 +19,8 @@ public sealed class Information
     readonly TextBlock heading;
     readonly ScrollView scroll;
     readonly Panel pageHost;
-    readonly Dictionary<(int, int), Panel> built = [];
-    readonly Dictionary<(int, int), ImageView> pictures = [];
+    readonly Dictionary<PartKey, Panel> built = [];
+    readonly Dictionary<PartKey, ImageView> pictures = [];
 
     public Information(Widget parent, PartPages pages)
     {
@@ -65,8 +65,8 @@ public sealed class Information
     /// <summary>The page shown, or null while the panel is closed.</summary>
     public PartPage? Shown { get; private set; }
 
-    /// <summary>Opens the page of a kind of part by its tool number; the chips' kind opens the list of chips.</summary>
-    public void OpenKind(int toolID) => Open(pages.Kind(toolID));
+    /// <summary>Opens the page of a kind of part by its tool number and variant; the chips' kind opens the list of chips.</summary>
+    public void OpenKind(int toolID, int variant = 0) => Open(pages.Kind(toolID, variant));
 
     /// <summary>Opens the page of a chip by its catalogue number.</summary>
     public void OpenChip(int templateID) => Open(PartPages.Chip(templateID));
@@ -74,9 +74,8 @@ public sealed class Information
     public void Open(PartPage page)
     {
         Clear();
-        var key = (page.ToolID, page.TemplateID);
-        if (!built.TryGetValue(key, out var body))
-            built[key] = body = pageHost.Add(Build(page));
+        if (!built.TryGetValue(page.Key, out var body))
+            built[page.Key] = body = pageHost.Add(Build(page));
         body.Visible = true;
         heading.Text = page.Heading;
         Shown = page;
@@ -85,9 +84,9 @@ public sealed class Information
     }
 
     /// <summary>A picture arrived for a page that may have been built without it.</summary>
-    public void ShowPicture(int toolID, int templateID, SKImage picture)
+    public void ShowPicture(PartKey part, SKImage picture)
     {
-        if (!pictures.TryGetValue((toolID, templateID), out var view))
+        if (!pictures.TryGetValue(part, out var view))
             return;
         view.Image = picture;
         view.Visible = true;
@@ -111,7 +110,7 @@ public sealed class Information
     {
         var body = new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space3, Name = page.Heading + " page" };
         var picture = PictureOf?.Invoke(page);
-        pictures[(page.ToolID, page.TemplateID)] = body.Add(new ImageView
+        pictures[page.Key] = body.Add(new ImageView
         {
             Image = picture,
             Fit = ImageFit.Contain,

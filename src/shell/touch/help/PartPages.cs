@@ -10,82 +10,86 @@ namespace Shell;
 /// </summary>
 public sealed class PartPages(IPartSamples samples)
 {
-    /// <summary>The kinds with a page, by tool number: the heading and what the part is for.</summary>
-    static readonly (int toolID, string heading, string about)[] kinds =
+    /// <summary>The kinds with a page, by tool number and variant: the heading and what the part is for. The active
+    /// buzzer shares the buzzer's page.</summary>
+    static readonly (int toolID, int variant, string heading, string about)[] kinds =
     [
-        (1, "Breadboard",
+        (1, 0, "Breadboard",
             "A solderless board for building circuits without solder. Each short column of five holes is one strip: " +
             "leads pushed into the same strip are joined. The channel down the middle keeps the two halves apart, so a " +
             "chip can straddle it with every pin on a strip of its own. Power rails snap to its long sides."),
-        (2, "Power Rail",
+        (2, 0, "Power Rail",
             "Two long strips that run the length of a board, marked red for the supply (+) and blue for ground (-). " +
             "Connect them to a supply once, and every part along the board can reach power from the nearest hole."),
-        (3, "Power Supply DC 12V",
+        (3, 0, "Power Supply DC 12V",
             "A bench supply with a rocker switch and a voltage knob. Its display shows the voltage it holds and the " +
             "current the circuit draws. Wire its + and - terminals to the power rails. It starts switched off."),
-        (4, "9 V Battery",
+        (4, 0, "9 V Battery",
             "A battery with a snap and two leads, red for + and black for -. It is always on, at a fixed voltage: " +
             "a handy supply for a small circuit."),
-        (5, "Wire",
+        (5, 0, "Wire",
             "A jumper wire joins two holes, so that current can flow between strips. Wire colours mean nothing to the " +
             "circuit, but using red for the supply and black for ground keeps a layout easy to read."),
-        (6, "Resistor",
+        (6, 0, "Resistor",
             "A resistor limits current: the voltage across it equals the current through it times its resistance " +
             "(Ohm's law). Its colour bands give the value. It turns power into heat, and fails if it has to get rid " +
             "of more than its power rating."),
-        (7, "Capacitor",
+        (7, 0, "Capacitor",
             "A capacitor stores charge. Through a resistor it charges and discharges slowly, which sets the timing of " +
             "blinkers and smooths a supply. The electrolytic kind is polarised: its + lead must be the more positive; " +
             "the minus stripe marks the other lead. Ceramic discs can go either way round."),
-        (8, "Diode",
+        (8, 0, "Diode",
             "A diode lets current pass one way only, from anode to cathode, once the forward voltage is across it. " +
-            "The band marks the cathode. A Zener diode also conducts backwards once the reverse voltage reaches its " +
-            "Zener voltage, which makes it a simple voltage reference."),
-        (9, "Light Emitting Diode (LED)",
+            "The band marks the cathode. It fails when more current flows than it is rated for."),
+        (8, 1, "Zener",
+            "A Zener diode conducts forwards like any diode, and backwards too once the reverse voltage reaches its " +
+            "Zener voltage, which it then holds. Put in backwards, cathode to the more positive side, with a resistor " +
+            "in series, it holds a steady voltage across a load: a simple voltage reference. The band marks the cathode."),
+        (9, 0, "Light Emitting Diode (LED)",
             "An LED glows when current flows from its anode (the longer lead) to its cathode (the flat side of the rim). " +
             "It has almost no resistance of its own once lit, so it always needs a resistor in series. Too much " +
             "current burns it out."),
-        (10, "Inductor",
+        (10, 0, "Inductor",
             "An inductor is a coil that resists changes of current: it stores energy in its magnetic field, and makes " +
             "a current through it rise and fall slowly."),
-        (11, "Potentiometer",
+        (11, 0, "Potentiometer",
             "A resistor with a third lead, the wiper, that slides along it as the knob turns. Between either end and " +
             "the wiper the resistance changes with the knob, which makes it a dimmer, a volume control or an " +
             "adjustable voltage divider. Turn it in Interact mode."),
-        (12, "Transistor",
+        (12, 0, "Transistor",
             "A bipolar transistor: a small current into its base lets a current up to gain times larger flow from " +
             "collector to emitter (NPN). That makes it a switch worked by a weak signal, or an amplifier. Put a resistor " +
             "in front of the base. A PNP transistor works the same way with every current reversed."),
-        (13, "Buzzer",
+        (13, 0, "Buzzer",
             "A buzzer sounds while a voltage is across it, + to -. The active kind beeps at its own pitch; the passive " +
             "kind plays the pitch it is driven with, such as a tone from the microcontroller board."),
-        (14, "Seven Segment Display",
+        (14, 0, "Seven Segment Display",
             "Seven LED segments, a to g, and a decimal point in one package, enough to show any digit. Each segment is " +
             "an LED of its own and needs its own resistor; the common pins go to ground (common cathode) or to the " +
             "supply (common anode)."),
-        (15, "Slide Switch",
+        (15, 0, "Slide Switch",
             "A single-pole double-throw switch: the middle leg is joined to one outer leg or the other, depending on " +
             "where the slider is. Click it in Interact mode to throw it."),
-        (16, "Tactile Switch",
+        (16, 0, "Tactile Switch",
             "A push button that joins its two sides while it is held down. Each side's two legs are always joined " +
             "to each other. Press it in Interact mode."),
-        (17, "DIP Switch",
+        (17, 0, "DIP Switch",
             "A row of small switches in a chip-sized package, each joining the pin beside it to the pin opposite. " +
             "It straddles the channel like a chip. Flip the levers in Interact mode."),
-        (18, "DIP Switch",
+        (18, 0, "DIP Switch",
             "A row of small switches in a chip-sized package, each joining the pin beside it to the pin opposite. " +
             "It straddles the channel like a chip. Flip the levers in Interact mode."),
-        (19, "Chips",
+        (19, 0, "Chips",
             "Logic chips, a timer and a memory, each in a package that straddles the board's channel. Every chip needs " +
             "its supply pins (Vcc or VDD to +, GND or VSS to -) wired before it does anything. Choose one to read its page."),
-        (20, "HD44780 LCD Display",
+        (20, 0, "HD44780 LCD Display",
             "A two-line character display with its own controller. A circuit writes commands and characters to it over " +
             "four or eight data lines, strobed by E; RS tells a command from a character. V0 sets the contrast, and A " +
             "and K light the backlight."),
-        (21, "Microcontroller Board",
+        (21, 0, "Microcontroller Board",
             "A small computer on a board that runs a program: it reads its input pins and drives its output pins. Power " +
             "it through VIN, or from a 5 V supply. Its built-in program plays a melody on a buzzer."),
-        (22, "Label",
+        (22, 0, "Label",
             "A note on the workspace: name a part of your circuit or explain what it does. It has no part in the circuit."),
     ];
 
@@ -130,27 +134,29 @@ public sealed class PartPages(IPartSamples samples)
         () => new IC7404Elm(), () => new IC7408Elm(), () => new IC7432Elm(), () => new IC7448Elm(), () => new IC7476Elm(),
     ];
 
-    readonly Dictionary<int, PartPage> made = [];
+    readonly Dictionary<PartKey, PartPage> made = [];
 
-    /// <summary>Tool numbers of the kinds that have a page.</summary>
-    public static IEnumerable<int> KindIDs => kinds.Select(k => k.toolID);
-
-    /// <summary>The page of a kind of part by its tool number.</summary>
-    public PartPage Kind(int toolID)
+    /// <summary>The page of a kind of part by its tool number and variant; a variant without a page of its own (the
+    /// active buzzer) has its plain kind's.</summary>
+    public PartPage Kind(int toolID, int variant = 0)
     {
-        if (made.TryGetValue(toolID, out var page))
+        if (!kinds.Any(k => k.toolID == toolID && k.variant == variant))
+            variant = 0;
+        var key = new PartKey(toolID, variant);
+        if (made.TryGetValue(key, out var page))
             return page;
-        var (_, heading, about) = kinds.Single(k => k.toolID == toolID);
-        var sample = samples.Make(toolID);
+        var (_, _, heading, about) = kinds.Single(k => k.toolID == toolID && k.variant == variant);
+        var sample = samples.Make(toolID, variant);
         try
         {
-            page = new PartPage(heading, about, sample is null ? [] : Ratings(sample), sample is null ? null : Pins(sample), toolID);
+            page = new PartPage(heading, about, sample is null ? [] : Ratings(sample), sample is null ? null : Pins(sample), toolID,
+                Variant: variant);
         }
         finally
         {
             sample?.Clear();
         }
-        made[toolID] = page;
+        made[key] = page;
         return page;
     }
 
@@ -244,10 +250,15 @@ public sealed class PartPages(IPartSamples samples)
             ("Capacitance", $"{Quantity(capacitor.farads, "F")} when placed; change it in Properties"),
             ("Reverse voltage", $"an electrolytic fails when reversed by more than {Volts(new CapacitorElement().reverseV)}"),
         ],
+        Parts.Diode { t: DiodeType.Zener } zener =>
+        [
+            ("Forward voltage", Volts(zener.fV)),
+            ("Zener voltage", $"{Volts(zener.z)} when placed; change it in Properties"),
+            ("Current rating", $"fails above {Amps(zener.maxCurrent)}, either way"),
+        ],
         Parts.Diode diode =>
         [
             ("Forward voltage", Volts(diode.fV)),
-            ("Zener voltage", $"{Volts(DiodeTemplate.defaultZener)}, for the Zener kind"),
             ("Current rating", $"fails above {Amps(diode.maxCurrent)}"),
         ],
         LED led =>

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Parts;
+using Platform;
+using Shell;
+using Tools;
+
+namespace App.Tests;
+
+/// <summary>The Zener diode and the active buzzer have tiles and pages of their own in Add Components; each tile makes
+/// its own kind, whichever kind was made or edited before.</summary>
+public sealed class PartVariantTests : IDisposable
+{
+    readonly HeadlessDevice device = new(1280, 800);
+    readonly AppScene app;
+
+    public PartVariantTests()
+    {
+        SeenHints.Store(device.Device.Preferences);
+        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
+        device.Frames(2);
+    }
+
+    public void Dispose() => device.Dispose();
+
+    UiRoot Ui => app.Interface;
+
+    string PartName => ((TextBlock)Ui.Find("Part name")!).Text;
+
+    /// <summary>Taps a widget, scrolling it into view first as a user would.</summary>
+    void Tap(string widget)
+    {
+        var found = Ui.Find(widget)!;
+        Assert.True(found.IsShown, widget + " is not shown");
+        Ui.Layout();
+        for (var w = found.Parent; w is not null; w = w.Parent)
+        {
+            if (w is ScrollView scroll)
+                scroll.ScrollIntoView(found.Bounds);
+        }
+        device.Tap(Ui, widget);
+        device.Frame();
+    }
+
+    void Choose(string kind)
+    {
+        Tap("Add Components button");
+        Tap(kind);
+    }
+
+    void TapAt(Vector3 world)
+    {
+        var s = app.MainCamera.WorldToScreenPoint(world);
+        device.Tap(new Vector2(s.X, s.Y));
+        device.Frames(2);
+    }
+
+    [Fact]
+    public void The_Zener_tile_draws_a_Zener_and_the_Diode_tile_a_rectifier_after_it()
+    {
+        Choose("Breadboard");
+        TapAt(Vector3.Zero);
+        Tap("Confirm");
+        var board = (BreadboardBody)FileOperations.AllComponents()[0];
+        TiePoint Hole(int column) => board.FindTiePoint(5 * (BreadboardBody.col + column))!;
+
+        (string tile, DiodeType made)[] story = [("Zener Diode", DiodeType.Zener), ("Diode", DiodeType.Rectifier)];
+        var column = 2;
+        foreach (var (tile, made) in story)
+        {
+            Choose(tile);
+            Assert.Equal(tile, PartName);
+            TapAt(Hole(column).WorldPosition);
+            TapAt(Hole(column + 4).WorldPosition);
+            Tap("Confirm");
+            Assert.Equal(made, Assert.IsType<Diode>(FileOperations.AllComponents()[^1]).t);
+            column += 6;
+        }
+    }
+
+    [Theory]
+    [InlineData("Active Buzzer", true)]
+    [InlineData("Buzzer", false)]
+    public void A_buzzer_tile_carries_its_own_kind_with_its_look_before_it_is_placed(string tile, bool active)
+    {
+        // The other kind first, so that the tile must set the kind rather than keep the last one.
+        Choose(active ? "Buzzer" : "Active Buzzer");
+        Tap("Cancel");
+        Choose(tile);
+        var buzzer = Assert.IsType<Buzzer>(((ToolBase)MenuOperations.Tool(13)).component);
+        Assert.Equal(active, buzzer.IsActive);
+        Assert.Equal(active, buzzer.node.Children.Single(c => c.Name == "Sticker").ActiveSelf);
+        Assert.Equal((active ? "Active " : "Passive ") + "Buzzer", PartName);
+    }
+
+    [Fact]
+    public void The_Zener_has_a_page_of_its_own_and_both_buzzers_share_one()
+    {
+        Tap("Add Components button");
+        Tap("Zener Diode information");
+        var zener = Information.inst!.Shown!;
+        Assert.Equal("Zener", ((TextBlock)Ui.Find("Information heading")!).Text);
+        Assert.True(Ui.Find("Zener page")!.IsShown);
+        Assert.Contains(("Zener voltage", "5.1 V when placed; change it in Properties"), zener.Ratings);
+        Assert.Equal(["Anode", "Cathode"], zener.Pins!.Pins.Select(p => p.Name));
+
+        Tap("Diode information");
+        Assert.Equal("Diode", Information.inst.Shown!.Heading);
+        Assert.DoesNotContain(Information.inst.Shown.Ratings, r => r.Name == "Zener voltage");
+
+        Tap("Active Buzzer information");
+        var buzzer = Information.inst.Shown!;
+        Tap("Buzzer information");
+        Assert.Same(buzzer, Information.inst.Shown);
+        Assert.Equal("Buzzer", buzzer.Heading);
+    }
+}
