@@ -206,11 +206,15 @@ public abstract class GroundPlaneTool : DesktopTool
         AwaitRefresh();
     }
 
+    /// <summary>Farthest a part's pose may be typed, in millimetres: half of what a design file holds, so that the
+    /// leads of everything plugged into a board at the edge still lie well within it.</summary>
+    const float reach = DesignCheck.Farthest / 2;
+
     /// <summary>A typed coordinate; one beyond the bench's reach is no place a design can hold, and falls back to the
     /// last good value as a text that is not a number does.</summary>
     static float ReadCoordinate(TextField field, float last)
     {
-        var value = NumberText.TryParse(field.Text, out var typed) && Math.Abs(typed) <= DesignCheck.Farthest ? (float)typed : last;
+        var value = NumberText.TryParse(field.Text, out var typed) && Math.Abs(typed) <= reach ? (float)typed : last;
         ShowNumber(field, value, format);
         return value;
     }

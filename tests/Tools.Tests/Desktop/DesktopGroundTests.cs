@@ -56,6 +56,8 @@ public sealed class DesktopGroundTests : IDisposable
     [Theory]
     [InlineData("1e40")]
     [InlineData("-2000000")]
+    // Within what a file holds for the board itself, but not for the leads of the parts plugged into it.
+    [InlineData("1000000")]
     public void A_coordinate_beyond_the_benchs_reach_falls_back_to_the_last_good_one_so_the_design_stays_savable(string typed)
     {
         d.Pick(DesktopToolSet.Breadboard);
