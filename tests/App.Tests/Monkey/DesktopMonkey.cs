@@ -47,6 +47,8 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
         Actions =
         [
             new("pick a tool", 14, PickTool),
+            new("edit a placed part", 6, EditPart),
+            new("open an example", 1, OpenExample),
             new("confirm", 6, Confirm),
             new("click a hole", 24, ClickHole),
             new("click a placed part", 10, PressPart),
@@ -69,6 +71,8 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
     protected override void Press(Vector2 at) => Click(at);
 
     protected override string PressVerb => "click";
+
+    protected override bool OnWorkspace(Vector2 at) => Ui.HitTest(at) is null;
 
 
     void Click(Vector2 at, MouseButton button = MouseButton.Left)
@@ -98,7 +102,7 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
 
     string ClickWidget(Widget widget)
     {
-        Ui.Layout();
+        Reveal(widget);
         var at = Ui.ScreenCenter(widget);
         Click(at);
         return $"click {Describe(widget)} at {At(at)}";
@@ -109,6 +113,9 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
 
     // The workspace.
 
+    /// <summary>Picks a tool in the tool bar and, most of the time, places a part with it as a user would: a board or
+    /// a supply posed on clear ground and confirmed (a supply's leads then plugged into free holes), a pin part after
+    /// its values seated where every pin finds a free hole, a two-lead part or a wire from one free hole to another.</summary>
     string PickTool(Random r)
     {
         if (Ui.Find("Tool bar") is not { IsShown: true } bar)
@@ -116,28 +123,248 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
         var buttons = Descendants(bar).OfType<Button>().Where(b => b.IsShown && b.IsEnabled).ToArray();
         if (buttons.Length == 0)
             return "no tool bar button";
-        // Parts need boards to stand in: while there are few, a board or a rail is the likelier choice.
+        // Parts need boards to stand in: while there are few, a board or a rail is the likelier choice, and a supply
+        // while nothing powers them.
         var boards = buttons.Where(b => b.Name is "Breadboard tool" or "Power rail tool").ToArray();
-        var button = Hosts.Count() < 2 && boards.Length > 0 && r.Next(2) == 0 ? boards[r.Next(boards.Length)] : buttons[r.Next(buttons.Length)];
+        var supplies = buttons.Where(b => b.Name is "Bench supply tool" or "9 V battery tool").ToArray();
+        var button = Hosts.Count() < 2 && boards.Length > 0 && r.Next(2) == 0 ? boards[r.Next(boards.Length)]
+            : !Placed.OfType<PowerSupply>().Any() && supplies.Length > 0 && r.Next(4) == 0 ? supplies[r.Next(supplies.Length)]
+            : buttons[r.Next(buttons.Length)];
         var what = ClickWidget(button);
-        // A ground part waits for its pose and its Add, and then its confirmation: most of the time the user gives
-        // them, at a spot on a coarse grid so that parts now and then land on one another.
-        if (r.Next(4) == 0 || PropertyButtons().FirstOrDefault(b => b.Name.EndsWith(" Add", StringComparison.Ordinal)) is not { } add)
+        if (r.Next(6) == 0)
             return what;
-        var heading = add.Name[..^" Add".Length];
-        foreach (var (axis, value) in new[] { ("X", r.Next(-3, 4) * 50), ("Y", r.Next(-2, 4) * 40) })
+        if (registry.tool is GroundPlaneTool)
+            return what + PlaceOnGround(r);
+        if (registry.tool is BoardMountedTool)
+            return what + PlacePinPart(r);
+        if (registry.tool is TwoLeadTool)
+            return what + DrawLead(r);
+        return what;
+    }
+
+    // The page that the property box shows, by its name.
+    Widget? Page => Ui.Find("Property box pages") is ScrollView { Content: { } column }
+        ? column.Children.FirstOrDefault(c => c.IsShown)
+        : null;
+
+    Widget? OnPage(string caption) => Page is { } page ? Ui.Find($"{page.Name} {caption}") : null;
+
+    /// <summary>Types a number into a field of the shown page in place of what it holds.</summary>
+    string TypeInto(string caption, string text)
+    {
+        if (OnPage(caption) is not TextField { IsShown: true, IsEnabled: true } field)
+            return "";
+        ClickWidget(field);
+        Press(Key.A, KeyModifiers.Control);
+        device.Type(text);
+        Press(Key.Enter);
+        return $", {caption} {text}";
+    }
+
+    /// <summary>Opens a list of the shown page and chooses an entry with the arrow keys and Enter.</summary>
+    string ChooseIn(Dropdown choice, Random r)
+    {
+        if (!choice.IsShown || !choice.IsEnabled || choice.Options.Count == 0)
+            return "";
+        var what = ", " + ClickWidget(choice);
+        var steps = r.Next(choice.Options.Count);
+        for (var i = 0; i < steps; i++)
+            Press(Key.Down);
+        Press(Key.Enter);
+        return what + $", {steps} down in the list to {(choice.Selected >= 0 ? choice.Options[choice.Selected] : "nothing")}";
+    }
+
+    string ChooseIn(string caption, Random r) => OnPage(caption) is Dropdown choice ? ChooseIn(choice, r) : "";
+
+    string ClickOnPage(string caption) =>
+        OnPage(caption) is Button { IsShown: true, IsEnabled: true } button ? ", then " + ClickWidget(button) : $", no {caption}";
+
+    /// <summary>A board or a supply: posed at a spot on a coarse grid until it lies clear (so that parts now and then
+    /// land on one another first), then confirmed; a supply's leads then go into two free holes.</summary>
+    string PlaceOnGround(Random r)
+    {
+        var tool = (GroundPlaneTool)registry.tool!;
+        var what = ClickOnPage("Add");
+        var confirm = tool is SupplyTool ? "Add" : "OK";
+        for (var attempt = 0; attempt < 6 && OnPage(confirm) is Button { IsEnabled: false }; attempt++)
         {
-            if (Ui.Find($"{heading} {axis}") is TextField { IsShown: true, IsEnabled: true } field)
+            what += TypeInto("X", (r.Next(-4, 5) * 60).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            what += TypeInto("Y", (r.Next(-3, 5) * 45).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (r.Next(4) == 0)
+                what += TypeInto("Rotation", (r.Next(4) * 90).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Frames(2);
+        }
+        if (r.Next(8) == 0)
+            return what;
+        what += ClickOnPage(confirm);
+        if (tool is not SupplyTool { connecting: true } supply)
+            return what;
+        for (var lead = 0; lead < 2 && supply.connecting; lead++)
+        {
+            if (FreeHoleInView(r) is not { } hole)
+                return what + ", no free hole in view for its lead";
+            Click(hole.At);
+            what += $", its lead into hole {hole.Hole.id} of {hole.Hole.parent}";
+        }
+        return what;
+    }
+
+    /// <summary>A pin part: its values, Add, and a click where every pin finds a free hole.</summary>
+    string PlacePinPart(Random r)
+    {
+        var what = "";
+        if (registry.tool is ICTool)
+        {
+            // Category, then family, then chip: each list fills the next.
+            what += ChooseIn("Category", r);
+            if (OnPage("Category") is Dropdown { Selected: 0 } category)
+                what += ChooseIn(category, r);
+            what += ChooseIn("Family", r) + ChooseIn("Chip", r);
+        }
+        what += ChooseIn("Type", r);
+        if (r.Next(3) == 0)
+            what += TypeInto(r.Next(2) == 0 ? "Forward voltage" : "Gain (β)", values[r.Next(values.Length)]);
+        what += ClickOnPage("Add");
+        return registry.tool is BoardMountedTool { placing: true, component: { } part } ? what + ", " + Seat(r, part) : what;
+    }
+
+    /// <summary>Moves the mouse over boards until every pin of the part that follows it finds a free hole, and clicks
+    /// there; now and then it gives up and leaves the part following the mouse.</summary>
+    string Seat(Random r, BaseComponent part)
+    {
+        var pins = (part as PinPlacedComponent)?.pinRayTrs;
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            if (FreeHoleInView(r, h => h.isBreadboard) is not { } target)
+                return "no free hole in view to seat it";
+            device.MouseMove(target.At);
+            Frames(1);
+            // The part follows the mouse by its middle: the mouse goes where that puts the first pin in the hole.
+            if (pins is { Length: > 0 })
             {
-                ClickWidget(field);
-                Press(Key.A, KeyModifiers.Control);
-                device.Type(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                Press(Key.Enter);
-                what += $", {axis} {value}";
+                var offset = part.node.Position - pins[0].Position;
+                if (Screen(target.Hole.WorldPosition + offset) is not { } at || !OnWorkspace(at))
+                    continue;
+                device.MouseMove(at);
+                Frames(1);
+                if (!part.validPosition)
+                    continue;
+                Click(at);
+                return $"seated by its first pin in hole {target.Hole.id} of {target.Hole.parent}";
             }
         }
-        what += ", then " + ClickWidget(add);
-        return r.Next(4) > 0 ? what + ", then " + Confirm(r) : what;
+        return "found no place for every pin";
+    }
+
+    /// <summary>A two-lead part or a wire: its values now and then, a click on a free hole, now and then a bend, and a
+    /// click on a free hole a few holes away.</summary>
+    string DrawLead(Random r)
+    {
+        var what = "";
+        if (r.Next(3) == 0 && Page is { } page)
+        {
+            var fields = Descendants(page).OfType<TextField>().Where(f => f.IsShown && f.IsEnabled).ToArray();
+            if (fields.Length > 0)
+                what += TypeInto(fields[r.Next(fields.Length)].Name[(page.Name.Length + 1)..], values[r.Next(values.Length)]);
+            var lists = Descendants(page).OfType<Dropdown>().ToArray();
+            if (lists.Length > 0)
+                what += ChooseIn(lists[r.Next(lists.Length)], r);
+        }
+        if (FreeHoleInView(r) is not { } first)
+            return what + ", no free hole in view";
+        Click(first.At);
+        what += $", click hole {first.Hole.id} of {first.Hole.parent}";
+        if (FreeHoleNear(r, first.Hole) is not { } second)
+            return what + ", no free hole near it";
+        if (r.Next(6) == 0)
+        {
+            var bend = (first.At + second.At) / 2 + new Vector2(r.Next(-20, 20), r.Next(-20, 20));
+            Click(bend, MouseButton.Right);
+            what += $", a bend at {At(bend)}";
+        }
+        Click(second.At);
+        return what + $", click hole {second.Hole.id} of {second.Hole.parent}";
+    }
+
+    // Values a user types into a part's fields: most are sound, some are at the edges.
+    static readonly string[] values = ["220", "1k", "4.7k", "10", "100n", "10u", "0.5", "2", "1.8", "3.3", "0.02", "100", "0", "1e6"];
+
+    /// <summary>Opens a placed part's values with the select tool and changes some: typed values, list choices, a
+    /// switch, Move and a new seat, the sketch; then Apply, or leaves it to the way out to revert.</summary>
+    string EditPart(Random r)
+    {
+        var parts = Placed.Where(p => p.finished).ToArray();
+        if (parts.Length == 0)
+            return "no part to edit";
+        var what = registry.tool != Selection ? ClickIfThere("Select tool") + ", then " : "";
+        var part = parts[r.Next(parts.Length)];
+        if (Screen(Middle(part)) is not { } at || !OnWorkspace(at))
+            return what + $"{part} is out of view";
+        Click(at);
+        what += $"click {part} at {At(at)}";
+        if (registry.editTool?.editComponent is not { } edited || Page is not { } page)
+            return what;
+        for (var i = r.Next(1, 4); i > 0; i--)
+        {
+            var fields = Descendants(page).Where(w => w.IsShown && w.IsEnabled && w is TextField or Dropdown or Toggle).ToArray();
+            switch (fields.Length == 0 ? 3 : r.Next(4))
+            {
+                case 0 or 1:
+                    var field = fields[r.Next(fields.Length)];
+                    what += field switch
+                    {
+                        TextField t => TypeInto(t.Name[(page.Name.Length + 1)..], values[r.Next(values.Length)]),
+                        Dropdown d => ChooseIn(d, r),
+                        _ => ", " + ClickWidget(field),
+                    };
+                    break;
+                case 2 when OnPage("Move") is Button { IsEnabled: true } move:
+                    what += ", " + ClickWidget(move) + ", " + Seat(r, edited);
+                    break;
+                case 2 when OnPage("Edit sketch") is Button { IsEnabled: true } sketch:
+                    what += ", " + ClickWidget(sketch) + EditSketch(r);
+                    break;
+                default:
+                    break;
+            }
+        }
+        return r.Next(3) > 0 ? what + ClickOnPage("Apply") : what;
+    }
+
+    static readonly string[] sketches = ["JingleBells", "jinglebells", "", "void loop() {}", "JingleBells\n"];
+
+    /// <summary>Types a sketch into the code editor, and applies it or closes the editor.</summary>
+    string EditSketch(Random r)
+    {
+        if (Ui.Find("Code editor text") is not TextField { IsShown: true } code)
+            return ", no code editor";
+        ClickWidget(code);
+        Press(Key.A, KeyModifiers.Control);
+        var text = sketches[r.Next(sketches.Length)];
+        device.Type(text);
+        Frames(1);
+        return $", typed the sketch \"{text}\", then " + ClickIfThere(r.Next(4) > 0 ? "Code editor Apply" : "Close code editor");
+    }
+
+    /// <summary>Opens one of the built-in examples from its file through the open dialog, as a user who keeps them
+    /// beside their designs would.</summary>
+    string OpenExample(Random r)
+    {
+        var example = Examples.All[r.Next(Examples.All.Length)];
+        var path = Path.Combine(folder, "Examples", example.FileName);
+        if (!File.Exists(path))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, Examples.Bytes(example));
+        }
+        Press(Key.O, KeyModifiers.Control);
+        if (Ui.Find("Open Design path") is not { HasFocus: true })
+            return "press Control O: no path field";
+        Press(Key.A, KeyModifiers.Control);
+        device.Type(path);
+        Press(Key.Enter);
+        Frames(2);
+        return $"open the example {example.FileName}";
     }
 
     /// <summary>Presses the property box's button that commits what is open: an OK, an Add or an Apply.</summary>

@@ -20,13 +20,18 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
     readonly Random random = new(seed);
     readonly Queue<string> log = new();
     readonly int totalWeight = frontEnd.Actions.Sum(a => a.Weight);
-    readonly HashSet<int> kindsPlaced = [];
+    // The parts seen placed, by kind: undo and redo bring a part back under its own identifier, so each counts once.
+    readonly Dictionary<int, HashSet<Guid>> placedByKind = [];
     int done, mostParts, mostElements, roundTrips;
 
-    /// <summary>What the run did: how many actions, the most parts and elements at once, the kinds placed.</summary>
+    /// <summary>What the run did: how many actions, the most parts and elements at once, and how many parts of each
+    /// kind (by tool number) it placed.</summary>
     public string Summary =>
         $"seed {seed}: {done} actions, {roundTrips} round trips, at most {mostParts} parts and {mostElements} elements at once, " +
-        $"kinds placed: {string.Join(" ", kindsPlaced.Order())}";
+        $"placed by kind: {string.Join(" ", placedByKind.OrderBy(k => k.Key).Select(k => $"{k.Key}x{k.Value.Count}"))}";
+
+    /// <summary>The kinds, by tool number, of which the run placed at least one part.</summary>
+    public IEnumerable<int> KindsPlaced => placedByKind.Keys;
 
     /// <summary>Runs a number of actions; a fault throws a <see cref="MonkeyFault"/>.</summary>
     public void Run(int actions)
@@ -93,8 +98,12 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
         var placed = Parts.FileOperations.AllComponents();
         mostParts = Math.Max(mostParts, placed.Count);
         mostElements = Math.Max(mostElements, Simulation.CircuitSimulation.Sim.elements.Count);
-        foreach (var part in placed)
-            kindsPlaced.Add(part.toolID);
+        foreach (var part in placed.Where(p => p.finished))
+        {
+            if (!placedByKind.TryGetValue(part.toolID, out var parts))
+                placedByKind[part.toolID] = parts = [];
+            parts.Add(part.identifier);
+        }
         if (DesignChecks.Faults() is { } faults)
             throw Fault($"after {after}: {faults}");
         if (!frontEnd.IsIdle && frontEnd.WayOut is null)

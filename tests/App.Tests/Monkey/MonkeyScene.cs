@@ -110,7 +110,80 @@ abstract class MonkeyScene : IDisposable
         return $"{PressVerb} the ground at {world}";
     }
 
-    protected static IEnumerable<BaseComponent> Hosts => Placed.Where(p => p.nodes is not null);
+    protected static IEnumerable<BaseComponent> Hosts => Placed.Where(p => p.nodes is not null && p.finished);
+
+    /// <summary>Whether a press at a screen point reaches the workspace, with no panel over it.</summary>
+    protected abstract bool OnWorkspace(Vector2 at);
+
+    /// <summary>A free hole that shows on the workspace, of a board or rail the monkey picks, with where it is on the
+    /// screen; none when the board it picked has none in view.</summary>
+    protected (TiePoint Hole, Vector2 At)? FreeHoleInView(Random r, Func<BaseComponent, bool>? host = null)
+    {
+        var hosts = Hosts.Where(h => host?.Invoke(h) ?? true).ToArray();
+        if (hosts.Length == 0)
+            return null;
+        var board = hosts[r.Next(hosts.Length)];
+        var holes = board.nodes!.SelectMany(n => n.tiePoints).Where(h => h.IsFree).ToArray();
+        // A few tries find one in view on a board that lies partly off the screen.
+        for (var i = 0; i < 12 && holes.Length > 0; i++)
+        {
+            var hole = holes[r.Next(holes.Length)];
+            if (Screen(hole.WorldPosition) is { } at && OnWorkspace(at))
+                return (hole, at);
+        }
+        return null;
+    }
+
+    /// <summary>A free hole near another, a few pitches away on the same board and in another strip, in view: where
+    /// the second lead of a two-lead part goes.</summary>
+    protected (TiePoint Hole, Vector2 At)? FreeHoleNear(Random r, TiePoint first)
+    {
+        var near = first.parent.nodes!.SelectMany(n => n.tiePoints)
+            .Where(h => h.IsFree && h != first && h.attachedNode != first.attachedNode)
+            .Where(h => Vector3.Distance(h.WorldPosition, first.WorldPosition) is > 1 and < 13)
+            .ToArray();
+        for (var i = 0; i < 8 && near.Length > 0; i++)
+        {
+            var hole = near[r.Next(near.Length)];
+            if (Screen(hole.WorldPosition) is { } at && OnWorkspace(at))
+                return (hole, at);
+        }
+        return null;
+    }
+
+    /// <summary>A point of the ground in view on the workspace, near the parts placed so far so that a design grows
+    /// together, and away from every board and supply's middle.</summary>
+    protected (Vector3 World, Vector2 At)? GroundInView(Random r)
+    {
+        var grounded = Placed.Where(p => p.nodes is not null || p is PowerSupply).Select(p => p.node.Position).ToArray();
+        for (var i = 0; i < 30; i++)
+        {
+            var world = new Vector3(r.Next(-250, 250), 0, r.Next(-200, 250));
+            if (grounded.Any(g => Vector3.Distance(g, world) < 60))
+                continue;
+            if (Screen(world) is { } at && OnWorkspace(at))
+                return (world, at);
+        }
+        return null;
+    }
+
+    /// <summary>Scrolls the list that holds a widget with the wheel until the widget is in view.</summary>
+    protected void Reveal(Widget widget)
+    {
+        var list = widget.Parent;
+        while (list is not null and not ScrollView)
+            list = list.Parent;
+        if (list is null)
+            return;
+        // Bounds are those of the latest layout, which a frame does not redo on its own.
+        Ui.Layout();
+        for (var i = 0; i < 40 && (widget.Bounds.Top < list.Bounds.Top || widget.Bounds.Bottom > list.Bounds.Bottom); i++)
+        {
+            device.Wheel(widget.Bounds.Top < list.Bounds.Top ? 1 : -1, Ui.ScreenCenter(list));
+            Frames(1);
+            Ui.Layout();
+        }
+    }
 
     protected static Vector3 Middle(BaseComponent part) =>
         part is WireComponent { wirePoints: { Length: >= 4 } w } ? (w[1] + w[2]) / 2 : part.node.Position;

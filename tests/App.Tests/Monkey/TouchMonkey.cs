@@ -43,6 +43,7 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
             new("drag the handle onto a hole", 10, DragHandleToHole),
             new("drag by the handle", 3, DragNearHandle),
             new("tap a placed part", 9, PressPart),
+            new("edit a placed part", 5, EditPart),
             new("tap the ground", 3, PressGround),
             new("tap a widget", 16, TapAnyWidget),
             new("drag a widget", 2, DragAnyWidget),
@@ -66,6 +67,8 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
     protected override void Press(Vector2 at) => Tap(at);
 
     protected override string PressVerb => "tap";
+
+    protected override bool OnWorkspace(Vector2 at) => Ui.HitTest(at) == MenuOperations.inst!.Workspace;
 
 
 
@@ -95,23 +98,6 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
         var at = Ui.ScreenCenter(widget);
         Tap(at);
         return $"tap {Describe(widget)} at {At(at)}";
-    }
-
-    void Reveal(Widget widget)
-    {
-        var list = widget.Parent;
-        while (list is not null and not ScrollView)
-            list = list.Parent;
-        if (list is null)
-            return;
-        // Bounds are those of the latest layout, which a frame does not redo on its own.
-        Ui.Layout();
-        for (var i = 0; i < 40 && (widget.Bounds.Top < list.Bounds.Top || widget.Bounds.Bottom > list.Bounds.Bottom); i++)
-        {
-            device.Wheel(widget.Bounds.Top < list.Bounds.Top ? 1 : -1, Ui.ScreenCenter(list));
-            Frames(1);
-            Ui.Layout();
-        }
     }
 
     /// <summary>Whether a press on the middle of a widget reaches it, and not something drawn over it.</summary>
@@ -149,8 +135,165 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
         var what = TapWidget(tile.Choose);
         if (kind.ToolID == 19 && picker is { IsShown: true })
             what += ", then " + TapWidget(picker.Tiles[r.Next(picker.Tiles.Count)].Choose);
+        // Most of the time the user then puts the part where it belongs.
+        return r.Next(6) == 0 ? what : what + Place(r);
+    }
+
+    /// <summary>Puts the part just chosen where it belongs: a board on clear ground, a supply there too with its
+    /// leads in free holes, a pin part by its first pin in a free hole where the board has room, a two-lead part from
+    /// a free hole to another a few holes away; then confirms it, most of the time.</summary>
+    string Place(Random r)
+    {
+        var tool = MenuOperations.inst!.currentTool;
+        var part = (tool as ToolBase)?.component;
+        switch (tool)
+        {
+            case BoardMobileTool when part is not null:
+                var what = "";
+                for (var attempt = 0; attempt < 6 && (attempt == 0 || !part.validPosition); attempt++)
+                {
+                    if (GroundInView(r) is not { } ground)
+                        return ", no clear ground in view";
+                    Tap(ground.At);
+                    what = $", tap the ground at {ground.World}";
+                }
+                return r.Next(8) == 0 ? what : what + ", " + TapIfThere("Confirm");
+            case PowerSupplyMobileTool supply when part is not null:
+                what = PoseOnGround(r, part);
+                if (r.Next(8) == 0)
+                    return what;
+                what += ", " + TapIfThere("Confirm");
+                for (var lead = 0; lead < 2 && supply.step is PowerSupplyMobileTool.PositiveLead or PowerSupplyMobileTool.NegativeLead; lead++)
+                {
+                    if (FreeHoleInView(r) is not { } hole)
+                        return what + ", no free hole in view for its lead";
+                    Tap(hole.At);
+                    what += $", its lead into hole {hole.Hole.id} of {hole.Hole.parent}";
+                }
+                return supply.step == PowerSupplyMobileTool.Connected ? what + ", " + TapIfThere("Confirm") : what;
+            case LabelTool when part is not null:
+                what = PoseOnGround(r, part);
+                return r.Next(8) == 0 ? what : what + ", " + TapIfThere("Confirm");
+            case PinBasedMobileTool when part is not null:
+                return SeatPinPart(r, part);
+            case WireBaseMobileTool:
+                if (FreeHoleInView(r) is not { } first)
+                    return ", no free hole in view";
+                Tap(first.At);
+                what = $", tap hole {first.Hole.id} of {first.Hole.parent}";
+                if (FreeHoleNear(r, first.Hole) is not { } second)
+                    return what + ", no free hole near it";
+                Tap(second.At);
+                return what + $", tap hole {second.Hole.id} of {second.Hole.parent}";
+            default:
+                return "";
+        }
+    }
+
+    /// <summary>Drags the handle until the part lies on clear ground, a few tries at most.</summary>
+    string PoseOnGround(Random r, BaseComponent part)
+    {
+        var what = "";
+        for (var attempt = 0; attempt < 5 && (attempt == 0 || !part.validPosition); attempt++)
+        {
+            if (GroundInView(r) is not { } ground)
+                return ", no clear ground in view";
+            DragPartTo(part, ground.World);
+            what = $", drag it to {ground.World}";
+        }
         return what;
     }
+
+    /// <summary>Drags a pin part's handle so that its first pin comes over a free hole, until every pin finds one;
+    /// then confirms it, most of the time.</summary>
+    string SeatPinPart(Random r, BaseComponent part)
+    {
+        var pins = (part as PinPlacedComponent)?.pinRayTrs;
+        for (var attempt = 0; attempt < 8; attempt++)
+        {
+            if (FreeHoleInView(r, h => h.isBreadboard) is not { } target)
+                return ", no free hole in view to seat it";
+            var offset = pins is { Length: > 0 } ? part.node.Position - pins[0].Position : Vector3.Zero;
+            DragPartTo(part, target.Hole.WorldPosition + offset);
+            if (!part.validPosition)
+                continue;
+            var what = $", seat it by its first pin in hole {target.Hole.id} of {target.Hole.parent}";
+            return r.Next(8) == 0 ? what : what + ", " + TapIfThere("Confirm");
+        }
+        return ", found no place for every pin";
+    }
+
+    /// <summary>Drags the handle's square so that the part under it moves to a point of the ground plane; a second
+    /// drag corrects what the first left.</summary>
+    void DragPartTo(BaseComponent part, Vector3 target)
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var delta = (target - part.node.Position) with { Y = 0 };
+            if (delta.Length() < 0.3f || TransformHandle.inst is not { Shown: true } || Screen(Square) is not { } from || Screen(Square + delta) is not { } to)
+                break;
+            Drag(from, to);
+        }
+    }
+
+    static readonly string[] hexDigits = ["00", "ff", "3F", "a5", "7", "g1", "12", "c0"];
+
+    /// <summary>Taps a placed part and works its values: its properties (a typed value, a list), or a memory chip's
+    /// bytes typed in the byte editor; then leaves it to the way out or confirms.</summary>
+    string EditPart(Random r)
+    {
+        var parts = Placed.Where(p => p.finished).ToArray();
+        if (parts.Length == 0 || MenuOperations.inst!.currentTool is not null)
+            return "no part to edit";
+        var part = parts[r.Next(parts.Length)];
+        if (Screen(Middle(part)) is not { } at || !OnWorkspace(at))
+            return $"{part} is out of view";
+        Tap(at);
+        var what = $"tap {part} at {At(at)}";
+        if (Ui.Find("Properties") is { IsShown: true, IsEnabled: true } properties)
+            what += ", then " + TapWidget(properties);
+        if (Shown("Byte editor"))
+        {
+            for (var i = r.Next(1, 4); i > 0; i--)
+            {
+                var bytes = Pressables().Where(w => w.Name.StartsWith("Byte ", StringComparison.Ordinal) && w is TextField).ToArray();
+                if (bytes.Length == 0)
+                    break;
+                what += ", " + TapWidget(bytes[r.Next(bytes.Length)]);
+                var digits = hexDigits[r.Next(hexDigits.Length)];
+                device.Type(digits);
+                Frames(1);
+                what += $", type \"{digits}\"";
+            }
+        }
+        else if (Shown("Property panel"))
+        {
+            var fields = Pressables().Where(w => w is TextField or Dropdown or Toggle && w.IsWithin(Ui.Find("Property panel")!)).ToArray();
+            for (var i = r.Next(1, 3); i > 0 && fields.Length > 0; i--)
+            {
+                var field = fields[r.Next(fields.Length)];
+                what += ", " + TapWidget(field);
+                if (field is TextField)
+                {
+                    Press(Key.A, KeyModifiers.Control);
+                    var value = values[r.Next(values.Length)];
+                    device.Type(value);
+                    Press(Key.Enter);
+                    what += $", type \"{value}\"";
+                }
+                else if (Ui.Layers.Count > 1)
+                {
+                    for (var down = r.Next(4); down > 0; down--)
+                        Press(Key.Down);
+                    Press(Key.Enter);
+                }
+            }
+        }
+        return r.Next(2) == 0 ? what + ", " + TapIfThere("Close properties") + ", " + TapIfThere("Confirm") : what;
+    }
+
+    // Values a user types into a part's fields: most are sound, some are at the edges.
+    static readonly string[] values = ["220", "1k", "4.7k", "10", "100n", "10u", "0.5", "2", "1.8", "3.3", "0.02", "100", "0", "1e6"];
 
     string TapHole(Random r)
     {
