@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Platform;
 
 /// <summary>A dialog over a dimmed window: a title, a message, optional content and a row of buttons; nothing behind it takes pointers or keys while it is open.</summary>
@@ -28,7 +30,8 @@ public class ModalDialog : Widget
         });
         card.Add(new TextBlock(title, Theme.FontTitle, FontKind.SansBold) { Wrap = true });
         this.message = card.Add(new TextBlock(message, Theme.FontBody) { Wrap = true, Color = Theme.TextMuted, Visible = message.Length > 0 });
-        Body = card.Add(new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space2 });
+        // On a short window the body gives up the height the card lacks: a list in it, made flexible, scrolls.
+        Body = card.Add(new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space2, Flex = 1 });
         buttons = card.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space2 });
         buttons.Add(new Panel { Flex = 1 });
     }
@@ -108,6 +111,15 @@ public class ModalDialog : Widget
                 // Keys meant for the window behind stop here.
                 return true;
         }
+    }
+
+    // The card keeps a margin from every edge of the window, however much its content would take.
+    protected override void ArrangeContent(float scale)
+    {
+        var room = SKRect.Inflate(Bounds, -Theme.Space4 * scale, -Theme.Space4 * scale);
+        var size = card.Measure(room.Width, scale);
+        size = new SKSize(Math.Min(size.Width, room.Width), Math.Min(size.Height, room.Height));
+        card.Arrange(Anchors.Center.Place(room, size, scale), scale);
     }
 
     protected override void PaintSelf(Painter p) => p.Fill(Bounds, 0, Theme.Scrim);

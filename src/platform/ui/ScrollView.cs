@@ -7,6 +7,13 @@ public class ScrollView : Widget
 {
     const float BarWidth = 4;
 
+    /// <summary>Logical units at the right kept clear for the bar while the content scrolls, so that the bar never
+    /// covers what it scrolls.</summary>
+    public const float Gutter = BarWidth + 2 * BarInset;
+
+    // Between the bar and the view's right edge.
+    const float BarInset = 2;
+
     float offset;
     float contentHeight;
 
@@ -67,9 +74,15 @@ public class ScrollView : Widget
 
     protected override void ArrangeContent(float scale)
     {
-        contentHeight = Content.Measure(Bounds.Width, scale).Height;
+        var width = Bounds.Width;
+        contentHeight = Content.Measure(width, scale).Height;
+        if (contentHeight > Bounds.Height)
+        {
+            width = Math.Max(0, width - Gutter * scale);
+            contentHeight = Content.Measure(width, scale).Height;
+        }
         offset = Math.Clamp(offset, 0, MaxOffset);
-        Content.Arrange(SKRect.Create(Bounds.Left, Bounds.Top - offset, Bounds.Width, Math.Max(contentHeight, Bounds.Height)), scale);
+        Content.Arrange(SKRect.Create(Bounds.Left, Bounds.Top - offset, width, Math.Max(contentHeight, Bounds.Height)), scale);
     }
 
     protected override void PaintChildren(Painter p)
@@ -83,7 +96,7 @@ public class ScrollView : Widget
         var length = Math.Max(p.Px(24), Bounds.Height * Bounds.Height / contentHeight);
         var top = Bounds.Top + (Bounds.Height - length) * offset / MaxOffset;
         var w = p.Px(BarWidth);
-        p.Fill(SKRect.Create(Bounds.Right - w - p.Px(2), top, w, length), BarWidth / 2, Theme.TextMuted.WithAlpha(0x70));
+        p.Fill(SKRect.Create(Bounds.Right - w - p.Px(BarInset), top, w, length), BarWidth / 2, Theme.TextMuted.WithAlpha(0x70));
     }
 
     internal override Widget? HitTest(SKPoint point) => Bounds.Contains(point) ? base.HitTest(point) : null;

@@ -11,6 +11,7 @@ public abstract class Widget
     float width = float.NaN;
     float height = float.NaN;
     float flex;
+    float keepAbove = float.NaN;
     bool visible = true;
     bool enabled = true;
 
@@ -49,6 +50,14 @@ public abstract class Widget
     {
         get => flex;
         set => SetLayout(ref flex, value);
+    }
+
+    /// <summary>For a widget hung from the top of the window: logical units above the window's bottom edge at which its
+    /// box must end, whatever its content would take (a scroll view inside it then scrolls); NaN sets no limit.</summary>
+    public float KeepAbove
+    {
+        get => keepAbove;
+        set => SetLayout(ref keepAbove, value);
     }
 
     public bool Visible
@@ -152,7 +161,10 @@ public abstract class Widget
         var content = fixedWidth && !float.IsNaN(height)
             ? default
             : MeasureContent(fixedWidth ? width * scale : maxWidth, scale);
-        return new SKSize(fixedWidth ? width * scale : content.Width, float.IsNaN(height) ? content.Height : height * scale);
+        var h = float.IsNaN(height) ? content.Height : height * scale;
+        if (!float.IsNaN(keepAbove) && Root is { } root)
+            h = Math.Clamp(root.Height - (anchors.Top + keepAbove) * scale, 0, h);
+        return new SKSize(fixedWidth ? width * scale : content.Width, h);
     }
 
     /// <summary>Gives the widget its box and lays out its children in it.</summary>

@@ -9,7 +9,8 @@ namespace Shell;
 /// </summary>
 public sealed class AddComponentsPanel : Panel
 {
-    public const float PanelWidth = 3 * TileWidth + 2 * Theme.Space2 + 2 * Theme.Space4;
+    /// <summary>Three tiles a row, the padding, and the room the scroll bar takes beside them.</summary>
+    public const float PanelWidth = 3 * TileWidth + 2 * Theme.Space2 + 2 * Theme.Space4 + ScrollView.Gutter;
     const float TileWidth = PartTile.TileWidth;
     const int TilesARow = 3;
 

@@ -92,8 +92,8 @@ public sealed class DesignDialogs
         exampleContent = new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space2 };
         leScrollviews =
         [
-            openDialog.Body.Add(new ScrollView(localContent) { Name = "My designs list", Width = ListWidth }),
-            openDialog.Body.Add(new ScrollView(exampleContent) { Name = "Examples list", Width = ListWidth }),
+            openDialog.Body.Add(new ScrollView(localContent) { Name = "My designs list", Width = ListWidth, Flex = 1 }),
+            openDialog.Body.Add(new ScrollView(exampleContent) { Name = "Examples list", Width = ListWidth, Flex = 1 }),
         ];
         openDialog.CancelButton = openDialog.AddButton("Close");
 

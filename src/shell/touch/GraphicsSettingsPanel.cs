@@ -7,10 +7,15 @@ public sealed class GraphicsSettingsPanel : Panel
 {
     const float PanelWidth = 340;
 
+    readonly Panel body;
+
     public GraphicsSettingsPanel()
     {
         Name = "Graphics settings";
-        Anchors = Anchors.TopRight with { Top = Theme.Space4, Right = Theme.Space4 };
+        // Under the row of the view and settings buttons, and above the mode selector; on a short window the
+        // settings scroll under the title.
+        Anchors = Anchors.TopRight with { Top = Theme.Space4 + Theme.ControlHeight + Theme.Space2, Right = Theme.Space4 };
+        KeepAbove = TouchSimulationPanel.BottomClearance;
         Width = PanelWidth;
         Layout = PanelLayout.Column;
         Padding = Theme.Space4;
@@ -25,9 +30,11 @@ public sealed class GraphicsSettingsPanel : Panel
         title.Add(new ImageView(Icons.Settings) { Tint = Theme.TextMuted });
         title.Add(new TextBlock("Graphics", Theme.FontTitle, FontKind.SansBold) { Flex = 1 });
         CloseButton = title.Add(new Button("", Icons.Close) { Style = ButtonStyle.Ghost, Name = "Close graphics settings" });
+        body = new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space1 };
+        Add(new ScrollView(body) { Flex = 1 });
 
         Section("Shadows", Icons.Sun);
-        var levels = Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1 });
+        var levels = body.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1 });
         ShadowToggles =
         [
             levels.Add(new Toggle("High", ToggleKind.Radio) { Name = "Shadows high", Flex = 1 }),
@@ -36,14 +43,14 @@ public sealed class GraphicsSettingsPanel : Panel
         ];
 
         Section("Effects", Icons.Sparkles);
-        AmbientOcclusionToggle = Add(new Toggle("Ambient occlusion", ToggleKind.Switch) { Name = "Ambient occlusion" });
-        BloomToggle = Add(new Toggle("Bloom", ToggleKind.Switch) { Name = "Bloom" });
+        AmbientOcclusionToggle = body.Add(new Toggle("Ambient occlusion", ToggleKind.Switch) { Name = "Ambient occlusion" });
+        BloomToggle = body.Add(new Toggle("Bloom", ToggleKind.Switch) { Name = "Bloom" });
 
         Section("Resolution", Icons.Monitor);
-        RenderScaleToggle = Add(new Toggle("Reduced resolution (faster)", ToggleKind.Switch) { Name = "Reduced resolution" });
+        RenderScaleToggle = body.Add(new Toggle("Reduced resolution (faster)", ToggleKind.Switch) { Name = "Reduced resolution" });
 
         Section("Projection", Icons.Box);
-        var projections = Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1 });
+        var projections = body.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1 });
         ProjectionToggles =
         [
             projections.Add(new Toggle("Perspective", ToggleKind.Radio) { Name = "Perspective", Flex = 1 }),
@@ -70,7 +77,7 @@ public sealed class GraphicsSettingsPanel : Panel
 
     void Section(string caption, LineIcon icon)
     {
-        var row = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2, Height = 32 });
+        var row = body.Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2, Height = 32 });
         row.Add(new ImageView(icon) { Tint = Theme.TextMuted, Width = 16, Height = 16 });
         row.Add(new TextBlock(caption, Theme.FontSmall, FontKind.SansBold) { Color = Theme.TextMuted });
     }

@@ -14,6 +14,10 @@ public sealed class TouchSimulationPanel : Panel
     /// <summary>The panel's width in logical units; what shares the top of the window keeps clear of it.</summary>
     public const float PanelWidth = 320;
 
+    /// <summary>Logical units above the window's bottom edge that the open panel stops at: the bar of buttons there,
+    /// its margin and a gap.</summary>
+    public const float BottomClearance = Theme.Space4 + Theme.ControlHeight + 2 * Theme.Space2 + Theme.Space2;
+
     // By status: running, paused, failed.
     static readonly LineIcon[] statusImages = [Icons.Activity, Icons.Pause, Icons.Failed];
     static readonly SKColor[] statusColors = [Theme.Success, Theme.Caution, Theme.Danger];
@@ -26,6 +30,7 @@ public sealed class TouchSimulationPanel : Panel
     readonly TextBlock titleText;
     readonly Button moreButton;
     readonly Panel settings;
+    readonly ScrollView settingsView;
     readonly Slider freqSlider;
     readonly TextBlock freqDisplay;
     readonly Slider tStepSlider;
@@ -61,7 +66,10 @@ public sealed class TouchSimulationPanel : Panel
         moreButton = header.Add(new Button("", Icons.ChevronDown) { Name = "Simulation settings button", Style = ButtonStyle.Ghost });
         titleText = Add(new TextBlock("", Theme.FontSmall) { Name = "Simulation title", Color = Theme.TextMuted, Wrap = true });
 
-        settings = Add(new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space1, Visible = false });
+        // On a short window the settings scroll, and the panel stops above the design bar at the bottom left.
+        KeepAbove = BottomClearance;
+        settings = new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space1 };
+        settingsView = Add(new ScrollView(settings) { Flex = 1, Visible = false });
         settings.Add(new Panel { Height = Theme.Space2 });
         settings.Add(new Panel { Height = Theme.BorderWidth, Background = Theme.Divider, CornerRadius = 0 });
         (freqSlider, freqDisplay, _) = Setting(settings, "Steps per second", "Frequency", "Hz");
@@ -93,7 +101,7 @@ public sealed class TouchSimulationPanel : Panel
         speedSlider.Changed += driver.AdjustSimSpeed;
         statusButton.Clicked += driver.ButtonPressed;
         reset.Clicked += driver.ResetDefaults;
-        moreButton.Clicked += () => SettingsOpen = !settings.Visible;
+        moreButton.Clicked += () => SettingsOpen = !settingsView.Visible;
         state.Changed += () => stale = true;
         // The speed slider shows its starting value as the handler shows every value it moves to.
         driver.AdjustSimSpeed(driver.currentSpeed);
@@ -102,10 +110,10 @@ public sealed class TouchSimulationPanel : Panel
     /// <summary>Whether the settings below the status line are shown.</summary>
     public bool SettingsOpen
     {
-        get => settings.Visible;
+        get => settingsView.Visible;
         set
         {
-            settings.Visible = value;
+            settingsView.Visible = value;
             moreButton.Icon = value ? Icons.ChevronUp : Icons.ChevronDown;
         }
     }

@@ -145,4 +145,20 @@ public class LayersAndListsTests
         ui.Click(ui.At(view, 0.5f, 0.1f));
         Assert.Equal([15], clicked);
     }
+
+    /// <summary>Content that scrolls gives up a strip at the right to the scroll bar; content that fits keeps the
+    /// whole width.</summary>
+    [Theory]
+    [InlineData(4, 200)]
+    [InlineData(20, 200 - ScrollView.Gutter)]
+    public void A_scroll_view_keeps_its_content_clear_of_the_bar_only_while_it_scrolls(int rows, float contentWidth)
+    {
+        var ui = UiDriver.Window();
+        var column = new Panel { Layout = PanelLayout.Column };
+        for (var i = 0; i < rows; i++)
+            column.Add(new Button("Row " + i) { Height = 40 });
+        ui.Content.Add(new ScrollView(column) { Anchors = Anchors.TopLeft, Width = 200, Height = 200 });
+        ui.Layout();
+        Assert.Equal(contentWidth, column.Children[0].Bounds.Width);
+    }
 }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Platform;
+using SkiaSharp;
+
+namespace App.Tests;
+
+/// <summary>The touch front end's panels and dialogs on the windows it is made for, from the smallest to a doubled
+/// display: each opens whole inside the window, and the side panels stop above the bars along the bottom.</summary>
+public sealed class WindowFitTests : IDisposable
+{
+    readonly DesignBench bench = new();
+
+    public void Dispose() => bench.Dispose();
+
+    UiRoot Ui => bench.Ui;
+
+    SKRect Box(string name) => Ui.Find(name)!.Bounds;
+
+    void Window(int width, int height, float scale)
+    {
+        bench.Device.Scene.ScreenSize = new Vector2(width, height);
+        bench.Device.Scene.DisplayScale = scale;
+        bench.Frames(2);
+        Ui.Layout();
+    }
+
+    void AssertInWindow(SKRect box, string what) =>
+        Assert.True(new SKRect(0, 0, Ui.Width, Ui.Height).Contains(box), $"{what} at {box} leaves the {Ui.Width}x{Ui.Height} window");
+
+    [Theory]
+    [InlineData(1024, 600, 1f)]
+    [InlineData(1600, 900, 1f)]
+    [InlineData(1600, 900, 2f)]
+    [InlineData(1280, 800, 2f)]
+    public void Panels_open_inside_the_window_and_clear_of_the_bars_below(int width, int height, float scale)
+    {
+        Window(width, height, scale);
+        foreach (var (open, panel, close) in new[]
+                 {
+                     ("Simulation settings button", "Simulation", "Simulation settings button"),
+                     ("Graphics settings button", "Graphics settings", "Close graphics settings"),
+                     ("Add Components button", "Add Components", "Close Add Components"),
+                 })
+        {
+            bench.Tap(open);
+            Ui.Layout();
+            AssertInWindow(Box(panel), panel);
+            foreach (var bar in new[] { "Design bar", "Mode selector" })
+                Assert.False(Box(panel).IntersectsWith(Box(bar)), $"{panel} covers the {bar}");
+            bench.Tap(close);
+        }
+
+        bench.Menu("Open");
+        bench.Tap("Examples");
+        Ui.Layout();
+        var dialog = Ui.Find("Open Design")!;
+        AssertInWindow(dialog.Children[0].Bounds, "the Open dialog");
+        AssertInWindow(Box("Close"), "its Close button");
+        var list = Box("Examples list");
+        Assert.True(list.Height >= Theme.ControlHeight * scale, "the examples list has no room left");
+    }
+}
