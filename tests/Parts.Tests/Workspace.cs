@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform;
 using Simulation;
-using Simulation.Testing;
 
 namespace Parts.Tests;
 

@@ -1,4 +1,6 @@
-namespace Simulation.Testing;
+using Simulation;
+
+namespace Testing;
 
 /// <summary>
 /// A simulation driver for tests above the simulation layer: always focused, a stopwatch that reads 0 (so ticks never

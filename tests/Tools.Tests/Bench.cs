@@ -3,7 +3,6 @@ using Parts;
 using Platform;
 using Shell;
 using Simulation;
-using Simulation.Testing;
 
 namespace Tools.Tests;
 

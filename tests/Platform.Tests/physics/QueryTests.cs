@@ -128,9 +128,10 @@ public class QueryTests
         Assert.Equal(float.IsFinite(distance), found);
         if (found)
         {
-            Near.Equal(distance, hit.Distance);
+            // Single precision keeps about 1e-5 of a 100 mm fall.
+            Near.Equal(distance, hit.Distance, 1e-3f);
             Near.Equal(1f, hit.Point.Y);
-            Near.Equal(2f, Vector3.Distance(hit.Point, new Vector3(offset, 100f - hit.Distance, 0f)));
+            Near.Equal(2f, Vector3.Distance(hit.Point, new Vector3(offset, 100f - hit.Distance, 0f)), 1e-3f);
         }
     }
 

@@ -1,18 +1,18 @@
 using System.Numerics;
 
-namespace Platform.Tests;
+namespace Testing;
 
-/// <summary>The one tolerance helper of these tests.</summary>
+/// <summary>The one tolerance helper of the tests.</summary>
 static class Near
 {
-    public static void Equal(float expected, float actual, float tolerance = 1e-3f) =>
+    public static void Equal(float expected, float actual, float tolerance = 1e-4f) =>
         Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected}, got {actual} (tolerance {tolerance})");
 
-    public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual} (tolerance {tolerance})");
-
-    public static void Equal(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
+    public static void Equal(Vector2 expected, Vector2 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual} (tolerance {tolerance})");
+
+    public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual} (tolerance {tolerance})");
 
     /// <summary>Same rotation, whichever sign the quaternion has.</summary>
     public static void Equal(Quaternion expected, Quaternion actual, float tolerance = 1e-4f) =>
