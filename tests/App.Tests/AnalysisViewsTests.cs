@@ -7,47 +7,18 @@ namespace App.Tests;
 
 /// <summary>On the built app scene, a user picks Scope mode from the mode selector and taps a part to trace it, and
 /// cycles the colouring views with their scale; Add Components brings the standard look back.</summary>
-public sealed class AnalysisViewsTests : IDisposable
+public sealed class AnalysisViewsTests() : TouchStory(hintsSeen: false)
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly AppScene app;
-
-    public AnalysisViewsTests()
-    {
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         AnalysisTool.AnalysisOff();
-        device.Dispose();
-    }
-
-    UiRoot Ui => app.Interface;
-
-    void Tap(string widget)
-    {
-        Assert.True(Ui.Find(widget)?.IsShown, widget + " is not shown");
-        device.Tap(Ui, widget);
-        device.Frame();
-    }
-
-    Vector2 Screen(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
+        base.Dispose();
     }
 
     // A resistor from hole a to hole b of a board laid from Add Components, as its tool leaves it.
     (Resistor, Vector3 body) PlacedResistor(int a, int b)
     {
-        Tap("Add Components button");
-        Tap("Breadboard");
-        device.Tap(Screen(Vector3.Zero));
-        device.Frames(2);
-        Tap("Confirm");
-        var board = (BreadboardBody)FileOperations.AllComponents()[^1];
+        var board = LayBoard(Vector3.Zero);
         var resistor = new ResistorTemplate().Instantiate(device.Scene, WireBatching.inst!.node);
         FileOperations.RegisterComponent(resistor);
         var record = resistor.VarData();

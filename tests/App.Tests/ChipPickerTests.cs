@@ -7,28 +7,8 @@ namespace App.Tests;
 
 /// <summary>Chips in Add Components opens the list of every chip of the catalogue, and the chip picked is the one
 /// placed, on the built app scene.</summary>
-public sealed class ChipPickerTests : IDisposable
+public sealed class ChipPickerTests() : TouchStory(hintsSeen: false)
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly AppScene app;
-
-    public ChipPickerTests()
-    {
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-    }
-
-    public void Dispose() => device.Dispose();
-
-    UiRoot Ui => app.Interface;
-
-    void Tap(string widget)
-    {
-        Assert.True(Ui.Find(widget)?.IsShown, widget + " is not shown");
-        device.Tap(Ui, widget);
-        device.Frame();
-    }
-
     // Scrolls the list that holds a tile until the tile is in view, then takes it.
     void TapInList(string panel, string widget)
     {

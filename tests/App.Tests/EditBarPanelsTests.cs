@@ -6,29 +6,9 @@ namespace App.Tests;
 
 /// <summary>What opens from the edit bar in the built app: the colour picker's swatches and the property panel's rows,
 /// pressed as a user would.</summary>
-public sealed class EditBarPanelsTests : IDisposable
+public sealed class EditBarPanelsTests() : TouchStory(hintsSeen: false)
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly AppScene app;
-
-    public EditBarPanelsTests()
-    {
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-    }
-
-    public void Dispose() => device.Dispose();
-
-    UiRoot Ui => app.Interface;
-
     PropertyPanel Panel => (PropertyPanel)Ui.Find("Property panel")!;
-
-    void Tap(string widget)
-    {
-        Assert.True(Ui.Find(widget)!.IsShown, widget + " is not shown");
-        device.Tap(Ui, widget);
-        device.Frame();
-    }
 
     [Fact]
     public void An_LED_colour_is_picked_from_the_swatches_and_the_picker_closes()

@@ -8,37 +8,11 @@ namespace App.Tests;
 
 /// <summary>A user lays a slide switch, a push button, a DIP switch, a potentiometer and a microcontroller board from
 /// Add Components onto a board, turns to Interaction, and works each one's control with the mouse.</summary>
-public sealed class InPlaceControlTests : IDisposable
+public sealed class InPlaceControlTests : TouchStory
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly AppScene app;
     readonly BreadboardBody board;
 
-    public InPlaceControlTests()
-    {
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-        Tap("Add Components button");
-        Tap("Breadboard");
-        device.Tap(Screen(Vector3.Zero));
-        device.Frames(2);
-        Tap("Confirm");
-        board = (BreadboardBody)FileOperations.AllComponents()[^1];
-    }
-
-    public void Dispose() => device.Dispose();
-
-    Vector2 Screen(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
-
-    void Tap(string widget)
-    {
-        device.Tap(app.Interface, widget);
-        device.Frame();
-    }
+    public InPlaceControlTests() : base(hintsSeen: false) => board = LayBoard(Vector3.Zero);
 
     // Picked in Add Components, set down with its first pin over a hole of the board's near half, and confirmed.
     T Place<T>(string kind, int column, int row = 4) where T : PinPlacedComponent

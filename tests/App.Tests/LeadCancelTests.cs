@@ -6,30 +6,9 @@ namespace App.Tests;
 
 /// <summary>The cancel button of a lead-drawing tool always offers what it can still do, however the lead being drawn
 /// was dropped: nothing before any part, the newest part's undo after one.</summary>
-public sealed class LeadCancelTests : IDisposable
+public sealed class LeadCancelTests() : TouchStory(hintsSeen: true)
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly AppScene app;
-
-    public LeadCancelTests()
-    {
-        SeenHints.Store(device.Device.Preferences);
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-    }
-
-    public void Dispose() => device.Dispose();
-
-    UiRoot Ui => app.Interface;
-
     Button Cancel => (Button)Ui.Find("Cancel")!;
-
-    void Tap(string widget)
-    {
-        Assert.True(Ui.Find(widget)!.IsShown, widget + " is not shown");
-        device.Tap(Ui, widget);
-        device.Frame();
-    }
 
     /// <summary>Opens Add Components and taps a kind's tile, scrolling the list with the wheel until it shows.</summary>
     void Choose(string kind)
@@ -47,32 +26,22 @@ public sealed class LeadCancelTests : IDisposable
         Tap(kind);
     }
 
-    void TapAt(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        device.Tap(new Vector2(s.X, s.Y));
-        device.Frames(2);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Switching_the_method_mid_lead_leaves_the_cancel_button_with_what_it_can_still_do(bool partDrawnBefore)
     {
-        Choose("Breadboard");
-        TapAt(Vector3.Zero);
-        Tap("Confirm");
-        var board = (BreadboardBody)FileOperations.AllComponents()[0];
+        var board = LayBoard(Vector3.Zero);
         TiePoint Hole(int column, int row) => board.FindTiePoint(5 * (BreadboardBody.col + column) + row)!;
 
         Choose("Jumper Wire");
         if (partDrawnBefore)
         {
-            TapAt(Hole(2, 0).WorldPosition);
-            TapAt(Hole(6, 0).WorldPosition);
+            TapGround(Hole(2, 0).WorldPosition);
+            TapGround(Hole(6, 0).WorldPosition);
         }
-        int parts = FileOperations.AllComponents().Count;
-        TapAt(Hole(10, 1).WorldPosition);
+        int parts = Registered;
+        TapGround(Hole(10, 1).WorldPosition);
         Assert.Equal(("Cancel", true), (Cancel.Text, Cancel.IsEnabled));
 
         Tap("Method");
@@ -82,7 +51,7 @@ public sealed class LeadCancelTests : IDisposable
         if (partDrawnBefore)
         {
             Tap("Cancel");
-            Assert.Equal(parts - 1, FileOperations.AllComponents().Count);
+            Assert.Equal(parts - 1, Registered);
             Assert.False(Cancel.IsEnabled);
         }
     }

@@ -8,56 +8,12 @@ namespace App.Tests;
 
 /// <summary>A user with a mouse alone lays a board and a rail from Add Components, selects, undoes and redoes, all
 /// through pointer events on the built app scene.</summary>
-public sealed class TouchShellTests : IDisposable
+public sealed class TouchShellTests() : TouchStory(hintsSeen: true)
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly AppScene app;
-
-    public TouchShellTests()
-    {
-        SeenHints.Store(device.Device.Preferences);
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-    }
-
-    public void Dispose() => device.Dispose();
-
-    UiRoot Ui => app.Interface;
-
-    int Registered => FileOperations.AllComponents().Count;
-
-    Vector2 Screen(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
-
-    void Tap(string widget)
-    {
-        Assert.True(Ui.Find(widget)!.IsShown, widget + " is not shown");
-        device.Tap(Ui, widget);
-        device.Frame();
-    }
-
-    void TapGround(Vector3 world)
-    {
-        device.Tap(Screen(world));
-        device.Frames(2);
-    }
-
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"{actual} is not within {tolerance} mm of {expected}");
 
     Vector3 Square => device.Scene.Objects.First(o => o.Name == "Handle square" && o.Alive).Position;
-
-    BaseComponent PlaceBoard(Vector3 at)
-    {
-        Tap("Add Components button");
-        Tap("Breadboard");
-        TapGround(at);
-        Tap("Confirm");
-        return FileOperations.AllComponents()[^1];
-    }
 
     [Fact]
     public void A_board_and_a_rail_snapped_to_it_are_laid_from_Add_Components_then_undone_and_redone()
@@ -117,7 +73,7 @@ public sealed class TouchShellTests : IDisposable
     [Fact]
     public void A_tap_on_a_placed_board_opens_its_edit_and_a_tap_on_the_ground_closes_it()
     {
-        var board = PlaceBoard(Vector3.Zero);
+        var board = LayBoard(Vector3.Zero);
         Assert.True(Ui.Find("Mode selector")!.IsShown);
 
         TapGround(Vector3.Zero);
@@ -134,7 +90,7 @@ public sealed class TouchShellTests : IDisposable
     [Fact]
     public void A_click_pressed_and_released_within_one_frame_still_selects()
     {
-        var board = PlaceBoard(Vector3.Zero);
+        var board = LayBoard(Vector3.Zero);
         var at = Screen(board.node.Position);
         device.FingerDown(0, at);
         device.FingerUp(0, at);
@@ -164,7 +120,7 @@ public sealed class TouchShellTests : IDisposable
     [Fact]
     public void Undo_during_an_edit_closes_it_before_the_board_goes()
     {
-        PlaceBoard(Vector3.Zero);
+        LayBoard(Vector3.Zero);
         TapGround(Vector3.Zero);
         Tap("Undo");
         Assert.Equal(0, Registered);
@@ -175,7 +131,7 @@ public sealed class TouchShellTests : IDisposable
     [Fact]
     public void A_tap_just_after_a_camera_drag_selects_nothing_and_one_later_does()
     {
-        var board = PlaceBoard(Vector3.Zero);
+        var board = LayBoard(Vector3.Zero);
         device.Drag(new Vector2(200, 400), new Vector2(260, 400));
         TapGround(board.node.Position);
         Assert.Null(MenuOperations.inst!.selectedComp);
@@ -188,7 +144,7 @@ public sealed class TouchShellTests : IDisposable
     [Fact]
     public void Taps_that_come_quickly_after_a_camera_drag_do_not_keep_the_workspace_blocked()
     {
-        var board = PlaceBoard(Vector3.Zero);
+        var board = LayBoard(Vector3.Zero);
         device.Drag(new Vector2(200, 400), new Vector2(260, 400));
         // A tap every two frames, each ignored, for longer than the delay.
         for (var i = 0; i < 12; i++)

@@ -6,22 +6,16 @@ namespace Parts.Tests;
 
 /// <summary>A fresh scene with the design's singletons and a running circuit, and helpers that place boards and parts
 /// the way a tool confirms them.</summary>
-sealed class Workspace : IDisposable
+sealed class Workspace : DesignSession
 {
     static readonly BreadboardTemplate boardTemplate = new();
     static readonly PowerRailTemplate railTemplate = new();
 
     public readonly Scene scene = new();
-    public readonly FileOperations files = new();
-    public readonly UndoRedo history = new();
-    public readonly GlobalOutline colours = new();
-    public readonly CircuitSimulation driver;
     public int analyses;
 
     public Workspace()
     {
-        driver = StandInDriver.Create();
-        driver.Start();
         Circuit.Analyzing += CountAnalysis;
     }
 
@@ -29,10 +23,10 @@ sealed class Workspace : IDisposable
 
     void CountAnalysis(Circuit c) => analyses++;
 
-    public void Dispose()
+    public override void Dispose()
     {
         Circuit.Analyzing -= CountAnalysis;
-        driver.Dispose();
+        base.Dispose();
     }
 
     public BreadboardBody Board(Vector3 position = default) => Place(boardTemplate.Instantiate(scene), position);

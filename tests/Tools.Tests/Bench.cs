@@ -2,7 +2,6 @@ using System.Numerics;
 using Parts;
 using Platform;
 using Shell;
-using Simulation;
 
 namespace Tools.Tests;
 
@@ -11,17 +10,13 @@ namespace Tools.Tests;
 /// board, rail and test-part tools, and helpers that send pointer events at the screen positions of world points and of
 /// the handle's grips.
 /// </summary>
-sealed class Bench : IDisposable
+sealed class Bench : DesignSession
 {
     static readonly BreadboardTemplate boardTemplate = new();
     static readonly PowerRailTemplate railTemplate = new();
 
     public readonly HeadlessDevice device = new();
     public readonly CameraControlMobile camera;
-    public readonly FileOperations files = new();
-    public readonly UndoRedo history = new();
-    public readonly GlobalOutline colours = new();
-    public readonly CircuitSimulation driver;
     public readonly TestShell shell;
     public readonly TestEditBar bar = new();
     public readonly TestWires wires = new();
@@ -34,8 +29,6 @@ sealed class Bench : IDisposable
     public Bench()
     {
         shell = new TestShell(device.Input);
-        driver = StandInDriver.Create();
-        driver.Start();
         camera = new CameraControlMobile(device.Device, null);
         context = new ToolContext(device.Device, camera, shell, bar, wires);
         handle = new TransformHandle(context);
@@ -50,9 +43,9 @@ sealed class Bench : IDisposable
 
     public Scene Scene => device.Scene;
 
-    public void Dispose()
+    public override void Dispose()
     {
-        driver.Dispose();
+        base.Dispose();
         device.Dispose();
     }
 

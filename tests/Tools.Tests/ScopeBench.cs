@@ -11,7 +11,7 @@ namespace Tools.Tests;
 /// loop's fixed step at its own rate, one board, and helpers that confirm resistors and LEDs from hole to hole and seat
 /// sources and grounds in single holes.
 /// </summary>
-sealed class ScopeBench : IDisposable
+sealed class ScopeBench : DesignSession
 {
     static readonly BreadboardTemplate boardTemplate = new();
     static readonly ResistorTemplate resistorTemplate = new();
@@ -20,18 +20,12 @@ sealed class ScopeBench : IDisposable
     public readonly HeadlessDevice device = new();
     public readonly UiRoot ui = new();
     public readonly CameraControlMobile camera;
-    public readonly FileOperations files = new();
-    public readonly UndoRedo history = new();
-    public readonly GlobalOutline colours = new();
-    public readonly CircuitSimulation driver;
     public readonly ScopeMobile scope;
     public readonly SceneObject area;
     public readonly BreadboardBody board;
 
     public ScopeBench()
     {
-        driver = StandInDriver.Create();
-        driver.Start();
         Loop.FixedDeltaTime = 1.0 / driver.freq;
         Loop.AddFixedStep(driver.FixedUpdate);
         ui.Attach(Loop);
@@ -48,10 +42,10 @@ sealed class ScopeBench : IDisposable
 
     public FrameLoop Loop => device.Loop;
 
-    public void Dispose()
+    public override void Dispose()
     {
         ScopeMobile.CloseScope();
-        driver.Dispose();
+        base.Dispose();
         device.Dispose();
     }
 

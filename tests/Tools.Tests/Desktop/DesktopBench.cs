@@ -2,7 +2,6 @@ using System.Numerics;
 using Parts;
 using Platform;
 using Shell;
-using Simulation;
 
 namespace Tools.Tests;
 
@@ -11,15 +10,11 @@ namespace Tools.Tests;
 /// registry and history, and every desktop tool at its number; helpers send mouse and key events at world points and
 /// at named widgets.
 /// </summary>
-sealed class DesktopBench : IDisposable
+sealed class DesktopBench : DesignSession
 {
     public readonly HeadlessDevice device = new(links: new RecordingLinks());
     public readonly UiRoot ui = new();
     public readonly CameraControlMobile camera;
-    public readonly FileOperations files = new();
-    public readonly UndoRedo history = new();
-    public readonly GlobalOutline colours = new();
-    public readonly CircuitSimulation driver;
     public readonly UserInterface registry;
     public readonly ToolContext context;
     public readonly TransformHandle handle;
@@ -30,8 +25,6 @@ sealed class DesktopBench : IDisposable
 
     public DesktopBench()
     {
-        driver = StandInDriver.Create();
-        driver.Start();
         ui.Attach(device.Loop);
         camera = new CameraControlMobile(device.Device, null);
         registry = new UserInterface(device.Device, ui, DesktopToolSet.ToolCount);
@@ -46,12 +39,12 @@ sealed class DesktopBench : IDisposable
         device.Frame();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         IPartTool.Find = null;
         EEPROM28C16.tool = null;
         UserInterface.inst = null;
-        driver.Dispose();
+        base.Dispose();
         device.Dispose();
     }
 

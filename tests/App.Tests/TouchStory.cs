@@ -1,0 +1,61 @@
+using System.Numerics;
+using Parts;
+using Platform;
+
+namespace App.Tests;
+
+/// <summary>
+/// A user's story on the built touch app scene in a headless 1280 by 800 window, told with pointer events: taps on
+/// named widgets and on points of the workspace.
+/// </summary>
+public abstract class TouchStory : IDisposable
+{
+    protected readonly HeadlessDevice device = new(1280, 800);
+    private protected readonly AppScene app;
+
+    /// <param name="hintsSeen">Whether the first-start hints were accepted before, so that no card stands in the way.</param>
+    protected TouchStory(bool hintsSeen)
+    {
+        if (hintsSeen)
+            SeenHints.Store(device.Device.Preferences);
+        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
+        device.Frames(2);
+    }
+
+    public virtual void Dispose() => device.Dispose();
+
+    protected UiRoot Ui => app.Interface;
+
+    protected static int Registered => FileOperations.AllComponents().Count;
+
+    protected Vector2 Screen(Vector3 world)
+    {
+        var s = app.MainCamera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Taps a widget, which must be shown, and lets a frame pass.</summary>
+    protected void Tap(string widget)
+    {
+        Assert.True(Ui.Find(widget)?.IsShown == true, widget + " is not shown");
+        device.Tap(Ui, widget);
+        device.Frame();
+    }
+
+    /// <summary>Taps a point of the workspace and lets two frames pass.</summary>
+    protected void TapGround(Vector3 world)
+    {
+        device.Tap(Screen(world));
+        device.Frames(2);
+    }
+
+    /// <summary>A board chosen in Add Components, set down at a ground point and confirmed.</summary>
+    protected BreadboardBody LayBoard(Vector3 at)
+    {
+        Tap("Add Components button");
+        Tap("Breadboard");
+        TapGround(at);
+        Tap("Confirm");
+        return (BreadboardBody)FileOperations.AllComponents()[^1];
+    }
+}

@@ -1,0 +1,24 @@
+using Parts;
+using Simulation;
+
+namespace Testing;
+
+/// <summary>
+/// The singletons one design lives in, as the app makes them: the registry of placed parts, the undo history, the
+/// outline colours and a started stand-in driver. Each test's bench builds its scene on top.
+/// </summary>
+abstract class DesignSession : IDisposable
+{
+    public readonly FileOperations files = new();
+    public readonly UndoRedo history = new();
+    public readonly GlobalOutline colours = new();
+    public readonly CircuitSimulation driver;
+
+    protected DesignSession()
+    {
+        driver = StandInDriver.Create();
+        driver.Start();
+    }
+
+    public virtual void Dispose() => driver.Dispose();
+}
