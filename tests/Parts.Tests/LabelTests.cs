@@ -47,8 +47,9 @@ public sealed class LabelTests : IDisposable
     public void The_plate_fits_a_long_line_as_it_is_drawn()
     {
         const string text = "A 555 clocks a 74HC161; a 74LS48 shows its count, 0 to 9, on the display";
-        using var large = new SkiaSharp.SKFont(UiFonts.Typeface(FontKind.Sans), 100 * LabelTemplate.textSize) { Subpixel = true };
-        Assert.InRange(Make(text).TextWidth(), large.MeasureText(text) / 100 - 0.2f, large.MeasureText(text) / 100 + 0.2f);
+        var label = Make(text);
+        using var large = new SkiaSharp.SKFont(UiFonts.Typeface(label.labelTextMesh.Font), 100 * LabelTemplate.textSize) { Subpixel = true };
+        Assert.InRange(label.TextWidth(), large.MeasureText(text) / 100 - 0.2f, large.MeasureText(text) / 100 + 0.2f);
     }
 
     [Fact]

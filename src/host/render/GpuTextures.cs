@@ -78,6 +78,7 @@ sealed unsafe class GpuTextures : IDisposable
         if (smooth && texture.Mipmaps)
         {
             gl.GenerateMipmap(TextureTarget.Texture2D);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, texture.MipBias);
             if (anisotropy > 1f)
             {
                 gl.TexParameter(TextureTarget.Texture2D, TextureMaxAnisotropy, anisotropy);

@@ -21,6 +21,7 @@ sealed class TextMeshes
         public Texture? Texture;
         public Color Color;
         public float Emission = -1;
+        public float Raise = -1;
         public long LastUsed;
     }
 
@@ -36,10 +37,12 @@ sealed class TextMeshes
             entries[text] = entry;
         }
         entry.LastUsed = Frame;
-        if (entry.Version != text.Version)
+        float raise = CoverageRaise(text.Color);
+        if (entry.Version != text.Version || entry.Raise != raise)
         {
-            Layout(text, entry);
+            Layout(text, entry, raise);
             entry.Version = text.Version;
+            entry.Raise = raise;
         }
         if (entry.Color != text.Color || entry.Emission != text.EmissionIntensity)
         {
@@ -56,7 +59,24 @@ sealed class TextMeshes
         return entry.Texture != null;
     }
 
-    static void Layout(Text3D text, Entry entry)
+    /// <summary>
+    /// The exponent that thickens a text's coverage for its ink, in steps of a quarter so that a fading readout is not
+    /// laid out afresh every frame. Coverage blended in linear light makes dark ink on a light ground thin and grey,
+    /// as half a texel of black lets through far more than half the light a display would show for it; raising the
+    /// uncovered share to this power gives dark ink the weight it has in sRGB. Light ink gains weight in linear light
+    /// already and is left as it is.
+    /// </summary>
+    static float CoverageRaise(Color ink)
+    {
+        float darkness = 1f - Math.Clamp(0.2126f * ink.R + 0.7152f * ink.G + 0.0722f * ink.B, 0f, 1f);
+        return 1f + MathF.Round(darkness * 4f) / 4f * 1.2f;
+    }
+
+    /// <summary>A little weight added to small print, as a share of the em: its hairlines would otherwise fade out
+    /// below a pixel from any ordinary distance. None from 2.5 mm up.</summary>
+    static float Emboldening(float fontSize) => 0.045f * Math.Clamp((2.5f - fontSize) / 2f, 0f, 1f);
+
+    static void Layout(Text3D text, Entry entry, float raise)
     {
         entry.Texture = null;
         entry.Material.Texture = null;
@@ -65,7 +85,7 @@ sealed class TextMeshes
             return;
         }
         var lines = text.Text.Split('\n');
-        using var font = new SKFont(UiFonts.Typeface(text.Font == FontFace.Mono ? FontKind.Mono : FontKind.Sans), PixelsPerEm)
+        using var font = new SKFont(UiFonts.Typeface(text.Font), PixelsPerEm)
         {
             Edging = SKFontEdging.Antialias,
             Subpixel = true,
@@ -82,10 +102,17 @@ sealed class TextMeshes
         int width = (int)MathF.Ceiling(widest * scale + 2 * margin);
         int height = (int)MathF.Ceiling(lineStep * lines.Length * scale + 2 * margin);
 
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
         {
+            float bold = Emboldening(text.FontSize) * PixelsPerEm;
+            if (bold > 0f)
+            {
+                paint.Style = SKPaintStyle.StrokeAndFill;
+                paint.StrokeWidth = bold;
+                paint.StrokeJoin = SKStrokeJoin.Round;
+            }
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(scale);
             font.GetFontMetrics(out var metrics);
@@ -104,9 +131,7 @@ sealed class TextMeshes
                 canvas.DrawText(lines[i], x, centre - middle, SKTextAlign.Left, font, paint);
             }
         }
-        var texture = Texture.FromBitmap("Text", bitmap);
-        // The glyph texture is pure coverage in alpha; the material's colour gives it its colour.
-        texture.Srgb = false;
+        var texture = Coverage(bitmap, raise);
         entry.Texture = texture;
         entry.Material.Texture = texture;
 
@@ -128,6 +153,36 @@ sealed class TextMeshes
             [n, n, n, n],
             [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
             [0, 1, 2, 0, 2, 3]);
+    }
+
+    /// <summary>
+    /// The glyph texture: white everywhere and the coverage, raised for the ink, in alpha, so that the material's colour
+    /// alone colours it and filtering never mixes the black of empty texels into a light text's edges. It is sampled
+    /// a little finer than the screen asks, so that thin strokes seen from afar keep some of their weight.
+    /// </summary>
+    static Texture Coverage(SKBitmap bitmap, float raise)
+    {
+        Span<uint> alpha = stackalloc uint[256];
+        for (int a = 0; a < 256; a++)
+        {
+            uint raised = (uint)MathF.Round(255f * (1f - MathF.Pow(1f - a / 255f, raise)));
+            alpha[a] = raised << 24 | 0x00FFFFFFu;
+        }
+        int width = bitmap.Width, height = bitmap.Height;
+        var texture = new Texture("Text", width, height) { Srgb = false, MipBias = -0.75f };
+        var coverage = bitmap.GetPixelSpan();
+        int rowBytes = bitmap.RowBytes;
+        for (int y = 0; y < height; y++)
+        {
+            var row = coverage.Slice(y * rowBytes, width);
+            var pixels = texture.Pixels.AsSpan((height - 1 - y) * width, width);
+            for (int x = 0; x < width; x++)
+            {
+                pixels[x] = alpha[row[x]];
+            }
+        }
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>Drops the layouts of texts not drawn since the given frame; their quads and glyph textures go with them.</summary>

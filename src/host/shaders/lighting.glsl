@@ -23,8 +23,14 @@ float shadowVisibility(vec4 lightSpace, vec3 n)
     // Slope-scaled bias keeps grazing surfaces from shadowing themselves.
     float bias = uShadowBias * (1.0 + 3.0 * (1.0 - clamp(dot(n, uLightDirection), 0.0, 1.0)));
     float z = p.z - bias;
+    // Hard: four filtered taps half a texel apart, each already a 2 x 2 comparison, so an edge takes a short even ramp
+    // instead of stepping along the map's texels.
     if (uShadowMode == 1)
-        return texture(uShadowMap, vec3(p.xy, z));
+    {
+        vec2 d = vec2(0.5 * uShadowTexel);
+        return 0.25 * (texture(uShadowMap, vec3(p.xy + vec2(-d.x, -d.y), z)) + texture(uShadowMap, vec3(p.xy + vec2(d.x, -d.y), z))
+            + texture(uShadowMap, vec3(p.xy + vec2(-d.x, d.y), z)) + texture(uShadowMap, vec3(p.xy + d, z)));
+    }
     // Soft: a rotated disc of taps, a few texels wide, so edges fall off gradually.
     float angle = fract(sin(dot(p.xy, vec2(12.9898, 78.233))) * 43758.5453) * 6.2831853;
     mat2 r = mat2(cos(angle), sin(angle), -sin(angle), cos(angle));

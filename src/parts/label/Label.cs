@@ -94,7 +94,7 @@ public sealed class Label : BaseComponent
             return 0;
         // Measured at the size the text is drawn at and scaled down: at a size of a few units the font's hinting
         // rounds each advance, and the plate would come out shorter than the text.
-        using var font = new SKFont(UiFonts.Typeface(labelTextMesh.Font == FontFace.Mono ? FontKind.Mono : FontKind.Sans), measureSize)
+        using var font = new SKFont(UiFonts.Typeface(labelTextMesh.Font), measureSize)
         {
             Subpixel = true,
         };

@@ -3,7 +3,7 @@ using Platform;
 
 namespace Parts;
 
-/// <summary>The look of a label: black lettering on a strip of yellow label tape with rounded ends, lying flat and
+/// <summary>The look of a label: bold black lettering on a strip of yellow label tape with rounded ends, lying flat and
 /// read from the front, so that it stands out on a white board and on the dark ground alike.</summary>
 public sealed class LabelTemplate
 {
@@ -33,7 +33,7 @@ public sealed class LabelTemplate
         print.LocalPosition = new Vector3(0, plate.X + 0.02f, 0);
         // Lying face up, its top away from the viewer.
         print.LocalRotation = Rotations.FromEuler(90, 0, 0);
-        print.Text = new Text3D { FontSize = textSize, Color = Color.FromRgb(0x141414), Font = FontFace.Sans };
+        print.Text = new Text3D { FontSize = textSize, Color = Color.FromRgb(0x141414), Font = FontFace.SansBold };
         return new Label(root, [backing.Renderer], print.Text, backing);
     }
 }

@@ -70,8 +70,9 @@ public sealed class BenchSupplyTemplate
             milliamps[i] = SupplyLook.Text(root, "Current digit", "", new Vector3(-12 + readoutPitch * i, 45.5f, front), readoutSize,
                 currentGlow, FontFace.Mono, glow: 2.5f);
         }
-        // The units are printed on the glass, so they stay as they are when the display goes dark.
-        SupplyLook.Text(root, "Volt unit", "V", new Vector3(-21.5f, 43.5f, front), 3.5f, unitInk);
+        // The units are printed on the glass, so they stay as they are when the display goes dark; the "V" keeps a
+        // clear gap after the decimal digit, whose glyph reaches 2.4 mm right of its cell's centre.
+        SupplyLook.Text(root, "Volt unit", "V", new Vector3(-19.6f, 43.5f, front), 3.5f, unitInk);
         SupplyLook.Text(root, "Current unit", "mA", new Vector3(8.5f, 43.5f, front), 3.2f, unitInk);
 
         var ink = panelFront - 0.02f;

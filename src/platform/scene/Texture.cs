@@ -31,6 +31,9 @@ public sealed class Texture
     /// <summary>Mipmaps keep print calm from afar; the renderer adds anisotropic filtering with them.</summary>
     public bool Mipmaps { get; set; } = true;
 
+    /// <summary>Shifts the mipmap level sampled, in levels; below 0 is finer (sharper, a little less calm).</summary>
+    public float MipBias { get; set; }
+
     /// <summary>True for colours (decoded from sRGB when sampled), false for data such as masks.</summary>
     public bool Srgb { get; set; } = true;
 

@@ -16,6 +16,14 @@ public static class UiFonts
 
     public static SKTypeface Typeface(FontKind kind) => Faces[(int)kind];
 
+    /// <summary>The typeface that draws a face of text in the scene.</summary>
+    public static SKTypeface Typeface(FontFace face) => Typeface(face switch
+    {
+        FontFace.Mono => FontKind.Mono,
+        FontFace.SansBold => FontKind.SansBold,
+        _ => FontKind.Sans,
+    });
+
     /// <summary>The font of a face at a size in pixels; the same object for the same pair.</summary>
     public static SKFont Get(FontKind kind, float pixels)
     {

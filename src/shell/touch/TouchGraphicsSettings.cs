@@ -3,7 +3,8 @@ using Platform;
 namespace Shell;
 
 /// <summary>
-/// The touch front end's picture-quality choices: shadows, ambient occlusion, bloom and a reduced render resolution.
+/// The touch front end's picture-quality choices: shadows, ambient occlusion, bloom and a reduced render resolution; its
+/// main view is always anti-aliased.
 /// Each choice applies at once and is stored; the stored choices apply when the touch camera is created.
 /// </summary>
 public sealed class TouchGraphicsSettings
@@ -33,6 +34,9 @@ public sealed class TouchGraphicsSettings
         this.camera = camera;
         Panel = panel;
         panel.Visible = false;
+        // The touch view has no switch for it: its edges are always smoothed, which matters most at the reduced
+        // resolution, where every step would be a third larger.
+        effects.AntiAliasing = true;
 
         for (var i = 0; i < panel.ShadowToggles.Count; i++)
         {

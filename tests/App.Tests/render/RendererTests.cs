@@ -288,4 +288,28 @@ public class RendererTests(GlFixture gl)
         Assert.True(textCount > 10, $"{textCount} pixels of text at {text}");
         Assert.InRange(text.X, W / 2f - 8, W / 2f + 8);
     }
+
+    [Fact]
+    public void White_lettering_on_a_white_board_leaves_no_dark_rim_round_its_strokes()
+    {
+        var bench = new TestBench();
+        var board = Shot(bench);
+        var label = bench.Scene.CreateObject("Label");
+        label.Text = new Text3D { Text = "WHITE", FontSize = 5, Color = Color.White };
+        label.Position = new Vector3(0, 8.05f, -14);
+        label.EulerAngles = new Vector3(90, 0, 0);
+
+        var image = Shot(bench);
+        var centre = bench.Camera.WorldToScreenPoint(label.Position);
+        float darkest = 1f;
+        for (int y = -6; y <= 6; y++)
+        {
+            for (int x = -30; x <= 30; x++)
+            {
+                int px = (int)centre.X + x, py = (int)centre.Y + y;
+                darkest = MathF.Min(darkest, image.GetPixel(px, py).G - board.GetPixel(px, py).G);
+            }
+        }
+        Assert.True(darkest > -0.02f, $"an edge pixel came out {-darkest:0.000} darker than the board");
+    }
 }

@@ -42,7 +42,7 @@ public class TouchGraphicsSettingsTests
     }
 
     [Fact]
-    public void A_fresh_install_has_medium_shadows_stored_at_once_no_effects_and_the_reduced_resolution()
+    public void A_fresh_install_has_medium_shadows_stored_at_once_no_effects_anti_aliasing_and_the_reduced_resolution()
     {
         using var bench = new Bench();
         var light = bench.Scene.KeyLight;
@@ -53,6 +53,7 @@ public class TouchGraphicsSettingsTests
         Assert.False(bench.Scene.Settings.AmbientOcclusion || bench.Scene.Settings.Bloom || bench.Scene.Settings.HighDynamicRange);
         Assert.False(bench.Camera.cam.PostProcessing);
         Assert.Equal(0.65f, bench.Scene.Settings.RenderScale);
+        Assert.True(bench.Scene.Settings.AntiAliasing);
         Assert.True(bench.Panel.RenderScaleToggle.IsOn);
         Assert.Empty(bench.ShownProjections);
         Assert.Equal(Projection.Perspective, bench.Camera.cam.Projection);
