@@ -19,8 +19,8 @@ static class AnalysisViews
         // As wide as its widest label, so that the panel keeps its place as the peak changes.
         view.analysisCanvas.Width = 84;
         ui.Content.Add(view.analysisCanvas);
-        // Left of the graphics settings button, away from the edit bar and the mode selector at the bottom.
-        view.viewTypeText.Anchors = Anchors.TopRight with { Top = Theme.Space4, Right = Theme.Space4 + Theme.ControlHeight + Theme.Space2 };
+        // Left of the home view and settings buttons, away from the edit bar and the mode selector at the bottom.
+        view.viewTypeText.Anchors = Anchors.TopRight with { Top = Theme.Space4, Right = Theme.Space4 + 2 * ViewControls.Slot };
         view.viewTypeText.Style = ButtonStyle.Ghost;
         ui.Content.Add(view.viewTypeText);
         view.Attach(device.Loop);

@@ -72,20 +72,8 @@ static class Scenes
             addComponents.Toggle();
         };
 
-        // 9. Graphics settings, restored from the stored choices, with the button that opens their panel.
-        var panel = ui.Content.Add(new GraphicsSettingsPanel());
-        var graphics = new TouchGraphicsSettings(device, camera, panel);
-        graphics.ApplyStored();
-        var open = ui.Content.Add(new Button("", Icons.Settings)
-        {
-            Name = "Graphics settings button",
-            Style = ButtonStyle.Ghost,
-            Anchors = Anchors.TopRight with { Top = Theme.Space4, Right = Theme.Space4 },
-        });
-        open.Clicked += graphics.OpenViewportSettings;
-        // The open panel sits where the button is; the button comes back when the panel closes.
-        graphics.Opening += () => open.Visible = false;
-        panel.CloseButton.Clicked += () => open.Visible = true;
+        // 9. The home view button, the settings with the button that opens them, and the camera pads.
+        ViewControls.Build(device, ui, camera, shell);
 
         // 10. The simulation panel at the top left and the warning banner under the top row.
         var (simulationPanel, _) = simulation.Show(ui, loop);

@@ -12,6 +12,10 @@ public static class Icons
     public static readonly LineIcon Layers = Load("layers");
     public static readonly LineIcon Monitor = Load("monitor");
     public static readonly LineIcon Box = Load("box");
+    public static readonly LineIcon Home = Load("house");
+    public static readonly LineIcon Orbit = Load("orbit");
+    public static readonly LineIcon Move = Load("move");
+    public static readonly LineIcon Zoom = Load("zoom");
     public static readonly LineIcon Square = Load("square");
     public static readonly LineIcon Warning = Load("triangle-alert");
     public static readonly LineIcon Info = Load("info");

@@ -7,7 +7,7 @@ public static class DesktopIcons
 {
     public static readonly LineIcon Collapse = Load("minus");
     public static readonly LineIcon Expand = Load("maximize-2");
-    public static readonly LineIcon Home = Load("house");
+    public static readonly LineIcon Home = Icons.Home;
 
     // Part kinds that the touch front end shows as pictures and the tool bar as line icons.
     public static readonly LineIcon BenchSupply = Load("bench-supply");

@@ -2,7 +2,8 @@ using Platform;
 
 namespace Shell;
 
-/// <summary>The touch front end's graphics settings panel: shadow quality, effects, render resolution and projection, with a close button.</summary>
+/// <summary>The touch front end's settings panel: shadow quality, effects, render resolution and projection, how the
+/// camera is moved, and the reset of every stored setting, with a close button.</summary>
 public sealed class GraphicsSettingsPanel : Panel
 {
     const float PanelWidth = 340;
@@ -28,7 +29,7 @@ public sealed class GraphicsSettingsPanel : Panel
 
         var title = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2 });
         title.Add(new ImageView(Icons.Settings) { Tint = Theme.TextMuted });
-        title.Add(new TextBlock("Graphics", Theme.FontTitle, FontKind.SansBold) { Flex = 1 });
+        title.Add(new TextBlock("Settings", Theme.FontTitle, FontKind.SansBold) { Flex = 1 });
         CloseButton = title.Add(new Button("", Icons.Close) { Style = ButtonStyle.Ghost, Name = "Close graphics settings" });
         body = new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space1 };
         Add(new ScrollView(body) { Flex = 1 });
@@ -59,7 +60,34 @@ public sealed class GraphicsSettingsPanel : Panel
 
         // Cameras start in perspective; the camera moves these toggles when it switches.
         ProjectionToggles[0].SetWithoutNotify(true);
+
+        Section("Camera control", Icons.Orbit);
+        var controls = Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1 });
+        ControlToggles =
+        [
+            controls.Add(new Toggle("Gestures", ToggleKind.Radio) { Name = "Gestures", Flex = 1 }),
+            controls.Add(new Toggle("Pads", ToggleKind.Radio) { Name = "Pads", Flex = 1 }),
+        ];
+
+        Add(new Panel { Height = Theme.Space3 });
+        ResetButton = Add(new Button("Reset All Settings", Icons.Restart) { Name = "Reset All Settings", Style = ButtonStyle.Secondary });
+        ResetNote = Add(new TextBlock("Every setting and hint returns to its first state at the next start.", Theme.FontSmall)
+        {
+            Name = "Reset note",
+            Color = Theme.TextMuted,
+            Wrap = true,
+            Visible = false,
+        });
+        ResetButton.Clicked += () => ResetNote.Visible = true;
     }
+
+    /// <summary>One toggle a camera control type: 0 gestures, 1 pads. The shell sets them as it switches.</summary>
+    public IReadOnlyList<Toggle> ControlToggles { get; }
+
+    /// <summary>Forgets every stored setting; the note under it says that this takes effect at the next start.</summary>
+    public Button ResetButton { get; }
+
+    public TextBlock ResetNote { get; }
 
     /// <summary>One toggle a shadow level, by level: 0 high, 1 medium, 2 none.</summary>
     public IReadOnlyList<Toggle> ShadowToggles { get; }

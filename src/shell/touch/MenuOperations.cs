@@ -14,8 +14,9 @@ namespace Shell;
 /// from anything that claims it first (the move handle's grips). A press that ends before travelling the drag
 /// threshold is a tap; one that travels further is a drag. One finger orbits the camera and two pan and pinch; a
 /// two-finger gesture skips its first frame, lifting one of two fingers goes on as an orbit from the other without a
-/// jump, and a second finger added to a one-finger drag does nothing until the drag ends. Taps are ignored from the
-/// first frame of a drag until <see cref="UnblockDelay"/> after it ends.</remarks>
+/// jump, and a second finger added to a one-finger drag does nothing until the drag ends. With the camera on its pads,
+/// workspace drags move no camera, while in-place controls still take theirs. Taps are ignored from the first frame of
+/// a drag until <see cref="UnblockDelay"/> after it ends.</remarks>
 public sealed class MenuOperations
 {
     /// <summary>Tool numbers that design files store run from 0 to 24.</summary>
@@ -23,6 +24,9 @@ public sealed class MenuOperations
 
     /// <summary>Seconds after a drag ends during which taps are still ignored.</summary>
     public const double UnblockDelay = 0.3;
+
+    /// <summary>The stored preference of the camera control type, an int of <see cref="ControlType"/>.</summary>
+    public const string ControlPreference = "Control";
 
     public static MenuOperations? inst { get; private set; }
 
@@ -34,8 +38,10 @@ public sealed class MenuOperations
     public BaseComponent? selectedComp;
     public int compMask = Layers.Mask(Layers.Component);
     public int interactMask = Layers.Mask(Layers.Control);
+    public ControlType controlType;
 
     readonly InputState input;
+    readonly Preferences preferences;
     readonly FrameLoop loop;
     readonly UiRoot ui;
     readonly CameraControlMobile camera;
@@ -51,6 +57,7 @@ public sealed class MenuOperations
     {
         input = device.Input;
         loop = device.Loop;
+        preferences = device.Preferences;
         this.ui = ui;
         this.camera = camera;
         Workspace = ui.Content.Add(new Panel { Name = "Workspace", Anchors = Anchors.Fill, BlocksPointer = true });
@@ -59,6 +66,7 @@ public sealed class MenuOperations
         Workspace.PointerDown += _ => workspacePressFrame = loop.FrameCount;
         interactionMode = InteractionMode.Selection;
         inst = this;
+        ToggleControl(preferences.GetInt(ControlPreference));
     }
 
     /// <summary>The full-window widget behind every panel that stands for the workspace.</summary>
@@ -69,6 +77,9 @@ public sealed class MenuOperations
 
     /// <summary>The mode selector is shown (true) or hidden (false).</summary>
     public event Action<bool>? ModeSelectorShown;
+
+    /// <summary>The camera control type changed, so that its toggles and the pads can show it.</summary>
+    public event Action<ControlType>? ControlShown;
 
     /// <summary>True from the first frame of a workspace drag until shortly after it ends.</summary>
     public bool BlockInteraction => blockInteraction;
@@ -152,6 +163,19 @@ public sealed class MenuOperations
         interactionMode = mode;
         inst?.ForgetControl();
     }
+
+    /// <summary>The camera moves by gestures (0) or by the on-screen pads (1); any other number is taken as gestures.
+    /// The choice is stored, numbered as given.</summary>
+    public void ToggleControl(int n)
+    {
+        controlType = n == (int)ControlType.TrackPad ? ControlType.TrackPad : ControlType.Touch;
+        preferences.SetInt(ControlPreference, n);
+        ControlShown?.Invoke(controlType);
+    }
+
+    /// <summary>Forgets every stored preference (graphics, the control type, the hints seen, the time used, the
+    /// version), so that the next start is a first start; what runs now keeps its settings until then.</summary>
+    public void ResetPreferences() => preferences.DeleteAll();
 
     /// <summary>A tap on the workspace, at a screen point in pixels.</summary>
     public void ViewportClicked(Vector2 screen)
@@ -323,6 +347,8 @@ public sealed class MenuOperations
 
     void BeginCameraDrag(int live)
     {
+        if (controlType == ControlType.TrackPad)
+            return;
         if (live == 1)
         {
             camera.BeginTouchOrbitDrag(FirstLive());
@@ -357,6 +383,8 @@ public sealed class MenuOperations
             BeginCameraDrag(live);
             return;
         }
+        if (controlType == ControlType.TrackPad)
+            return;
         if (live == 1)
         {
             if (wasTwo)
