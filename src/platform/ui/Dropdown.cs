@@ -5,10 +5,16 @@ namespace Platform;
 /// <summary>A choice of one option from a list: shows the chosen one, and opens the list over everything else when clicked.</summary>
 public class Dropdown : Widget
 {
-    const float DefaultWidth = 200;
+    // Beside the text: the padding at both ends, the chevron and the gap before it.
+    const float Chrome = 2 * Theme.Space3 + ChevronSize + Theme.Space2;
+    const float ChevronSize = Theme.IconSize - 4;
 
     readonly List<string> options = [];
     readonly TextLayout caption = new(FontKind.Sans, Theme.FontBody);
+
+    // Measures each option for the widest, once a change of options or of scale.
+    readonly TextLayout measurer = new(FontKind.Sans, Theme.FontBody);
+    float widest = -1, widestScale;
     DropdownList? list;
     int selected = -1;
 
@@ -45,6 +51,7 @@ public class Dropdown : Widget
     {
         options.Clear();
         options.AddRange(values);
+        widest = -1;
         SetWithoutNotify(selected < 0 ? 0 : selected);
         InvalidateLayout();
     }
@@ -110,8 +117,23 @@ public class Dropdown : Widget
         }
     }
 
+    /// <summary>As wide as its longest option, so that every choice shows whole.</summary>
     protected override SKSize MeasureContent(float maxWidth, float scale) =>
-        new(DefaultWidth * scale, Math.Max(Theme.ControlHeight * scale, caption.Measure(float.PositiveInfinity, scale).Height));
+        new(Widest(scale) + Chrome * scale, Math.Max(Theme.ControlHeight * scale, caption.Measure(float.PositiveInfinity, scale).Height));
+
+    float Widest(float scale)
+    {
+        if (widest >= 0 && widestScale == scale)
+            return widest;
+        widest = 0;
+        widestScale = scale;
+        foreach (var option in options)
+        {
+            measurer.SetText(option);
+            widest = Math.Max(widest, measurer.Measure(float.PositiveInfinity, scale).Width);
+        }
+        return widest;
+    }
 
     protected override void PaintSelf(Painter p)
     {
@@ -120,7 +142,7 @@ public class Dropdown : Widget
         if (ShowsFocus && !IsOpen)
             p.FocusRing(Bounds, Theme.Radius);
         var pad = p.Px(Theme.Space3);
-        var icon = p.Px(Theme.IconSize - 4);
+        var icon = p.Px(ChevronSize);
         var text = new SKRect(Bounds.Left + pad, Bounds.Top, Bounds.Right - pad - icon - p.Px(Theme.Space2), Bounds.Bottom);
         p.Canvas.Save();
         p.Canvas.ClipRect(text);

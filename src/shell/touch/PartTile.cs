@@ -84,12 +84,17 @@ public sealed class PartTile : Panel
             if (ShowsFocus)
                 p.FocusRing(Bounds, Theme.Radius);
             var inset = p.Px(Theme.Space1);
-            // A long name shrinks to the tile's width rather than lose its ends.
+            // A long name takes a second line, and the picture gives up the room for it; a name that still will not
+            // fit (a single long word, or more than two lines) shrinks to the tile's width rather than lose its ends.
+            var room = Bounds.Width - 2 * inset;
             caption.Size = Theme.FontCaption;
-            var text = caption.Measure(float.PositiveInfinity, p.Scale);
-            if (text.Width > Bounds.Width - 2 * inset)
+            caption.Wrap = true;
+            var text = caption.Measure(room, p.Scale);
+            if (text.Width > room || caption.LineCount > 2)
             {
-                caption.Size = Theme.FontCaption * (Bounds.Width - 2 * inset) / text.Width;
+                caption.Wrap = false;
+                text = caption.Measure(float.PositiveInfinity, p.Scale);
+                caption.Size = Theme.FontCaption * room / text.Width;
                 text = caption.Measure(float.PositiveInfinity, p.Scale);
             }
             var area = new SKRect(Bounds.Left + inset, Bounds.Top + inset, Bounds.Right - inset, Bounds.Bottom - text.Height - 2 * inset);
@@ -102,7 +107,7 @@ public sealed class PartTile : Panel
             var dest = SKRect.Create(area.MidX - picture.Width * k / 2, area.MidY - picture.Height * k / 2, picture.Width * k, picture.Height * k);
             p.Canvas.DrawImage(picture, dest, sampling, paint);
             p.Canvas.Restore();
-            caption.Draw(p, SKRect.Create(Bounds.Left, area.Bottom + inset, Bounds.Width, text.Height), Theme.ControlText(this),
+            caption.Draw(p, SKRect.Create(Bounds.Left + inset, area.Bottom + inset, room, text.Height), Theme.ControlText(this),
                 TextAlignment.Center, false);
         }
     }

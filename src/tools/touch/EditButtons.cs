@@ -55,7 +55,8 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
             Anchors = BottomRow(BarHeight + Theme.Space2),
         });
         toolContainer = parent.Add(new RisingBar("Edit bar") { Rose = RiseAbove });
-        componentName = toolContainer.Add(new TextBlock("", Theme.FontTitle) { Name = "Part name" });
+        // The name stands as far in from the bar's edge as the captions of the buttons beside it.
+        componentName = toolContainer.Add(new Panel { Padding = Theme.Space1 }).Add(new TextBlock("", Theme.FontTitle) { Name = "Part name" });
         method = Add("Method", Icons.PointToPoint, () => methodAction);
         color = toolContainer.Add(new SwatchButton("Colour") { Name = "Colour" });
         color.Clicked += () => colorAction?.Invoke();

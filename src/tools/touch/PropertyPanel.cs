@@ -1,4 +1,5 @@
 using Platform;
+using SkiaSharp;
 
 namespace Tools;
 
@@ -22,7 +23,6 @@ public sealed class PropertyPanel : Panel, IPropertyPanel
         Name = "Property panel";
         // Above the edit bar at the bottom right, clear of the graphics button at the top right.
         Anchors = Anchors.BottomRight with { Right = Theme.Space4, Bottom = Theme.Space4 + EditButtons.BarHeight + Theme.Space3 };
-        Width = PanelWidth;
         Layout = PanelLayout.Column;
         Padding = Theme.Space4;
         Spacing = Theme.Space3;
@@ -42,6 +42,18 @@ public sealed class PropertyPanel : Panel, IPropertyPanel
     }
 
     public Button CloseButton { get; }
+
+    /// <summary>At least the panel's own width, and wider where a list's longest option needs it beside its label.</summary>
+    protected override SKSize MeasureContent(float maxWidth, float scale)
+    {
+        var width = PanelWidth;
+        foreach (var row in rows.Children)
+        {
+            if (row is Panel { Children: [_, Dropdown list] })
+                width = Math.Max(width, 2 * Padding + LabelWidth + Theme.Space2 + list.Measure(float.PositiveInfinity, scale).Width / scale);
+        }
+        return new SKSize(width * scale, base.MeasureContent(width * scale, scale).Height);
+    }
 
     /// <summary>The heading over the rows, empty while closed.</summary>
     public string Heading => heading.Text;

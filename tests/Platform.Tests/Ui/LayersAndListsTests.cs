@@ -161,4 +161,23 @@ public class LayersAndListsTests
         ui.Layout();
         Assert.Equal(contentWidth, column.Children[0].Bounds.Width);
     }
+
+    /// <summary>A dropdown in a row takes the width of its longest option, at every scale, so that no choice is cut
+    /// short behind its chevron.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_dropdown_is_as_wide_as_its_longest_option(float scale)
+    {
+        string[] options = ["Choose a category", "Decoders and multiplexers", "Timers"];
+        var ui = UiDriver.Window(1600, 900, scale);
+        var row = ui.Content.Add(new Panel { Layout = PanelLayout.Row, Anchors = Anchors.TopLeft });
+        var dropdown = row.Add(new Dropdown(options));
+        ui.Layout();
+        var longest = new TextLayout(FontKind.Sans, Theme.FontBody);
+        longest.SetText(options[1]);
+        // The text's box leaves the padding at both ends and the chevron beside it.
+        var room = dropdown.Bounds.Width - (2 * Theme.Space3 + Theme.IconSize - 4 + Theme.Space2) * scale;
+        Assert.True(room >= longest.Measure(float.PositiveInfinity, scale).Width, $"{room} px for the longest option");
+    }
 }
