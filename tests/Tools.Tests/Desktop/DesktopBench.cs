@@ -143,6 +143,19 @@ sealed class DesktopBench : DesignSession
         board.node.TransformPoint(new Vector3(board.E1Pos.X + board.spacing * column + (perRow - 1) * DipPackage.pitch / 2, BoardLook.height,
             wide ? 1.27f : 0));
 
+    /// <summary>A part on pins picked, added with its property box's Add and clicked down over a point of the
+    /// workspace (a hole of a board, say).</summary>
+    public T Place<T>(int toolID, string heading, Vector3 at) where T : BaseComponent
+    {
+        Pick(toolID);
+        Press(heading + " Add");
+        var part = (T)registry.Tool(toolID).component!;
+        Click(at);
+        return part;
+    }
+
+    public T Place<T>(int toolID, string heading, TiePoint at) where T : BaseComponent => Place<T>(toolID, heading, at.WorldPosition);
+
     /// <summary>A two-lead part drawn with a picked tool from one hole to another.</summary>
     public T Draw<T>(int toolID, TiePoint from, TiePoint to) where T : WireComponent
     {

@@ -19,18 +19,6 @@ public sealed class DesktopPinTests : IDisposable
 
     Vector3 Across(int column, int perRow, bool wide = false) => DesktopBench.Across(board, column, perRow, wide);
 
-    /// <summary>A part of a picked tool added and clicked onto the board over a hole.</summary>
-    T Place<T>(int toolID, string heading, TiePoint at) where T : BaseComponent => Place<T>(toolID, heading, at.WorldPosition);
-
-    T Place<T>(int toolID, string heading, Vector3 at) where T : BaseComponent
-    {
-        d.Pick(toolID);
-        d.Press(heading + " Add");
-        var part = (T)d.registry.Tool(toolID).component!;
-        d.Click(at);
-        return part;
-    }
-
     [Fact]
     public void A_transistor_follows_the_mouse_cannot_stay_on_the_ground_and_is_placed_by_a_click_over_free_holes()
     {
@@ -59,7 +47,7 @@ public sealed class DesktopPinTests : IDisposable
     [Fact]
     public void A_move_ends_with_a_click_as_one_undo_entry_whose_undo_and_redo_reseat_and_reattach_the_part()
     {
-        var t = Place<Transistor>(DesktopToolSet.Transistor, "Transistor", Hole(20));
+        var t = d.Place<Transistor>(DesktopToolSet.Transistor, "Transistor", Hole(20));
         var before = t.tiePoints!.ToArray();
         d.Select(t, Hole(20).WorldPosition + new Vector3(0, 3, 0));
         Assert.True(t.selected);
@@ -83,7 +71,7 @@ public sealed class DesktopPinTests : IDisposable
     [Fact]
     public void Escape_while_moving_puts_the_part_back_and_Delete_while_moving_deletes_it_as_one_entry()
     {
-        var t = Place<Transistor>(DesktopToolSet.Transistor, "Transistor", Hole(20));
+        var t = d.Place<Transistor>(DesktopToolSet.Transistor, "Transistor", Hole(20));
         var before = t.tiePoints!.ToArray();
         d.Select(t, Hole(20).WorldPosition + new Vector3(0, 3, 0));
         d.Press("Transistor edit Move");
@@ -111,7 +99,7 @@ public sealed class DesktopPinTests : IDisposable
     [Fact]
     public void A_display_edit_is_recorded_by_Apply_and_marks_the_design_while_closing_without_Apply_restores_the_display()
     {
-        var display = Place<SevenSegDisplay>(DesktopToolSet.SevenSegment, "7-segment display", Hole(20));
+        var display = d.Place<SevenSegDisplay>(DesktopToolSet.SevenSegment, "7-segment display", Hole(20));
         d.Select(display, display.node.Position + new Vector3(0, 5, 0));
         d.Type("7-segment display edit Forward voltage", "1.9");
         Assert.Equal(1.9f, display.fVoltage);
@@ -208,7 +196,7 @@ public sealed class DesktopPinTests : IDisposable
     [Fact]
     public void The_sketch_editor_keeps_the_text_as_typed_and_says_whether_it_can_run()
     {
-        var arduino = Place<Arduino>(DesktopToolSet.Microcontroller, "Microcontroller board", Across(20, 15, wide: true));
+        var arduino = d.Place<Arduino>(DesktopToolSet.Microcontroller, "Microcontroller board", Across(20, 15, wide: true));
         Assert.True(arduino.finished);
         d.Select(arduino, arduino.node.Position + new Vector3(0, 3, 0));
         // The click folds the box away from under the mouse, and is still not taken as a click on the bench.

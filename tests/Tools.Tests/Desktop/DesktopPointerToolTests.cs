@@ -18,15 +18,6 @@ public sealed class DesktopPointerToolTests : IDisposable
 
     static Vector3 Middle(WireComponent part) => Vector3.Lerp(part.wirePoints[1], part.wirePoints[2], 0.5f);
 
-    T Place<T>(int toolID, string heading, Vector3 at) where T : BaseComponent
-    {
-        d.Pick(toolID);
-        d.Press(heading + " Add");
-        var part = (T)d.registry.Tool(toolID).component!;
-        d.Click(at);
-        return part;
-    }
-
     [Fact]
     public void Clicking_another_part_closes_the_first_edit_dropping_what_was_not_applied_and_clicking_the_same_part_keeps_it()
     {
@@ -53,8 +44,8 @@ public sealed class DesktopPointerToolTests : IDisposable
     [Fact]
     public void A_press_on_a_switch_is_released_wherever_the_mouse_lets_go_and_a_lever_turns_over_on_a_click()
     {
-        var button = Place<TactileSwitch>(DesktopToolSet.TactileSwitch, "Push button", Hole(20).WorldPosition);
-        var dip = Place<DIPSwitch>(DesktopToolSet.DipSwitch4, "DIP switch, 4-way",
+        var button = d.Place<TactileSwitch>(DesktopToolSet.TactileSwitch, "Push button", Hole(20).WorldPosition);
+        var dip = d.Place<DIPSwitch>(DesktopToolSet.DipSwitch4, "DIP switch, 4-way",
             board.node.TransformPoint(new Vector3(board.E1Pos.X + board.spacing * 40 + 1.5f * DipPackage.pitch, BoardLook.height, 0)));
         Assert.True(button.finished && dip.finished);
         d.Pick(DesktopToolSet.Interaction);
@@ -83,9 +74,9 @@ public sealed class DesktopPointerToolTests : IDisposable
     [Fact]
     public void The_slide_switch_throws_the_potentiometer_knob_turns_and_the_reset_button_holds_the_board_until_let_go()
     {
-        var slide = Place<SlideSwitch>(DesktopToolSet.SlideSwitch, "Slide switch", Hole(20).WorldPosition);
-        var pot = Place<Potentiometer>(DesktopToolSet.Potentiometer, "Potentiometer", Hole(30).WorldPosition);
-        var nano = Place<Arduino>(DesktopToolSet.Microcontroller, "Microcontroller board", DesktopBench.Across(board, 40, 15, wide: true));
+        var slide = d.Place<SlideSwitch>(DesktopToolSet.SlideSwitch, "Slide switch", Hole(20).WorldPosition);
+        var pot = d.Place<Potentiometer>(DesktopToolSet.Potentiometer, "Potentiometer", Hole(30).WorldPosition);
+        var nano = d.Place<Arduino>(DesktopToolSet.Microcontroller, "Microcontroller board", DesktopBench.Across(board, 40, 15, wide: true));
         Assert.True(slide.finished && pot.finished && nano.finished);
         d.Pick(DesktopToolSet.Interaction);
         d.box.Hide();
