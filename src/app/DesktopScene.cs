@@ -30,7 +30,7 @@ static class DesktopScene
 
         // 2. The bench and its grid.
         var ground = Workspace.CreateGround(scene);
-        GridLines.Create(scene);
+        var grid = GridLines.Create(scene);
 
         // 3. The simulation driver, which wipes the stored preferences of an older version before anything reads them.
         var simulation = new TouchSimulation(device, SceneBasics.AppVersion);
@@ -57,8 +57,12 @@ static class DesktopScene
         panel.Anchors = Anchors.TopLeft with { Left = Theme.Space4, Top = BarsHeight + Theme.Space3 };
         banner.Parent!.Anchors = banner.Parent.Anchors with { Top = BarsHeight + Theme.Space3, Right = Theme.Space4 + 200 + Theme.Space4 };
 
-        // 8. The colouring view: its colour scale at the right and the button that cycles the views at the bottom right.
-        var colouring = new AnalysisTool(ground.Renderer);
+        // 8. The colouring view: its colour scale at the right and the button that cycles the views at the bottom right;
+        // its x-ray look darkens the floor as it does the grid.
+        var floor = ground.Renderer!.Materials[0];
+        var xrayFloor = floor.Clone("X-ray ground");
+        xrayFloor.BaseColor = (floor.BaseColor * AnalysisTool.changeValue.R) with { A = floor.BaseColor.A };
+        var colouring = new AnalysisTool(ground.Renderer, xrayFloor, grid);
         colouring.Attach(loop);
         ui.Content.Add(colouring.analysisCanvas);
         ui.Content.Add(colouring.viewTypeText);
@@ -123,15 +127,24 @@ static class DesktopScene
         }
         history.Changed += ShowHistory;
         ShowHistory();
+        ContextMenuItem? xray = null;
+        void ToggleXRay()
+        {
+            colouring.ShowAnalysis(!AnalysisTool.XRayShown);
+            xray!.Checked = AnalysisTool.XRayShown;
+        }
         var view = menus.Add("View", new ContextMenu("View", ui, loop,
         [
             new("Home view", camera.Home, [Key.Home], DesktopIcons.Home),
             new("Scope", scope.Display, null, Icons.Activity),
             new("Colouring view", colouring.SwitchViewType, null, Icons.Layers),
+            new("X-ray", ToggleXRay),
             ContextMenu.Item.Divider,
             .. graphics.Items(),
         ]));
         graphics.Bind(view);
+        xray = view.Row("X-ray");
+        xray.Checked = false;
 
         // 11. The tool bar under the menus, whose accent follows the current tool.
         var toolBar = ui.Content.Add(new ToolBar());

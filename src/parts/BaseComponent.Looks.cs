@@ -9,6 +9,10 @@ public abstract partial class BaseComponent
     // Each renderer's own materials, recorded at the first x-ray call.
     Material[][]? stdMaterials;
 
+    // Per renderer, whether the x-ray look replaces its materials: leads and wires keep theirs, so that the wiring
+    // shows through the bodies, and a wire's colour or a colouring view's tint never lands in a borrowed array.
+    bool[]? seeThrough;
+
     /// <summary>The x-ray look of the colouring view is on for this part.</summary>
     public bool isAnalysing;
 
@@ -61,13 +65,17 @@ public abstract partial class BaseComponent
             Deselect();
     }
 
-    /// <summary>The x-ray look on (every material replaced by <paramref name="xrayMaterial"/>) or off (own materials back).</summary>
+    /// <summary>The x-ray look on (every material of the body replaced by <paramref name="xrayMaterial"/>) or off (own
+    /// materials back).</summary>
     public virtual void Analyse(Material xrayMaterial, bool xray)
     {
         stdMaterials ??= Array.ConvertAll(renderers, r => r.Materials);
+        seeThrough ??= Array.ConvertAll(renderers, r => !IsWiring(r));
         isAnalysing = xray;
         for (var i = 0; i < renderers.Length; i++)
         {
+            if (!seeThrough[i])
+                continue;
             var own = stdMaterials[i];
             if (xray)
             {
@@ -82,6 +90,9 @@ public abstract partial class BaseComponent
         }
         RequestRender();
     }
+
+    /// <summary>Whether a renderer draws a lead or a wire of the part rather than its body.</summary>
+    protected virtual bool IsWiring(MeshRenderer r) => WireRenderer.IsTube(r);
 
     public virtual void Analysis() => isAnalysing = true;
 

@@ -57,6 +57,15 @@ public sealed class AnalysisTool
     readonly MeshRenderer? floorRend;
     readonly Material? floorStdMat, floorXrayMat;
 
+    /// <summary>The ground grid, dimmed in the x-ray look; none where the scene has no grid.</summary>
+    readonly LineSet? gridLines;
+
+    /// <summary>What the x-ray look multiplies the grid's colours by.</summary>
+    public static readonly Color changeValue = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>The x-ray look is on: parts registered now take it too.</summary>
+    public static bool XRayShown { get; private set; }
+
     /// <summary>Peak value seen since the last switch, volts or amperes; kept in double so that the 1 µ of a first zero
     /// labels as such.</summary>
     public double maxVal { get; private set; }
@@ -68,11 +77,13 @@ public sealed class AnalysisTool
     // A material of its own for each tube a part colours, so that every part can show its own value.
     readonly Dictionary<WireRenderer, Material> tints = [];
 
-    public AnalysisTool(MeshRenderer? floorRend = null, Material? floorXrayMat = null)
+    public AnalysisTool(MeshRenderer? floorRend = null, Material? floorXrayMat = null, LineSet? gridLines = null)
     {
         this.floorRend = floorRend;
         floorStdMat = floorRend?.Materials[0];
         this.floorXrayMat = floorXrayMat;
+        this.gridLines = gridLines;
+        XRayShown = false;
         // Cool to hot: blue through cyan, green and yellow to red, for both scales.
         voltageGradient = new Gradient(
         [
@@ -271,15 +282,28 @@ public sealed class AnalysisTool
         Redraw();
     }
 
-    /// <summary>The x-ray look on or off: the floor, the scale panel and every registered part.</summary>
+    /// <summary>
+    /// The x-ray look on or off: every registered part see-through (its leads and wires keep their own look, so the
+    /// wiring shows through the bodies), the floor and the grid darker. The colour scale belongs to the colouring views
+    /// and stays as they left it: turning the x-ray look off must not hide the scale of a view still on.
+    /// </summary>
     public void ShowAnalysis(bool show)
     {
+        XRayShown = show;
         if (floorRend is not null && floorStdMat is not null)
             floorRend.Materials[0] = show && floorXrayMat is not null ? floorXrayMat : floorStdMat;
-        analysisCanvas.Visible = show;
+        if (gridLines is not null)
+            gridLines.Tint = show ? changeValue : Color.White;
         foreach (var part in FileOperations.AllComponents())
             part.Analyse(materialOverride, show);
         Redraw();
+    }
+
+    /// <summary>A part just registered takes the x-ray look when it is on.</summary>
+    internal static void DressNewPart(BaseComponent part)
+    {
+        if (XRayShown && inst is { } a)
+            part.Analyse(a.materialOverride, true);
     }
 
     static void Redraw() => KeepRendering?.Invoke();

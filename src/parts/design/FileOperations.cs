@@ -50,6 +50,7 @@ public sealed partial class FileOperations
         var f = Inst;
         part.identifier = id;
         f.components.Add(part);
+        AnalysisTool.DressNewPart(part);
         f.PartsChanged();
     }
 

@@ -59,6 +59,9 @@ public sealed class LED : WireComponent
     Material lens;
     readonly Material[] bodyMaterials;
 
+    // The lens in the x-ray look: the see-through material of the rest, lit red by the LED's current.
+    Material? xrayLens;
+
     public LED(SceneObject node, WireRenderer anode, WireRenderer cathode, SceneObject body, Curve lumCurve, float wireRadius,
         float wirePenetration, float forwardVoltage, float maxCurrent, int colorId)
         : base(node, [body.Renderer!, anode.rend, cathode.rend], TwoLeadLook.leadShape)
@@ -142,9 +145,37 @@ public sealed class LED : WireComponent
 
     void Darken()
     {
+        ShowXRayCurrent(0);
         if (lens.EmissionIntensity == 0)
             return;
         lens.EmissionIntensity = 0;
+        RequestRender();
+    }
+
+    /// <summary>The x-ray look hides the lens's own material, so the lens takes one of its own that glows red with the
+    /// current.</summary>
+    public override void Analyse(Material xrayMaterial, bool xray)
+    {
+        base.Analyse(xrayMaterial, xray);
+        if (!xray)
+            return;
+        xrayLens = xrayMaterial.Clone("X-ray lens");
+        bodyRenderer.Materials[0] = xrayLens;
+        ShowXRayCurrent(circElm is null ? 0 : glow.Target);
+    }
+
+    /// <summary>The lens in the x-ray look, while it is on.</summary>
+    public Material? XRayLens => isAnalysing ? xrayLens : null;
+
+    // Red and opacity three times the brightness target: a lit lens outshines the see-through bodies around it.
+    void ShowXRayCurrent(float target)
+    {
+        if (!isAnalysing || xrayLens is null)
+            return;
+        var red = new Color(3 * target, 0, 0, 3 * target);
+        if (xrayLens.EmissionColor == red)
+            return;
+        xrayLens.EmissionColor = red;
         RequestRender();
     }
 
@@ -163,8 +194,7 @@ public sealed class LED : WireComponent
         if (glow.Step(current, maxCurrent, now, step))
             RequestRender();
         lens.EmissionIntensity = lumCurve.Evaluate(actualVal);
-        // The x-ray view shows an LED's current in red, scaled with its brightness target.
-        lens.EmissionColor = isAnalysing ? new Color(3 * glow.Target, 0, 0, 3 * glow.Target) : LedColours.table[colorId].glow;
+        ShowXRayCurrent(glow.Target);
     }
 
     public override void GenerateWire(bool finish)

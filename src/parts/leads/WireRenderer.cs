@@ -72,6 +72,9 @@ public sealed class WireRenderer
         made.Add(this);
     }
 
+    /// <summary>Whether a renderer draws one of the tubes.</summary>
+    public static bool IsTube(MeshRenderer r) => made.Exists(t => t.rend == r);
+
     /// <summary>Builds the tube along at least two world points with the given radius and colour index.</summary>
     public void SetPoints(IReadOnlyList<Vector3> points, float radius, int colour)
     {

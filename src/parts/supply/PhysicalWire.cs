@@ -87,6 +87,9 @@ public sealed class PhysicalWire
     public Mesh ConductorMesh => conductor.Renderer!.Mesh;
     public Mesh SheathMesh => sheath.Renderer!.Mesh;
 
+    /// <summary>Whether a renderer draws this lead's conductor or sheath.</summary>
+    public bool Draws(MeshRenderer r) => r == conductor.Renderer || r == sheath.Renderer;
+
     /// <summary>A tool drags the free end to a world point.</summary>
     public void SetAnchorPosition(Vector3 point)
     {

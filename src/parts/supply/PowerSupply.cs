@@ -321,4 +321,7 @@ public sealed class PowerSupply : GroundComponent
         var ma = Math.Abs(amperes * 1000);
         return ma < 9999.5 ? (int)Math.Round(ma, MidpointRounding.AwayFromZero) : 9999;
     }
+
+    /// <summary>The supply's leads are wiring, as the two-lead parts' are.</summary>
+    protected override bool IsWiring(MeshRenderer r) => base.IsWiring(r) || Array.Exists(wires, w => w.Draws(r));
 }

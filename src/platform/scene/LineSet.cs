@@ -9,6 +9,9 @@ public sealed class LineSet
 {
     Vector3[] points = new Vector3[64];
     Color[] colors = new Color[32];
+    // Each line's colour as added, before the tint.
+    Color[] ownColors = new Color[32];
+    Color tint = Color.White;
 
     public bool Enabled { get; set; } = true;
     public int Layer { get; set; }
@@ -25,10 +28,28 @@ public sealed class LineSet
 
     public int Count { get; private set; }
 
+    /// <summary>Multiplies every line's colour, component by component (the x-ray look dims the grid so).</summary>
+    public Color Tint
+    {
+        get => tint;
+        set
+        {
+            if (tint == value)
+                return;
+            tint = value;
+            for (var i = 0; i < Count; i++)
+                colors[i] = Tinted(ownColors[i]);
+            Version++;
+        }
+    }
+
+    Color Tinted(Color c) => new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+
     /// <summary>Increases with each change, for the renderer's upload.</summary>
     public int Version { get; private set; }
 
     public ReadOnlySpan<Vector3> Points => points.AsSpan(0, Count * 2);
+    /// <summary>Each line's colour as drawn, the tint applied.</summary>
     public ReadOnlySpan<Color> Colors => colors.AsSpan(0, Count);
 
     public void Clear()
@@ -42,11 +63,13 @@ public sealed class LineSet
         if (Count == colors.Length)
         {
             Array.Resize(ref colors, Count * 2);
+            Array.Resize(ref ownColors, Count * 2);
             Array.Resize(ref points, Count * 4);
         }
         points[Count * 2] = from;
         points[Count * 2 + 1] = to;
-        colors[Count] = color;
+        ownColors[Count] = color;
+        colors[Count] = Tinted(color);
         Count++;
         Version++;
     }

@@ -198,15 +198,16 @@ public sealed class ColouringViewTests : IDisposable
     }
 
     [Fact]
-    public void The_x_ray_look_gives_every_part_the_x_ray_material_and_takes_it_back()
+    public void The_x_ray_look_gives_every_body_the_x_ray_material_and_takes_it_back_leaving_leads_and_scale_alone()
     {
         var resistor = bench.Place(bench.Resistor(), 0, 20);
         var own = Array.ConvertAll(resistor.renderers, r => r.Materials);
+        var lead = resistor.wireRend.rend.Materials[0];
         view.ShowAnalysis(true);
-        Assert.True(view.analysisCanvas.Visible);
-        Assert.All(resistor.renderers, r => Assert.All(r.Materials, m => Assert.Same(view.materialOverride, m)));
-        view.ShowAnalysis(false);
         Assert.False(view.analysisCanvas.Visible);
+        Assert.All(resistor.bodyRenderer.Materials, m => Assert.Same(view.materialOverride, m));
+        Assert.Same(lead, resistor.wireRend.rend.Materials[0]);
+        view.ShowAnalysis(false);
         Assert.Equal(own, Array.ConvertAll(resistor.renderers, r => r.Materials));
     }
 }

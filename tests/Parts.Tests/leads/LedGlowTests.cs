@@ -58,12 +58,17 @@ public sealed class LedGlowTests : IDisposable
     public void In_the_x_ray_view_the_lens_shows_its_current_in_red()
     {
         var led = bench.Place(bench.Led(2), 0, 20);
-        led.Analysis();
+        var xray = new Platform.Material("X-ray") { Translucent = true };
+        led.Analyse(xray, true);
         Drive(led, 0.015);
-        Assert.Equal(new Platform.Color(1.5f, 0, 0, 1.5f), led.Lens.EmissionColor);
-        led.EndAnalysis();
-        Drive(led, 0.015);
+        // The see-through lens, which is what shows, glows red; the lens's own material keeps its colour for later.
+        Assert.Same(led.XRayLens, led.bodyRenderer.Materials[0]);
+        Assert.Equal(new Platform.Color(1.5f, 0, 0, 1.5f), led.XRayLens!.EmissionColor);
         Assert.Equal(LedColours.table[2].glow, led.Lens.EmissionColor);
+        led.Analyse(xray, false);
+        Drive(led, 0.015);
+        Assert.Same(led.Lens, led.bodyRenderer.Materials[0]);
+        Assert.Null(led.XRayLens);
     }
 
     [Fact]
