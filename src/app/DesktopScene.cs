@@ -91,6 +91,7 @@ static class DesktopScene
             box.Clamp();
         });
         var tools = new DesktopToolSet(new DesktopKit(context, registry, box, ui), new DesktopScopeWindow(scope), device.Audio);
+        tools.InteractionTool.handCursor = HandPointer.Create(scene.DisplayScale);
         scope.addScopeButton.Clicked += tools.ScopeTool.AddScope;
         tools.ScopeTool.addScopeButton = scope.addScopeButton;
         scope.Closed += tools.ScopeTool.Clear;

@@ -137,4 +137,39 @@ public sealed class DesktopViewTests : IDisposable
         Assert.Same(floorOwn, floor.Materials[0]);
         Assert.Equal(Color.White, grid.Tint);
     }
+
+    [Fact]
+    public void The_interaction_tool_shows_a_hand_pointing_with_its_finger_tip_over_what_can_be_worked_and_only_there()
+    {
+        OpenExample("led-button.vto");
+        var button = Parts.OfType<TactileSwitch>().Single();
+        Click("Interact tool");
+        void Hover(Vector2 at)
+        {
+            device.MouseMove(at);
+            device.Frame();
+        }
+        var onButton = Screen(button.node.Position + new Vector3(0, 4, 0));
+        Hover(onButton);
+        var hand = device.Device.PointerImage;
+        Assert.NotNull(hand);
+        // The hot spot is on the drawn hand, at its highest point: the finger tip, give or take the rim.
+        var image = hand.Image;
+        int Row(int y) => image.Height - 1 - y;
+        bool Drawn(int x, int y) => image.GetPixel(x, Row(y)).A > 0.5f;
+        var top = Enumerable.Range(0, image.Height).First(y => Enumerable.Range(0, image.Width).Any(x => Drawn(x, y)));
+        var (hx, hy) = ((int)hand.HotSpot.X, (int)hand.HotSpot.Y);
+        Assert.True(Drawn(hx, hy), $"the hot spot {hand.HotSpot} is not on the hand");
+        Assert.InRange(hy, top, top + 3);
+
+        Hover(Screen(new Vector3(0, 0, -150)));
+        Assert.Null(device.Device.PointerImage);
+        Hover(onButton);
+        Assert.Same(hand, device.Device.PointerImage);
+        Hover(HeadlessDevice.PositionOf(Ui, "Tool bar"));
+        Assert.Null(device.Device.PointerImage);
+        Click("Select tool");
+        Hover(onButton);
+        Assert.Null(device.Device.PointerImage);
+    }
 }

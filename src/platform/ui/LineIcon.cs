@@ -53,18 +53,32 @@ public sealed class LineIcon
         return new LineIcon(path.Detach());
     }
 
-    /// <summary>Strokes the icon into a square of the given rectangle, centred, with a stroke that scales with it.</summary>
-    public void Draw(SKCanvas canvas, SKRect area, SKPaint stroke)
+    /// <summary>Strokes the icon into a square of the given rectangle, centred, with a stroke that scales with it;
+    /// <paramref name="strokeWidth"/> is in the icon's 24-unit box.</summary>
+    public void Draw(SKCanvas canvas, SKRect area, SKPaint stroke, float strokeWidth = StrokeWidth)
     {
         var size = Math.Min(area.Width, area.Height);
         canvas.Save();
         canvas.Translate(area.MidX - size / 2, area.MidY - size / 2);
         canvas.Scale(size / Box);
         stroke.Style = SKPaintStyle.Stroke;
-        stroke.StrokeWidth = StrokeWidth;
+        stroke.StrokeWidth = strokeWidth;
         stroke.StrokeCap = SKStrokeCap.Round;
         stroke.StrokeJoin = SKStrokeJoin.Round;
         canvas.DrawPath(path, stroke);
+        canvas.Restore();
+    }
+
+    /// <summary>Fills the icon's outlines, each closed where it is open, into a square of the rectangle as
+    /// <see cref="Draw"/> strokes them: a silhouette to stroke over, for a picture that must read on any ground.</summary>
+    public void Fill(SKCanvas canvas, SKRect area, SKPaint fill)
+    {
+        var size = Math.Min(area.Width, area.Height);
+        canvas.Save();
+        canvas.Translate(area.MidX - size / 2, area.MidY - size / 2);
+        canvas.Scale(size / Box);
+        fill.Style = SKPaintStyle.Fill;
+        canvas.DrawPath(path, fill);
         canvas.Restore();
     }
 

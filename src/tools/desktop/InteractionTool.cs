@@ -58,6 +58,11 @@ public sealed class InteractionTool(DesktopKit kit) : DesktopTool(kit)
             control.Drag(mouse);
         else if (!OverUI)
             Hover(mouse);
+        else
+        {
+            // The panels take their own pointers; a hand left over from a part would point at a button.
+            context.Device.PointerImage = null;
+        }
         if (Input.GetMouseButtonUp(MouseButton.Left))
             Release();
     }
