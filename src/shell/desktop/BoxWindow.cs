@@ -125,7 +125,8 @@ public class BoxWindow : Panel
 
     public bool Collapsed => collapsed;
 
-    /// <summary>The window's size as it is laid out: a window without a fixed height (NaN) is as tall as its content.</summary>
+    /// <summary>The window's size as it is laid out: a window without a fixed height (NaN) is as tall as its content,
+    /// but ends at the bottom margin, where its body scrolls the rest.</summary>
     public Vector2 Extent
     {
         get
@@ -133,8 +134,21 @@ public class BoxWindow : Panel
             if (!float.IsNaN(size.Y))
                 return size;
             var scale = Root?.Scale ?? 1;
-            return new Vector2(size.X, Measure(size.X * scale, scale).Height / scale);
+            return new Vector2(size.X, Math.Min(MeasureContent(size.X * scale, scale).Height / scale, Room));
         }
+    }
+
+    // From the window's top down to the bottom margin, logical units.
+    float Room => Math.Max(minSize.Y, Screen.Y + position.Y - screenPadding.Y);
+
+    /// <summary>A window as tall as its content takes a fixed height while the content would reach past the bottom
+    /// margin, so that its body scrolls; the screen, the position and the content may each have changed.</summary>
+    void FitHeight()
+    {
+        if (!float.IsNaN(size.Y) || collapsed)
+            return;
+        var fit = Extent.Y;
+        Height = fit < Room ? float.NaN : fit;
     }
 
     /// <summary>The screen in logical units, as last laid out.</summary>
@@ -157,10 +171,12 @@ public class BoxWindow : Panel
     public virtual void Step()
     {
         var screen = Screen;
-        if (screen == prevScreen)
-            return;
-        prevScreen = screen;
-        Clamp();
+        if (screen != prevScreen)
+        {
+            prevScreen = screen;
+            Clamp();
+        }
+        FitHeight();
     }
 
     public virtual void Display()

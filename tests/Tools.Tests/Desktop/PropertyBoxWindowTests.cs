@@ -55,4 +55,26 @@ public sealed class PropertyBoxWindowTests : IDisposable
         Assert.Equal(new Vector2(1024 - Margin - PropertyBox.BaseWidth, -Margin), box.Position);
         Assert.True(float.IsNaN(box.Size.Y), "a loaded page sizes the box");
     }
+
+    [Fact]
+    public void On_a_low_screen_a_page_taller_than_the_room_ends_at_the_bottom_margin_and_scrolls_to_its_Add()
+    {
+        d.ui.Resize(1024, 480, 1f);
+        d.box.screenPadding = new Vector4(Margin);
+        d.Pick(DesktopToolSet.Chips);
+        d.Widget<Dropdown>("Chips Category").Selected = ChipShelf.Timers;
+        d.device.Frame();
+        d.ui.Layout();
+        var box = d.Widget<Widget>("Property box").Bounds;
+        Assert.Equal(480 - Margin, box.Bottom);
+        var pages = (ScrollView)d.Widget<Widget>("Property box pages");
+        Assert.True(pages.MaxOffset > 0, "the page scrolls");
+
+        pages.ScrollToEnd();
+        d.ui.Layout();
+        var add = d.Widget<Widget>("Chips Add").Bounds;
+        Assert.True(add.Top >= pages.Bounds.Top && add.Bottom <= pages.Bounds.Bottom, $"Add at {add} lies within the box's {pages.Bounds}");
+        d.Press("Chips Add");
+        Assert.True(d.tools.ChipTool.placing);
+    }
 }
