@@ -557,7 +557,14 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
                 && !device.Scene.Physics.Raycast(app.MainCamera.ScreenPointToRay(at), float.PositiveInfinity, MenuOperations.inst.compMask, out _))
                 return ($"a tap on nothing at {At(at)}", () => Tap(at));
         }
-        return null;
+        // Parts fill the view: a pinch draws the camera back until bare ground shows between them.
+        var middle = size / 2;
+        var apart = new Vector2(size.X / 4, 0);
+        return ("a pinch to see more of the bench", () =>
+        {
+            device.Drag([middle - apart, middle + apart], [middle - apart / 3, middle + apart / 3], 6);
+            Frames(2);
+        });
     }
 
     public bool Undo()
