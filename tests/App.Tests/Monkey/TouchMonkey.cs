@@ -564,7 +564,8 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
         {
             device.Drag([middle - apart, middle + apart], [middle - apart / 3, middle + apart / 3], 6);
             Frames(2);
-        });
+        }
+        );
     }
 
     public bool Undo()
