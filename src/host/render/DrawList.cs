@@ -111,7 +111,7 @@ sealed class DrawList
         float e = material.EmissionIntensity;
         item.Instance.Model = world;
         item.Instance.Color = new Vector4(color.R, color.G, color.B, color.A);
-        item.Instance.Emission = new Vector4(emission.R * e, emission.G * e, emission.B * e, 0f);
+        item.Instance.Emission = new Vector4(emission.R * e, emission.G * e, emission.B * e, material.LampCore);
         item.Instance.Surface = new Vector4(material.Metallic, material.Smoothness, material.Unlit ? 1f : 0f, receivesShadows ? 1f : 0f);
         // Outlines are drawn over the finished picture, so their colour stays as given.
         item.Instance.Outline = new Vector4(outline.R, outline.G, outline.B, outline.A);

@@ -18,6 +18,20 @@ uniform vec3 uHazeColor;   // the background, linear
 
 out vec4 fragColor;
 
+// A lit lamp is all its own light: the reflections of the room fade from its surface as it brightens, so a red lens
+// does not turn pink under a white highlight; and where it faces the viewer, its light burns towards white with its
+// strength, while the rim, seen through more tinted epoxy, keeps the colour.
+vec3 lampSurface(vec3 lit, vec4 emission, vec3 n, vec3 v)
+{
+    float peak = max(emission.r, max(emission.g, emission.b));
+    if (peak <= 0.0)
+        return lit;
+    float facing = abs(dot(n, v));
+    float core = emission.a * smoothstep(0.8, 4.5, peak) * pow(facing, 6.0);
+    vec3 light = mix(emission.rgb, vec3(peak), core);
+    return lit * (1.0 - 0.85 * clamp(peak, 0.0, 1.0)) + light;
+}
+
 void main()
 {
     vec4 base = vColor;
@@ -26,7 +40,7 @@ void main()
     vec3 color = vSurface.z > 0.5
         ? base.rgb
         : shade(base.rgb, vSurface.x, vSurface.y, vWorld, normalize(vNormal), vLightSpace, vSurface.w > 0.5);
-    color += vEmission.rgb;
+    color = lampSurface(color, vEmission, normalize(vNormal), normalize(uCameraPosition - vWorld));
     // Far surfaces melt into the background, so the ground shows no edge where the view ends.
     if (uHaze.y > 0.0)
         color = mix(color, uHazeColor, smoothstep(uHaze.x, uHaze.y, distance(vWorld, uCameraPosition)));

@@ -5,7 +5,7 @@ layout(location = 1) in vec3 aNormal;
 layout(location = 2) in vec2 aUv;
 layout(location = 3) in mat4 iModel;
 layout(location = 7) in vec4 iColor;
-layout(location = 8) in vec4 iEmission;
+layout(location = 8) in vec4 iEmission;     // linear, times intensity; w how far a lamp's core whitens
 layout(location = 9) in vec4 iSurface;      // metallic, smoothness, unlit (0/1), receives shadows (0/1)
 layout(location = 11) in vec4 iUvTransform;  // scale xy, offset zw
 

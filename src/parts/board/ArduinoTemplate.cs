@@ -70,6 +70,7 @@ public sealed class ArduinoTemplate(FrameLoop loop)
                 Translucent = true,
                 Smoothness = 0.8f,
                 EmissionColor = leds[i].Glow,
+                LampCore = 0.6f,
             };
             o.Renderer = new MeshRenderer(led, materials[i]) { CastShadows = false };
             Label(scene, root, leds[i].Name, leds[i].At + new Vector3(-2.4f, 0, 0), 0.7f);

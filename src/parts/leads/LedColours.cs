@@ -11,11 +11,11 @@ public static class LedColours
     /// <summary>Ids 0 to 4: name, lens tint (sRGB, alpha its opacity) and emitted colour.</summary>
     public static readonly (string name, Color lens, Color glow)[] table =
     [
-        ("Red", Color.FromRgb(0xB0140F).WithAlpha(0.62f), Color.FromRgb(0xFF3A22)),
-        ("Green", Color.FromRgb(0x138A2C).WithAlpha(0.6f), Color.FromRgb(0x5BFF78)),
-        ("Yellow", Color.FromRgb(0xC79A00).WithAlpha(0.6f), Color.FromRgb(0xFFE04A)),
-        ("Blue", Color.FromRgb(0x1B3FB8).WithAlpha(0.62f), Color.FromRgb(0x5A92FF)),
-        ("White", Color.FromRgb(0xD8DEE4).WithAlpha(0.42f), Color.FromRgb(0xFFFFFF)),
+        ("Red", Color.FromRgb(0xB0140F).WithAlpha(0.88f), Color.FromRgb(0xFF3A22)),
+        ("Green", Color.FromRgb(0x138A2C).WithAlpha(0.86f), Color.FromRgb(0x5BFF78)),
+        ("Yellow", Color.FromRgb(0xC79A00).WithAlpha(0.86f), Color.FromRgb(0xFFE04A)),
+        ("Blue", Color.FromRgb(0x1B3FB8).WithAlpha(0.88f), Color.FromRgb(0x5A92FF)),
+        ("White", Color.FromRgb(0xD8DEE4).WithAlpha(0.55f), Color.FromRgb(0xFFFFFF)),
     ];
 
     /// <summary>The lens materials, dark: each LED glows in a copy of its own.</summary>
@@ -26,5 +26,6 @@ public static class LedColours
         Translucent = true,
         EmissionColor = c.glow,
         EmissionIntensity = 0f,
+        LampCore = 0.75f,
     });
 }

@@ -40,6 +40,7 @@ public sealed class SevenSegDisplayTemplate
         Smoothness = 0.4f,
         EmissionColor = Color.FromRgb(0xFF2A12),
         EmissionIntensity = 0,
+        LampCore = 0.3f,
     };
 
     /// <summary>Emission intensity of a segment for a smoothed brightness of 0 to 1; steep at first, so a dim segment

@@ -31,6 +31,10 @@ public sealed class Material
     /// <summary>Linear multiplier of the emission colour; above 1 it reaches the bloom threshold.</summary>
     public float EmissionIntensity { get; set; } = 1f;
 
+    /// <summary>How far the middle of a glowing lamp burns towards white as it brightens, 0 to 1, while its rim keeps the
+    /// colour: a domed lens has a hot core, a lit segment a little of one, a backlit panel none.</summary>
+    public float LampCore { get; set; }
+
     /// <summary>Blended by the base colour's alpha and drawn after the opaque surfaces, far to near.</summary>
     public bool Translucent { get; set; }
 
@@ -50,6 +54,7 @@ public sealed class Material
         Smoothness = Smoothness,
         EmissionColor = EmissionColor,
         EmissionIntensity = EmissionIntensity,
+        LampCore = LampCore,
         Translucent = Translucent,
         Unlit = Unlit,
         DoubleSided = DoubleSided,

@@ -80,6 +80,35 @@ public class RendererTests(GlFixture gl)
     }
 
     [Fact]
+    public void A_lit_lens_burns_white_where_it_faces_the_viewer_and_keeps_its_colour_at_the_rim()
+    {
+        var bench = new TestBench();
+        bench.Lamp.ActiveSelf = false;
+        var profile = new List<Vector2>();
+        for (int i = 0; i <= 12; i++)
+        {
+            float a = i / 12f * MathF.PI / 2;
+            profile.Add(new Vector2(8 * MathF.Cos(a), 8 * MathF.Sin(a)));
+        }
+        // A dome on the board, turned to face the camera, as an LED's lens faces whoever looks down at it.
+        var dome = bench.Add("Lens", new MeshBuilder().AddLathe(profile, 32).Build("Lens"), new Material("Lens")
+        {
+            BaseColor = Color.FromRgb(0xB0140F),
+            EmissionColor = Color.FromRgb(0xFF3A22),
+            EmissionIntensity = 4.5f,
+            LampCore = 0.75f,
+        }, new Vector3(0, 8, 0));
+        dome.EulerAngles = new Vector3(-45, 0, 0);
+
+        var image = Shot(bench);
+        var centre = bench.Camera.WorldToScreenPoint(dome.Position);
+        var middle = image.GetPixel((int)centre.X, (int)centre.Y);
+        Assert.True(middle.R > 0.95f && middle.G > 0.7f, $"the middle is {middle}");
+        var (_, rim) = Pictures.Find(image, Red);
+        Assert.True(rim > 20, $"only {rim} pixels keep the lamp's red");
+    }
+
+    [Fact]
     public void An_outline_rings_the_silhouette_of_its_part_only()
     {
         var bench = new TestBench();
