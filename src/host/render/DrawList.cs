@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform;
 
 namespace Host;
@@ -37,6 +38,11 @@ sealed class DrawList
     public ReadOnlySpan<int> Translucent => order.AsSpan(opaqueCount, translucentCount);
 
     /// <summary>Collects every enabled renderer and text of the scene with its world transform and material values.</summary>
+    /// <remarks>Compiled fully optimised at its first call. Left to tiered compilation, a large design's first frames
+    /// switch this loop to optimised code while it runs (on-stack replacement), and on .NET 10.0.12 that code handed
+    /// every node after the switch one and the same invalid mesh reference, which the next pass read and crashed on,
+    /// with no collection or second thread involved.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Gather(Scene scene)
     {
         count = 0;
