@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Shell;
+using Platform;
 using Simulation;
 
-namespace Platform.Tests.Shell;
+namespace Shell.Tests;
 
 [Collection(SimulationDriverSingleton.Name)]
 public class TouchSimulationTests

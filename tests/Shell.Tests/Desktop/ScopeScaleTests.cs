@@ -1,6 +1,4 @@
-using Shell;
-
-namespace Platform.Tests.Shell.Desktop;
+namespace Shell.Tests.Desktop;
 
 /// <summary>The scope's recordings and its shared auto-ranging scales, against values worked out by hand.</summary>
 public sealed class ScopeScaleTests

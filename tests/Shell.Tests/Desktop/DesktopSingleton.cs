@@ -1,4 +1,4 @@
-namespace Platform.Tests.Shell.Desktop;
+namespace Shell.Tests.Desktop;
 
 /// <summary>Tests of the desktop shell, whose tool tip and touch rig keep one static instance each, run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -1,6 +1,6 @@
-using Shell;
+using Platform;
 
-namespace Platform.Tests.Shell.Desktop;
+namespace Shell.Tests.Desktop;
 
 /// <summary>The View menu's picture options: what a first start keeps, what stored choices restore, and what a pick stores.</summary>
 public sealed class DesktopGraphicsSettingsTests

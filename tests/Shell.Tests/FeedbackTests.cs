@@ -1,7 +1,6 @@
-using Platform.Tests.Ui;
-using Shell;
+using Platform;
 
-namespace Platform.Tests.Shell;
+namespace Shell.Tests;
 
 public class FeedbackTests
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Platform;
 using SkiaSharp;
 
-namespace Platform.Tests.Ui;
+namespace Testing;
 
 /// <summary>Drives an interface the way the host does: a window of a size and scale, real pointer and key events at widgets' screen positions.</summary>
 static class UiDriver

@@ -1,7 +1,7 @@
-using Shell;
+using Platform;
 using SkiaSharp;
 
-namespace Platform.Tests.Shell;
+namespace Shell.Tests;
 
 public class DesignThumbnailTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Shell;
+using Platform;
 
-namespace Platform.Tests.Shell.Desktop;
+namespace Shell.Tests.Desktop;
 
 /// <summary>The desktop camera under real mouse buttons and wheel, the ground grid and the axis gizmo's corner.</summary>
 public sealed class DesktopCameraTests

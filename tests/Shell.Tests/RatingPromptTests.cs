@@ -1,6 +1,6 @@
-using Shell;
+using Platform;
 
-namespace Platform.Tests.Shell;
+namespace Shell.Tests;
 
 /// <summary>The rating prompt counts real time of use across runs and asks the store once a quarter of an hour has
 /// been used; a store error ends it for the run.</summary>

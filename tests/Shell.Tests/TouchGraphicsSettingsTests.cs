@@ -1,6 +1,6 @@
-using Shell;
+using Platform;
 
-namespace Platform.Tests.Shell;
+namespace Shell.Tests;
 
 [Collection(TouchCameraSingleton.Name)]
 public class TouchGraphicsSettingsTests

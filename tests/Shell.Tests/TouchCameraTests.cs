@@ -1,7 +1,7 @@
 using System.Numerics;
-using Shell;
+using Platform;
 
-namespace Platform.Tests.Shell;
+namespace Shell.Tests;
 
 [Collection(TouchCameraSingleton.Name)]
 public sealed class TouchCameraTests : IDisposable

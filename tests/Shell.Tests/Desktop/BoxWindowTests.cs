@@ -1,7 +1,7 @@
 using System.Numerics;
-using Shell;
+using Platform;
 
-namespace Platform.Tests.Shell.Desktop;
+namespace Shell.Tests.Desktop;
 
 /// <summary>A desktop window on a 1000 x 600 screen with 10-unit margins, moved and resized by its title and corner.</summary>
 public sealed class BoxWindowTests

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Shell;
+using Platform;
 
-namespace Platform.Tests.Shell.Desktop;
+namespace Shell.Tests.Desktop;
 
 /// <summary>A File-like menu with shortcuts, and the tool tip of a button, driven by real mouse and key events.</summary>
 [Collection(DesktopSingleton.Name)]

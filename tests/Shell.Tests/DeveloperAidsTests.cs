@@ -1,8 +1,7 @@
-using Platform.Tests.Ui;
-using Shell;
+using Platform;
 using SkiaSharp;
 
-namespace Platform.Tests.Shell;
+namespace Shell.Tests;
 
 public class DeveloperAidsTests
 {

@@ -1,4 +1,4 @@
-namespace Platform.Tests.Shell;
+namespace Shell.Tests;
 
 /// <summary>Tests that make a simulation driver and banner, which set the static instances that parts and the banner reach, run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
