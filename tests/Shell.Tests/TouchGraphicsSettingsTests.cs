@@ -35,8 +35,22 @@ public class TouchGraphicsSettingsTests
 
         public Scene Scene => Device.Scene;
 
-        /// <summary>A finger taps the named widget.</summary>
-        public void Tap(string name) => Device.Tap(Ui.ScreenCenter(Ui.Find(name)!));
+        /// <summary>A finger taps the named widget, first scrolling the settings to it where the window is too short
+        /// to show them all.</summary>
+        public void Tap(string name)
+        {
+            var widget = Ui.Find(name)!;
+            Ui.Layout();
+            for (var list = widget.Parent; list is not null; list = list.Parent)
+            {
+                if (list is ScrollView scroll)
+                {
+                    scroll.ScrollIntoView(widget.Bounds);
+                    Ui.Layout();
+                }
+            }
+            Device.Tap(Ui.ScreenCenter(widget));
+        }
 
         public void Dispose() => Device.Dispose();
     }

@@ -62,13 +62,14 @@ public sealed class GraphicsSettingsPanel : Panel
         ProjectionToggles[0].SetWithoutNotify(true);
 
         Section("Camera control", Icons.Orbit);
-        var controls = Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1 });
+        var controls = body.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space1 });
         ControlToggles =
         [
             controls.Add(new Toggle("Gestures", ToggleKind.Radio) { Name = "Gestures", Flex = 1 }),
             controls.Add(new Toggle("Pads", ToggleKind.Radio) { Name = "Pads", Flex = 1 }),
         ];
 
+        // The reset stays in view under the settings that scroll.
         Add(new Panel { Height = Theme.Space3 });
         ResetButton = Add(new Button("Reset All Settings", Icons.Restart) { Name = "Reset All Settings", Style = ButtonStyle.Secondary });
         ResetNote = Add(new TextBlock("Every setting and hint returns to its first state at the next start.", Theme.FontSmall)
