@@ -25,15 +25,12 @@ static class ViewControls
             Anchors = Anchors.TopRight with { Top = Theme.Space4, Right = Theme.Space4 },
         });
         open.Clicked += graphics.OpenViewportSettings;
-        // The panel opens over the work in hand: the tool drops what it holds and the selection is cleared first. The
-        // open panel sits where the button is; the button comes back when the panel closes.
+        // The panel opens over the work in hand: the tool drops what it holds and the selection is cleared first. While
+        // it is open its own close button stands for the gear, which comes back when the panel closes.
         graphics.Opening += () =>
         {
             MenuOperations.ResetCurrentTool();
             open.Visible = false;
-            // Over every button of the top-right row, those made after it included.
-            ui.Content.Remove(panel);
-            ui.Content.Add(panel);
         };
         panel.CloseButton.Clicked += () => open.Visible = true;
 
