@@ -23,7 +23,10 @@ public sealed class Inductor(SceneObject node, MeshRenderer[] outlines, SceneObj
     }
 
     /// <summary>Edit record: [0] GUID, [1] world position, [2] world rotation, [3] tie-point references, [4] inductance.</summary>
-    public override object?[] VarData() => EditRecord(inductance);
+    public override object?[] VarData() => RecordWith(inductance);
+
+    /// <summary>The edit record as it would be with another inductance: what the property panel applies.</summary>
+    public object?[] RecordWith(float inductance) => EditRecord(inductance);
 
     /// <summary>Save record: the edit record's layout in stored forms.</summary>
     public override object?[] ReturnSaveData() => SaveRecord(inductance);

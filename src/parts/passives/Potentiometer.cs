@@ -107,7 +107,10 @@ public sealed class Potentiometer : PinPlacedComponent
 
     /// <summary>Edit record: [0] GUID, [1] world position, [2] world rotation, [3] tie-point references, [4] wiper
     /// position, [5] track resistance in ohms.</summary>
-    public override object?[] VarData() => EditRecord(pos, maxOhms);
+    public override object?[] VarData() => RecordWith(pos, maxOhms);
+
+    /// <summary>The edit record as it would be with other values: what the property panel applies.</summary>
+    public object?[] RecordWith(float pos, float maxOhms) => EditRecord(pos, maxOhms);
 
     /// <summary>Save record: the edit record's layout in stored forms.</summary>
     public override object?[] ReturnSaveData() => SaveRecord(pos, maxOhms);

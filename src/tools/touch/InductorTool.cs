@@ -43,11 +43,7 @@ public sealed class InductorTool : PinBasedMobileTool
         inductance = value;
         inductanceInput.Text = Plain(inductance);
         if (GetInductor() is { } i)
-        {
-            var record = i.VarData();
-            record[4] = inductance;
-            ApplyProperty(i, record);
-        }
+            ApplyProperty(i, i.RecordWith(inductance));
     }
 
     public override void RefreshEdit()

@@ -45,11 +45,7 @@ public sealed class PotentiometerTool : PinBasedMobileTool
         maxOhms = SIUnits.SignificantDigits(MathF.Abs(value), 2, 0.01f);
         maxOhmsInput.Text = Plain(maxOhms);
         if (GetPotentiometer() is { } pot)
-        {
-            var record = pot.VarData();
-            record[5] = maxOhms;
-            ApplyProperty(pot, record);
-        }
+            ApplyProperty(pot, pot.RecordWith(pot.pos, maxOhms));
     }
 
     public override void RefreshEdit()
