@@ -287,11 +287,6 @@ public abstract class ToolBase : IShellTool, IPartTool
     {
     }
 
-    /// <summary>A memory of a part was written.</summary>
-    public virtual void EEPROMUpdated(BaseComponent part)
-    {
-    }
-
     static BaseComponent Find(object?[] r) =>
         FileOperations.FindComponentFromID(BaseComponent.RecordId(r))
         ?? throw new InvalidOperationException("An undo entry names a part that is not registered.");

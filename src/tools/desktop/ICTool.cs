@@ -24,8 +24,7 @@ public sealed class ICTool : BoardMountedTool, IEEPROMTool
     // The catalogue entry that the next part is made from.
     int templateIndex;
 
-    // A chip's record from just before the circuit stored a byte in it; the edit's snapshot stays as it is.
-    object?[]? beforeWrite;
+    readonly CircuitWrites writes;
 
     public ICTool(DesktopKit kit) : base(kit, "Chips")
     {
@@ -41,6 +40,7 @@ public sealed class ICTool : BoardMountedTool, IEEPROMTool
         edit_datasheetButton = Link(edit, () => editData);
         pageWidth = PropertyBox.WideWidth;
         AddPages("Chips");
+        writes = new CircuitWrites(this);
         EEPROM28C16.tool = this;
     }
 
@@ -191,16 +191,9 @@ public sealed class ICTool : BoardMountedTool, IEEPROMTool
         Show(entry, edit_pinImage, edit_descText, edit_datasheetButton);
     }
 
-    void IEEPROMTool.PreviousValues(BaseComponent part) => beforeWrite = part.VarData();
+    void IEEPROMTool.PreviousValues(BaseComponent part) => writes.Before(part);
 
-    /// <summary>The running circuit stored a byte: one undo entry, which marks the design unsaved.</summary>
-    public override void EEPROMUpdated(BaseComponent part)
-    {
-        if (beforeWrite is not { } before || BaseComponent.RecordId(before) != part.identifier)
-            return;
-        UndoRedo.AddUndoValue(UndoValueChanges, before);
-        beforeWrite = null;
-    }
+    void IEEPROMTool.EEPROMUpdated(BaseComponent part) => writes.After(part);
 
     /// <summary>A chip's records end in its catalogue number.</summary>
     protected override BaseComponent InstantiateFrom(object?[] record)

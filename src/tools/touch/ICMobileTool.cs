@@ -13,13 +13,12 @@ public sealed class ICMobileTool : PinBasedMobileTool, IEEPROMTool
     // The catalogue entry that the next part is made from.
     int templateIndex;
 
-    // A chip's record from just before the running circuit stored a byte in it. Kept apart from the edit snapshot,
-    // so that a write never changes what Cancel gives back to the part being edited.
-    object?[]? beforeWrite;
+    readonly CircuitWrites writes;
 
     public ICMobileTool(ToolContext context, IByteEditor byteEditor) : base(context, null)
     {
         ByteEditor = byteEditor;
+        writes = new CircuitWrites(this);
         EEPROM28C16.tool = this;
     }
 
@@ -87,17 +86,9 @@ public sealed class ICMobileTool : PinBasedMobileTool, IEEPROMTool
         prevVals = chip.VarData();
     }
 
-    /// <summary>The running circuit is about to store a byte in a chip.</summary>
-    void IEEPROMTool.PreviousValues(BaseComponent part) => beforeWrite = part.VarData();
+    void IEEPROMTool.PreviousValues(BaseComponent part) => writes.Before(part);
 
-    /// <summary>The running circuit stored a byte: one undo entry for the write.</summary>
-    public override void EEPROMUpdated(BaseComponent part)
-    {
-        if (beforeWrite is not { } before || BaseComponent.RecordId(before) != part.identifier)
-            return;
-        UndoRedo.AddUndoValue(UndoValueChanges, before);
-        beforeWrite = null;
-    }
+    void IEEPROMTool.EEPROMUpdated(BaseComponent part) => writes.After(part);
 
     public override BaseComponent CreateFromSaveFile(object?[] s)
     {
