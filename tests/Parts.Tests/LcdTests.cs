@@ -207,4 +207,29 @@ public sealed class LcdTests : IDisposable
         lcd.DisplayControl(true, true, false);
         Assert.Equal('K', lcd.Line(0)[0]);
     }
+
+    [Fact]
+    public void Every_dot_of_a_character_falls_on_a_dot_of_the_glass_behind_it()
+    {
+        var lcd = template.Instantiate(w.scene);
+        var line = lcd.node.Children.First(o => o.Name == "Line 1");
+        var cells = lcd.node.Children.First(o => o.Name == "Dot cells 1").Renderer!;
+        var texture = cells.Materials[0].Texture!;
+        float lineDepth = cells.Mesh.Bounds.Size.Z, fontSize = line.Text!.FontSize;
+        Assert.Equal(line.LocalPosition.Z, cells.Mesh.Bounds.Center.Z, 3);
+        for (var cell = 0; cell < 16; cell++)
+        {
+            for (var row = 0; row < DotFont.Rows - 1; row++)
+            {
+                for (var column = 0; column < DotFont.Columns; column++)
+                {
+                    var (x, y) = DotFont.DotCentre(column, row);
+                    var u = (cell + 0.5f) / 16 + x / (16 * DotFont.Advance);
+                    var v = 0.5f + y * fontSize / lineDepth;
+                    var texel = texture.GetPixel((int)(u * texture.Width), (int)(v * texture.Height));
+                    Assert.True(texel.A > 0.5f, $"cell {cell}, row {row}, column {column} has no dot behind it");
+                }
+            }
+        }
+    }
 }

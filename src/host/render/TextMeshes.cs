@@ -90,11 +90,13 @@ sealed class TextMeshes
             Edging = SKFontEdging.Antialias,
             Subpixel = true,
         };
+        bool dots = text.Font == FontFace.Dots;
+        float Measure(string line) => dots ? line.Length * DotFont.Advance * PixelsPerEm : font.MeasureText(line);
         float lineStep = PixelsPerEm * text.LineSpacing;
         float widest = 1f;
         foreach (var line in lines)
         {
-            widest = MathF.Max(widest, font.MeasureText(line));
+            widest = MathF.Max(widest, Measure(line));
         }
         // A margin of a few pixels keeps mipmaps from bleeding glyphs across the quad's edge.
         const float margin = 4f;
@@ -106,7 +108,7 @@ sealed class TextMeshes
         using (var canvas = new SKCanvas(bitmap))
         using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
         {
-            float bold = Emboldening(text.FontSize) * PixelsPerEm;
+            float bold = dots ? 0f : Emboldening(text.FontSize) * PixelsPerEm;
             if (bold > 0f)
             {
                 paint.Style = SKPaintStyle.StrokeAndFill;
@@ -120,7 +122,7 @@ sealed class TextMeshes
             float middle = (metrics.Ascent + metrics.Descent) * 0.5f;
             for (int i = 0; i < lines.Length; i++)
             {
-                float lineWidth = font.MeasureText(lines[i]);
+                float lineWidth = Measure(lines[i]);
                 float x = margin / scale + text.Alignment switch
                 {
                     TextAlignment.Left => 0f,
@@ -128,7 +130,14 @@ sealed class TextMeshes
                     _ => (widest - lineWidth) * 0.5f,
                 };
                 float centre = margin / scale + lineStep * (i + 0.5f);
-                canvas.DrawText(lines[i], x, centre - middle, SKTextAlign.Left, font, paint);
+                if (dots)
+                {
+                    DrawDots(canvas, lines[i], x, centre, paint);
+                }
+                else
+                {
+                    canvas.DrawText(lines[i], x, centre - middle, SKTextAlign.Left, font, paint);
+                }
             }
         }
         var texture = Coverage(bitmap, raise);
@@ -153,6 +162,31 @@ sealed class TextMeshes
             [n, n, n, n],
             [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
             [0, 1, 2, 0, 2, 3]);
+    }
+
+    /// <summary>A line of dot characters from its left end and its middle, canvas pixels (y down).</summary>
+    static void DrawDots(SKCanvas canvas, string line, float left, float middle, SKPaint paint)
+    {
+        const float dotWidth = DotFont.PitchX * DotFont.DotShare * PixelsPerEm, dotHeight = DotFont.PitchY * DotFont.DotShare * PixelsPerEm;
+        const float corner = dotWidth * 0.2f;
+        for (int k = 0; k < line.Length; k++)
+        {
+            var glyph = DotFont.Glyph(line[k]);
+            float cell = left + (k + 0.5f) * DotFont.Advance * PixelsPerEm;
+            for (int row = 0; row < DotFont.Rows; row++)
+            {
+                for (int column = 0; column < DotFont.Columns; column++)
+                {
+                    if ((glyph[row] >> (DotFont.Columns - 1 - column) & 1) == 0)
+                    {
+                        continue;
+                    }
+                    var (dx, dy) = DotFont.DotCentre(column, row);
+                    float cx = cell + dx * PixelsPerEm, cy = middle - dy * PixelsPerEm;
+                    canvas.DrawRoundRect(cx - dotWidth / 2, cy - dotHeight / 2, dotWidth, dotHeight, corner, corner, paint);
+                }
+            }
+        }
     }
 
     /// <summary>

@@ -26,9 +26,9 @@ public sealed class HD44780Template(FrameLoop loop)
     static readonly Vector3 bezelSize = new(71.2f, 5.5f, 24.2f);
     static readonly Vector2 glassSize = new(64.5f, 16.4f);
 
-    // Character cells: the horizontal and vertical pitch, millimetres. The mono face advances 0.6 em a character.
+    // Character cells: the horizontal and vertical pitch, millimetres; the dot face's advance is one cell.
     const float cellPitch = 3.55f, linePitch = 5.95f;
-    const float fontSize = cellPitch / 0.6f;
+    const float fontSize = cellPitch / DotFont.Advance;
 
     static readonly Material pcb = new("LCD board") { BaseColor = Color.FromRgb(0x1E5C2E), Smoothness = 0.55f };
     static readonly Material bezel = new("LCD bezel") { BaseColor = Color.FromRgb(0x18181A), Metallic = 0.6f, Smoothness = 0.45f };
@@ -51,8 +51,8 @@ public sealed class HD44780Template(FrameLoop loop)
     /// <summary>Glow of the backlight for a smoothed current of 0 to 1, and the text's grey level with it.</summary>
     readonly Curve lumCurve = new(new Keyframe(0f, 0f, 0f, 2.2f), new Keyframe(1f, 1f, 0.4f, 0f));
 
-    // The dot texture of one line: texture pixels a dot and a cell across and down.
-    const int dotPixels = 5, cellPixelsX = 30, dotPixelsY = 6, cellPixelsY = 51;
+    // The dot texture of one line: texture pixels a cell across and a line down.
+    const int cellPixelsX = 36, cellPixelsY = 60;
 
     static readonly Material dotCells = new("LCD dot cells")
     {
@@ -134,7 +134,7 @@ public sealed class HD44780Template(FrameLoop loop)
         var centre = PcbCentre;
         o.LocalPosition = new Vector3(centre.X, GlassTop + 0.03f, centre.Z + linePitch / 2 - line * linePitch);
         o.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        o.Text = new Text3D { FontSize = fontSize, Color = color, Font = FontFace.Mono, Alignment = TextAlignment.Center };
+        o.Text = new Text3D { FontSize = fontSize, Color = color, Font = FontFace.Dots, Alignment = TextAlignment.Center };
         return o;
     }
 
@@ -172,18 +172,28 @@ public sealed class HD44780Template(FrameLoop loop)
         return b.Build(name);
     }
 
-    // Sixteen cells of 5 by 8 dots: opaque dots, clear between them and between the cells.
+    // Sixteen cells of the dot face's grid, its top seven rows: opaque dots, clear between them and between the cells.
+    // The eighth row is the cursor's, which the cell cursors' underscores draw.
     static Texture DotRow()
     {
         var t = new Texture("LCD dot cells", 16 * cellPixelsX, cellPixelsY);
-        const int marginX = (cellPixelsX - 5 * dotPixels) / 2, marginY = (cellPixelsY - 8 * dotPixelsY) / 2;
+        const float halfWidth = DotFont.PitchX * DotFont.DotShare / 2, halfHeight = DotFont.PitchY * DotFont.DotShare / 2;
         for (var y = 0; y < t.Height; y++)
         {
             for (var x = 0; x < t.Width; x++)
             {
-                int cx = x % cellPixelsX - marginX, cy = y - marginY;
-                var onDot = cx >= 0 && cx < 5 * dotPixels && cy >= 0 && cy < 8 * dotPixelsY
-                    && cx % dotPixels != dotPixels - 1 && cy % dotPixelsY != dotPixelsY - 1;
+                // The texel's centre from its cell's middle, in ems of the characters (rows count up from the bottom).
+                var ex = ((x % cellPixelsX + 0.5f) / cellPixelsX - 0.5f) * DotFont.Advance;
+                var ey = ((y + 0.5f) / cellPixelsY - 0.5f) * linePitch / fontSize;
+                var onDot = false;
+                for (var row = 0; row < DotFont.Rows - 1 && !onDot; row++)
+                {
+                    for (var column = 0; column < DotFont.Columns && !onDot; column++)
+                    {
+                        var (cx, cy) = DotFont.DotCentre(column, row);
+                        onDot = MathF.Abs(ex - cx) < halfWidth && MathF.Abs(ey - cy) < halfHeight;
+                    }
+                }
                 t.SetPixel(x, y, onDot ? Color.White : Color.Clear);
             }
         }

@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>The two typefaces the system draws with.</summary>
+/// <summary>The faces that text in the scene is drawn in.</summary>
 public enum FontFace
 {
     /// <summary>Proportional sans serif for captions and print.</summary>
@@ -9,4 +9,6 @@ public enum FontFace
     SansBold,
     /// <summary>Fixed pitch for readouts and code.</summary>
     Mono,
+    /// <summary>The 5 by 8 dot characters of a character LCD (<see cref="DotFont"/>), drawn dot by dot.</summary>
+    Dots,
 }
