@@ -109,6 +109,8 @@ public class BoxWindow : Panel
         {
             position = value;
             Anchors = Anchors.TopLeft with { Left = value.X, Top = -value.Y };
+            // A window of a fixed size, too, stops at the bottom margin of a screen too low for it.
+            KeepAbove = screenPadding.Y;
         }
     }
 

@@ -18,6 +18,10 @@ public sealed class ScopeBox : BoxWindow
 
     readonly FrameLoop loop;
     readonly Panel legendArea;
+    readonly ScrollView legendView;
+
+    /// <summary>Legend rows shown at once; more scroll, so that the plot keeps its room.</summary>
+    const int LegendRowsShown = 3;
     readonly List<ScopeLegend> legends = [];
     readonly TextBlock currentLabel, currentMaxText, currentMinText;
     readonly TextBlock voltLabel, voltMaxText, voltMinText;
@@ -55,7 +59,8 @@ public sealed class ScopeBox : BoxWindow
         voltMaxText = right.Add(ScaleText("Scope voltage top", Anchors.TopLeft, VoltageInk));
         voltMinText = right.Add(ScaleText("Scope voltage bottom", Anchors.BottomLeft with { Bottom = 14 }, VoltageInk));
 
-        legendArea = Body.Add(new Panel { Name = "Scope legends", Layout = PanelLayout.Column, Spacing = Theme.Space1 });
+        legendArea = new Panel { Name = "Scope legends", Layout = PanelLayout.Column, Spacing = Theme.Space1 };
+        legendView = Body.Add(new ScrollView(legendArea) { Name = "Scope legends view" });
         loop.AddFrameStep(Step);
     }
 
@@ -94,6 +99,7 @@ public sealed class ScopeBox : BoxWindow
     {
         legends.Clear();
         legendArea.Clear();
+        legendView.Height = 0;
     }
 
     public override void Close()
@@ -159,6 +165,8 @@ public sealed class ScopeBox : BoxWindow
         legendArea.Clear();
         for (var i = legends.Count - 1; i >= 0; i--)
             legendArea.Add(legends[i]);
+        var rows = Math.Min(legends.Count, LegendRowsShown);
+        legendView.Height = rows * ScopeLegend.RowHeight + Math.Max(0, rows - 1) * legendArea.Spacing;
     }
 
     static SKColor Ink(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));

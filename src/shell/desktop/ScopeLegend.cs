@@ -13,6 +13,9 @@ public sealed class ScopeLegend : Panel
     /// <summary>Seconds of history kept and plotted.</summary>
     public const float Span = 5f;
 
+    /// <summary>Height of a legend row, in logical units.</summary>
+    public const float RowHeight = 22;
+
     readonly TextBlock refText;
 
     public ScopeLegend()
@@ -21,7 +24,7 @@ public sealed class ScopeLegend : Panel
         Layout = PanelLayout.Row;
         Align = CrossAlign.Center;
         Spacing = Theme.Space2;
-        Height = 22;
+        Height = RowHeight;
         currentImage = Add(new Swatch("A"));
         voltageImage = Add(new Swatch("V"));
         refText = Add(new TextBlock("", Theme.FontSmall) { Flex = 1 });

@@ -56,6 +56,8 @@ public sealed class PropertyBox : BoxWindow
             Heading = pages[id].heading;
             pages[id].page.Visible = true;
             Shown = id;
+            if (pages[id].page is PropertyPage page)
+                width = Math.Max(width, page.WidthForLists(Root?.Scale ?? 1) + 2 * Body.Padding);
         }
         Expand();
         Size = new Vector2(width, float.NaN);

@@ -57,7 +57,21 @@ public sealed class PropertyPage : Panel
     Panel Row(string caption)
     {
         var row = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2 });
-        row.Add(new TextBlock(caption, Theme.FontSmall) { Width = CaptionWidth, Color = Theme.TextMuted });
+        // A long caption takes a second line rather than run into its control.
+        row.Add(new TextBlock(caption, Theme.FontSmall) { Width = CaptionWidth, Color = Theme.TextMuted, Wrap = true });
         return row;
+    }
+
+    /// <summary>The width, in logical units, that the page's lists need to show their longest options beside their
+    /// captions.</summary>
+    public float WidthForLists(float scale)
+    {
+        var width = 0f;
+        foreach (var row in Children)
+        {
+            if (row is Panel { Children: [_, Dropdown list] })
+                width = Math.Max(width, CaptionWidth + Theme.Space2 + list.Measure(float.PositiveInfinity, scale).Width / scale);
+        }
+        return width;
     }
 }

@@ -77,4 +77,19 @@ public sealed class PropertyBoxWindowTests : IDisposable
         d.Press("Chips Add");
         Assert.True(d.tools.ChipTool.placing);
     }
+
+    /// <summary>A page's lists show their longest options whole, the box widening from its base width where they need
+    /// it, at every scale.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_box_widens_for_the_longest_option_of_its_lists(float scale)
+    {
+        d.ui.Resize(1600, 900, scale);
+        d.Pick(DesktopToolSet.Transistor);
+        d.ui.Layout();
+        var type = d.Widget<Dropdown>("Transistor Type");
+        Assert.True(type.Bounds.Width >= type.Measure(float.PositiveInfinity, scale).Width, $"the list is {type.Bounds.Width} px wide");
+        Assert.True(d.Widget<Widget>("Property box").Bounds.Contains(type.Bounds));
+    }
 }
