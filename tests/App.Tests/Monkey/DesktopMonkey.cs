@@ -307,7 +307,8 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
         for (var i = r.Next(1, 4); i > 0; i--)
         {
             var fields = Descendants(page).Where(w => w.IsShown && w.IsEnabled && w is TextField or Dropdown or Toggle).ToArray();
-            switch (fields.Length == 0 ? 3 : r.Next(4))
+            // Half the time a value, else Move or the sketch; a page with no values has only those.
+            switch (fields.Length == 0 ? 2 : r.Next(4))
             {
                 case 0 or 1:
                     var field = fields[r.Next(fields.Length)];
@@ -318,11 +319,11 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
                         _ => ", " + ClickWidget(field),
                     };
                     break;
+                case 2 when OnPage("Edit sketch") is Button { IsEnabled: true } sketch && r.Next(2) == 0:
+                    what += ", " + ClickWidget(sketch) + EditSketch(r);
+                    break;
                 case 2 when OnPage("Move") is Button { IsEnabled: true } move:
                     what += ", " + ClickWidget(move) + ", " + Seat(r, edited);
-                    break;
-                case 2 when OnPage("Edit sketch") is Button { IsEnabled: true } sketch:
-                    what += ", " + ClickWidget(sketch) + EditSketch(r);
                     break;
                 default:
                     break;

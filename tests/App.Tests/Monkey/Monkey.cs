@@ -22,13 +22,19 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
     readonly int totalWeight = frontEnd.Actions.Sum(a => a.Weight);
     // The parts seen placed, by kind: undo and redo bring a part back under its own identifier, so each counts once.
     readonly Dictionary<int, HashSet<Guid>> placedByKind = [];
+    // The widgets the actions pressed or typed into, by the names the action log gives them in quotes.
+    readonly HashSet<string> pressed = [];
     int done, mostParts, mostElements, roundTrips;
 
     /// <summary>What the run did: how many actions, the most parts and elements at once, and how many parts of each
     /// kind (by tool number) it placed.</summary>
     public string Summary =>
         $"seed {seed}: {done} actions, {roundTrips} round trips, at most {mostParts} parts and {mostElements} elements at once, " +
-        $"placed by kind: {string.Join(" ", placedByKind.OrderBy(k => k.Key).Select(k => $"{k.Key}x{k.Value.Count}"))}";
+        $"placed by kind: {string.Join(" ", placedByKind.OrderBy(k => k.Key).Select(k => $"{k.Key}x{k.Value.Count}"))}, " +
+        $"{pressed.Count} widgets pressed";
+
+    /// <summary>The names of the widgets the run pressed, for a long run's report of what it reached.</summary>
+    public IEnumerable<string> Pressed => pressed.Order(StringComparer.Ordinal);
 
     /// <summary>The kinds, by tool number, of which the run placed at least one part.</summary>
     public IEnumerable<int> KindsPlaced => placedByKind.Keys;
@@ -87,6 +93,8 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
         {
             throw Fault($"{name} threw", e);
         }
+        foreach (System.Text.RegularExpressions.Match quoted in System.Text.RegularExpressions.Regex.Matches(what, "'([^']+)'"))
+            pressed.Add(quoted.Groups[1].Value);
         var open = frontEnd.OpenWork;
         log.Enqueue(open.Length == 0 ? $"{done}: {what}" : $"{done}: {what}; open: {open}");
         if (log.Count > LogLength)

@@ -27,6 +27,12 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         return seeds;
     }
 
+    void Report(Monkey monkey)
+    {
+        output.WriteLine(monkey.Summary);
+        output.WriteLine("pressed: " + string.Join(" | ", monkey.Pressed));
+    }
+
     [Theory]
     [MemberData(nameof(Seeds))]
     public void A_touch_monkey_breaks_nothing(int seed)
@@ -34,7 +40,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         using var frontEnd = new TouchMonkey();
         var monkey = new Monkey(frontEnd, seed);
         monkey.Run(Setting("PROTOBENCH_MONKEY_ACTIONS", 400));
-        output.WriteLine(monkey.Summary);
+        Report(monkey);
     }
 
     [Theory]
@@ -44,6 +50,6 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         using var frontEnd = new DesktopMonkey();
         var monkey = new Monkey(frontEnd, seed);
         monkey.Run(Setting("PROTOBENCH_MONKEY_ACTIONS", 400));
-        output.WriteLine(monkey.Summary);
+        Report(monkey);
     }
 }

@@ -134,7 +134,12 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
         var tile = ((AddComponentsPanel)Ui.Find("Add Components")!).Tiles.First(t => t.Kind == kind);
         var what = TapWidget(tile.Choose);
         if (kind.ToolID == 19 && picker is { IsShown: true })
-            what += ", then " + TapWidget(picker.Tiles[r.Next(picker.Tiles.Count)].Choose);
+        {
+            // The memory chip, one of many, is chosen more often than its share, so that its bytes get typed.
+            var memory = picker.Tiles.FirstOrDefault(t => t.Choose.Name == "Chip 28C16");
+            var chip = memory is not null && r.Next(4) == 0 ? memory : picker.Tiles[r.Next(picker.Tiles.Count)];
+            what += ", then " + TapWidget(chip.Choose);
+        }
         // Most of the time the user then puts the part where it belongs.
         return r.Next(6) == 0 ? what : what + Place(r);
     }
@@ -245,7 +250,9 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
         var parts = Placed.Where(p => p.finished).ToArray();
         if (parts.Length == 0 || MenuOperations.inst!.currentTool is not null)
             return "no part to edit";
-        var part = parts[r.Next(parts.Length)];
+        // Memory chips are few among the parts: now and then the user goes for one to type its bytes.
+        var memories = parts.Where(p => p.eeprom).ToArray();
+        var part = memories.Length > 0 && r.Next(3) == 0 ? memories[r.Next(memories.Length)] : parts[r.Next(parts.Length)];
         if (Screen(Middle(part)) is not { } at || !OnWorkspace(at))
             return $"{part} is out of view";
         Tap(at);
