@@ -163,20 +163,11 @@ public sealed class WireRenderer
         genMesh.Set(meshVertices, meshNormals, uvs, tris, oneSubMesh);
     }
 
-    /// <summary>The least rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>; none when either is zero.</summary>
-    public static Quaternion ShortestRotation(Vector3 from, Vector3 to)
+    // The least rotation that turns one direction onto another; none when either is zero.
+    static Quaternion ShortestRotation(Vector3 from, Vector3 to)
     {
         var a = CornerRounding.Unit(from);
         var b = CornerRounding.Unit(to);
-        if (a == Vector3.Zero || b == Vector3.Zero)
-            return Quaternion.Identity;
-        var dot = Vector3.Dot(a, b);
-        if (dot < -0.999999f)
-        {
-            var side = Vector3.Cross(a, MathF.Abs(a.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
-            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(side), MathF.PI);
-        }
-        var axis = Vector3.Cross(a, b);
-        return Quaternion.Normalize(new Quaternion(axis, 1 + dot));
+        return a == Vector3.Zero || b == Vector3.Zero ? Quaternion.Identity : MeshBuilder.ShortestRotation(a, b);
     }
 }
