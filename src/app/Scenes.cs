@@ -58,6 +58,8 @@ static class Scenes
         var handle = new TransformHandle(context);
         shell.ClaimsPress = p => handle.Shown && handle.HitTest(p) != TransformHandle.Grip.None;
         TouchTools.Register(shell, context);
+        // Over the workspace and under every panel.
+        shell.PinHints = ui.Content.Insert(ui.Content.Children.ToList().IndexOf(shell.Workspace) + 1, new PinLabels(device, camera.cam, ui));
         (files.workspace, files.pivot, files.cam) = (new DesignWorkspace(context), camera.pivot, camera.cam);
         IPartTool.Find = id => (uint)id < MenuOperations.ToolCount ? shell.tools[id] as IPartTool : null;
         IPartTool.Felt = device.Haptics.Impact;

@@ -78,6 +78,9 @@ public sealed class MenuOperations
     /// <summary>The mode selector is shown (true) or hidden (false).</summary>
     public event Action<bool>? ModeSelectorShown;
 
+    /// <summary>The names of part pins shown over them while a tool works.</summary>
+    public PinLabels? PinHints { get; set; }
+
     /// <summary>The camera control type changed, so that its toggles and the pads can show it.</summary>
     public event Action<ControlType>? ControlShown;
 
@@ -118,11 +121,14 @@ public sealed class MenuOperations
         {
             CircuitSimulation.Pause();
             shell.ModeSelectorShown?.Invoke(false);
+            // Gathered a frame on, so that the part the tool makes as it starts is labelled too.
+            RefreshPinHints();
         }
         else
         {
             CircuitSimulation.Reset();
             ShowViewportMode();
+            HidePinHints();
             // The tool deselects its own part.
             shell.selectedComp = null;
         }
@@ -137,7 +143,25 @@ public sealed class MenuOperations
             shell.currentTool = null;
             tool.ResetMobile();
         }
+        HidePinHints();
         DeselectComponent();
+    }
+
+    /// <summary>Shows the pin labels of every part, while a tool works; panels that would lie under them (the
+    /// property panel, the byte editor) hide them while they are open and show them again as they close.</summary>
+    public static void DisplayPinHints()
+    {
+        if (inst is { currentTool: not null, PinHints: { } labels })
+            labels.Display();
+    }
+
+    public static void HidePinHints() => inst?.PinHints?.Hide();
+
+    /// <summary>Gathers the pin labels again a frame on, while a tool works, so that parts just made or moved have theirs.</summary>
+    public static void RefreshPinHints()
+    {
+        if (inst is { currentTool: not null, PinHints: { } labels })
+            labels.Refresh();
     }
 
     public static void DeselectComponent()

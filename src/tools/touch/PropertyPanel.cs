@@ -1,4 +1,5 @@
 using Platform;
+using Shell;
 using SkiaSharp;
 
 namespace Tools;
@@ -91,6 +92,8 @@ public sealed class PropertyPanel : Panel, IPropertyPanel
             row.Add(input);
         }
         Visible = true;
+        // The pin labels would float over the panel.
+        MenuOperations.HidePinHints();
     }
 
     /// <summary>Hides the panel and hands every input back; a value being typed is applied as its field lets go.</summary>
@@ -98,7 +101,10 @@ public sealed class PropertyPanel : Panel, IPropertyPanel
     {
         Empty();
         heading.Text = "";
+        if (!Visible)
+            return;
         Visible = false;
+        MenuOperations.DisplayPinHints();
     }
 
     void Empty()

@@ -143,6 +143,8 @@ public abstract class WireBaseMobileTool : ToolBase, IShellTool
         startPoint = null;
         bar.CancelCaption = "Undo";
         undoCounter++;
+        // The new part's positive lead gets its label.
+        MenuOperations.RefreshPinHints();
     }
 
     /// <summary>The cancel button: drops the lead or its last bend, or undoes the newest part the tool drew.</summary>

@@ -293,6 +293,20 @@ public sealed class PartPages(IPartSamples samples)
         _ => [],
     };
 
+    /// <summary>The name of each of a part's pins, in the order of its pin markers, as its page names them; null for a
+    /// part that stands on leads rather than pins.</summary>
+    public static string[]? PinNames(BaseComponent part)
+    {
+        if (part is PinComponent { toolID: 19 } chip)
+            return ChipCatalogue.Template(chip.templateID).pinLabels;
+        if (part is not PinPlacedComponent placed || Pins(part) is not { } pins)
+            return null;
+        var names = new string[placed.pinRayTrs.Length];
+        foreach (var pin in pins.Pins)
+            names[pin.Number - 1] = pin.Name;
+        return names;
+    }
+
     static PinOut? Pins(BaseComponent part) => part switch
     {
         LED => Leads(("Anode +", PinRole.Lead), ("Cathode -", PinRole.Lead)),

@@ -1,5 +1,6 @@
 using Parts;
 using Platform;
+using Shell;
 
 namespace Tools;
 
@@ -145,6 +146,8 @@ public sealed class EEPROMEditor : Panel, IByteEditor
         title.Text = chip.componentName + " contents";
         contentRect.RowCount = chip.eepromData.Length / EEPROMDataRow.bytesARow;
         Visible = true;
+        // The pin labels would float over the bytes.
+        MenuOperations.HidePinHints();
         scrollRect.ScrollTo(0);
         // The pool is sized by the view, which the layout gives.
         Root?.Layout();
@@ -155,6 +158,8 @@ public sealed class EEPROMEditor : Panel, IByteEditor
     {
         if (Root?.Focused is { } focused && focused.IsWithin(this))
             Root.Focus(null);
+        if (Visible)
+            MenuOperations.DisplayPinHints();
         Visible = false;
         component = null;
         tool = null;

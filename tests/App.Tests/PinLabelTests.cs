@@ -1,0 +1,59 @@
+using Parts;
+using Platform;
+using Shell;
+
+namespace App.Tests;
+
+/// <summary>While a touch tool works, the pins of the parts on the bench are named over them: a part being placed and
+/// those placed before, chips by their datasheet names, a "+" over an LED's positive lead. The labels go with the tool
+/// and stand aside while the property panel is open.</summary>
+public sealed class PinLabelTests() : TouchStory(hintsSeen: true)
+{
+    static PinLabels Labels => MenuOperations.inst!.PinHints!;
+
+    static string[] Shown => [.. Enumerable.Range(0, Labels.Count).Select(Labels.TextOf)];
+
+    /// <summary>Taps a widget, scrolling it into view first as a user would.</summary>
+    void Choose(string kind)
+    {
+        Tap("Add Components button");
+        var found = Ui.Find(kind)!;
+        Ui.Layout();
+        for (var w = found.Parent; w is not null; w = w.Parent)
+        {
+            if (w is ScrollView scroll)
+                scroll.ScrollIntoView(found.Bounds);
+        }
+        Tap(kind);
+        device.Frames(2);
+    }
+
+    [Fact]
+    public void The_pins_of_the_bench_are_named_while_a_tool_works_and_the_names_go_with_it()
+    {
+        var board = LayBoard(new System.Numerics.Vector3(0, 0, 40));
+        Assert.Empty(Shown);
+        TiePoint Hole(int column, int row) => board.FindTiePoint(5 * (BreadboardBody.col + column) + row)!;
+
+        Choose("LED");
+        TapGround(Hole(10, 0).WorldPosition);
+        TapGround(Hole(13, 0).WorldPosition);
+        Assert.Equal(["+"], Shown);
+        Tap("Confirm");
+        Assert.Empty(Shown);
+
+        Choose("Transistor");
+        Assert.Equal(["+", "Base", "Collector", "Emitter"], Shown.Order());
+        Tap("Properties");
+        Assert.Empty(Shown);
+        Tap("Close properties");
+        Assert.Equal(4, Labels.Count);
+        Tap("Cancel");
+        Assert.Empty(Shown);
+
+        Choose("Chips");
+        Tap("Chip 74HC00");
+        device.Frames(2);
+        Assert.Equal(ChipCatalogue.Template(0).pinLabels.Append("+").Order(), Shown.Order());
+    }
+}
