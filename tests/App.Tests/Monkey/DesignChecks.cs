@@ -147,8 +147,8 @@ static class DesignChecks
     static string Name(ICircuitElement element) => element.GetType().Name;
 
     /// <summary>The design as text that two equal designs share: every placed part's tool number and save record, by
-    /// GUID. Lengths are given to a thousandth of a millimetre, so that a position that went through a file or a
-    /// transform and back reads the same.</summary>
+    /// GUID. Values are given exactly, but for positions and turns (the records' small types), whose numbers are given to
+    /// a thousandth and marked for <see cref="Same"/>.</summary>
     public static string Describe()
     {
         var lines = FileOperations.AllComponents()
@@ -157,14 +157,38 @@ static class DesignChecks
         return string.Join("\n", lines);
     }
 
+    /// <summary>Whether two descriptions are of one design: the same text but for positions within a thousandth of a
+    /// millimetre (and turns within a thousandth), which is how far a part that went through its holes and back may
+    /// come to lie.</summary>
+    public static bool Same(string before, string after)
+    {
+        if (before == after)
+            return true;
+        var was = Numbers.Split(before);
+        var now = Numbers.Split(after);
+        if (was.Length != now.Length)
+            return false;
+        for (var i = 0; i < was.Length; i++)
+        {
+            // Split keeps the numbers it splits by at the odd places.
+            if (i % 2 == 0 ? was[i] != now[i]
+                : Math.Abs(double.Parse(was[i], CultureInfo.InvariantCulture) - double.Parse(now[i], CultureInfo.InvariantCulture)) > 1.5e-3)
+                return false;
+        }
+        return true;
+    }
+
+    // The numbers of positions and turns, which the description marks with a tilde.
+    static readonly System.Text.RegularExpressions.Regex Numbers = new(@"~([-+0-9.E]+)");
+
     static string Format(object? value)
     {
         var text = new StringBuilder();
-        Format(value, text);
+        Format(value, text, pose: false);
         return text.ToString();
     }
 
-    static void Format(object? value, StringBuilder text)
+    static void Format(object? value, StringBuilder text, bool pose)
     {
         switch (value)
         {
@@ -172,11 +196,14 @@ static class DesignChecks
                 text.Append("null");
                 break;
             // Adding zero turns a negative zero into zero: the two are one position.
+            case float f when pose:
+                text.Append('~').Append((Math.Round(f, 3) + 0.0).ToString(CultureInfo.InvariantCulture));
+                break;
             case float f:
-                text.Append((Math.Round(f, 3) + 0.0).ToString(CultureInfo.InvariantCulture));
+                text.Append((f + 0f).ToString("R", CultureInfo.InvariantCulture));
                 break;
             case double d:
-                text.Append((Math.Round(d, 3) + 0.0).ToString(CultureInfo.InvariantCulture));
+                text.Append((d + 0.0).ToString("R", CultureInfo.InvariantCulture));
                 break;
             case string s:
                 text.Append('"').Append(s).Append('"');
@@ -188,7 +215,7 @@ static class DesignChecks
                 text.Append('[');
                 foreach (var item in items)
                 {
-                    Format(item, text);
+                    Format(item, text, pose);
                     text.Append(' ');
                 }
                 text.Append(']');
@@ -201,7 +228,7 @@ static class DesignChecks
                 text.Append(value.GetType().Name).Append('(');
                 foreach (var field in value.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
                 {
-                    Format(field.GetValue(value), text);
+                    Format(field.GetValue(value), text, pose: true);
                     text.Append(' ');
                 }
                 text.Append(')');

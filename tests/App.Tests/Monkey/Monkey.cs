@@ -146,7 +146,7 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
         Check("save and open");
         roundTrips++;
         var after = DesignChecks.Describe();
-        if (after != before)
+        if (!DesignChecks.Same(before, after))
             throw Fault($"the design opened is not the one saved:\n{Difference(before, after)}");
     }
 
@@ -188,7 +188,7 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
         if (Math.Max(ahead, Math.Max(undone, redone)) >= HistoryLimit)
             return;
         var after = DesignChecks.Describe();
-        if (after != before)
+        if (!DesignChecks.Same(before, after))
             throw Fault($"undoing {undone} and redoing {redone} changed the design:\n{Difference(before, after)}");
     }
 
