@@ -1,5 +1,7 @@
 using System.Numerics;
+using Parts;
 using Platform;
+using Shell;
 using SkiaSharp;
 
 namespace App.Tests;
@@ -49,6 +51,18 @@ public sealed class WindowFitTests : IDisposable
                 Assert.False(Box(panel).IntersectsWith(Box(bar)), $"{panel} covers the {bar}");
             bench.Tap(close);
         }
+
+        // The scope, on a board just placed, opens below the simulation panel and above the bars.
+        MenuOperations.Tool(1).BeginCreate();
+        bench.Frames(2);
+        bench.Tap("Confirm");
+        ScopeMobile.DisplayScope(FileOperations.AllComponents()[0]);
+        bench.Frames(2);
+        Ui.Layout();
+        AssertInWindow(Box("Scope"), "the scope");
+        foreach (var other in new[] { "Simulation", "Design bar", "Mode selector" })
+            Assert.False(Box("Scope").IntersectsWith(Box(other)), $"the scope covers the {other}");
+        ScopeMobile.CloseScope();
 
         bench.Menu("Open");
         bench.Tap("Examples");

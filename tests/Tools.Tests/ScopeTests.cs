@@ -117,6 +117,21 @@ public sealed class ScopeTests : IDisposable
         }
     }
 
+    /// <summary>A few hundredths of a microvolt is solver noise to the scope: it reads 0, as it traces 0, while a
+    /// millivolt reads as it is.</summary>
+    [Theory]
+    [InlineData(5e-8, "0 V")]
+    [InlineData(1e-3, "1.000 mV")]
+    public void Noise_reads_0_in_the_readout_as_it_traces_flat(double volts, string reading)
+    {
+        var resistor = bench.Resistor(0, 5);
+        bench.Terminal(1, v => v.maxVoltage = volts);
+        bench.Terminal(6, null);
+        ScopeMobile.DisplayScope(resistor);
+        bench.device.Frames(30);
+        Assert.Equal(reading, Scope.voltText.Text);
+    }
+
     [Fact]
     public void The_scope_keeps_watching_a_part_that_is_moved_or_edited_and_closes_when_it_is_deleted()
     {

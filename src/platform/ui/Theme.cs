@@ -27,6 +27,10 @@ public static class Theme
     public static readonly SKColor Focus = new(0x3B, 0x9C, 0xFF, 0xB0);
     public static readonly SKColor Selection = new(0x3B, 0x9C, 0xFF, 0x5C);
 
+    // The two quantities a scope traces.
+    public static readonly SKColor VoltageTrace = Accent;
+    public static readonly SKColor CurrentTrace = new(0xF5, 0x9E, 0x0B);
+
     // States that the interface reports: going well, needing attention, failed.
     public static readonly SKColor Success = new(0x3F, 0xC2, 0x7A);
     public static readonly SKColor Caution = new(0xF2, 0xB2, 0x3A);

@@ -20,7 +20,7 @@ public sealed class ScopeMobile : Panel
     /// <summary>Seconds between samples.</summary>
     public const double sampleInterval = 0.01;
 
-    // Samples within this of 0 are recorded as 0, so that solver noise draws a flat trace.
+    // Samples within this of 0 are read and recorded as 0, so that solver noise draws a flat trace and reads 0.
     const float zeroBand = 1e-7f;
 
     // Logical units of the panel's top left corner that a drag keeps inside the window.
@@ -32,7 +32,12 @@ public sealed class ScopeMobile : Panel
     public static ScopeMobile? inst { get; private set; }
 
     /// <summary>Where the panel sits when closed and where a drag starts from: its left and top margins, logical units.</summary>
-    public readonly Vector2 baseScopePosition = new(Theme.Space4, 96);
+    /// <remarks>Below the simulation panel (closed, 79 units tall under its top margin) with a gap.</remarks>
+    public readonly Vector2 baseScopePosition = new(Theme.Space4, Theme.Space4 + 79 + Theme.Space2);
+
+    /// <summary>Logical units above the window's bottom edge that the panel stops at, its graphs giving up the height:
+    /// the bar of buttons there, its margin and a gap.</summary>
+    const float BottomClearance = Theme.Space4 + Theme.ControlHeight + 2 * Theme.Space2 + Theme.Space2;
 
     /// <summary>The part shown, or none while the panel is hidden.</summary>
     public BaseComponent? component { get; private set; }
@@ -72,6 +77,7 @@ public sealed class ScopeMobile : Panel
         DropShadow = true;
         BlocksPointer = true;
         Visible = false;
+        KeepAbove = BottomClearance;
         PlaceAt(baseScopePosition);
 
         var title = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2 });
@@ -79,8 +85,8 @@ public sealed class ScopeMobile : Panel
         closeButton = title.Add(new Button("", Icons.Close) { Style = ButtonStyle.Ghost, Name = "Close scope" });
         closeButton.Clicked += CloseScope;
 
-        (voltGraph, voltGraphZero, voltText) = Trace("Voltage", Theme.Accent);
-        (currentGraph, currentGraphZero, currentText) = Trace("Current", new SKColor(0xF5, 0x9E, 0x0B));
+        (voltGraph, voltGraphZero, voltText) = Trace("Voltage", Theme.VoltageTrace);
+        (currentGraph, currentGraphZero, currentText) = Trace("Current", Theme.CurrentTrace);
 
         inst = this;
         // A removed part that the scope shows closes it; once, however many scopes a process makes in turn.
@@ -95,11 +101,15 @@ public sealed class ScopeMobile : Panel
         var head = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center });
         head.Add(new TextBlock(label, Theme.FontSmall) { Color = Theme.TextMuted, Flex = 1 });
         var readout = head.Add(new TextBlock("", Theme.FontBody, FontKind.Mono) { Name = label + " reading", Color = colour });
-        var area = Add(new Panel { Layout = PanelLayout.Anchored, Height = 90, Background = Theme.Sunken, CornerRadius = Theme.RadiusSmall, Clip = true });
+        // 90 units tall, or a share of what a short window leaves.
+        var area = Add(new Panel { Layout = PanelLayout.Anchored, Height = 90, Flex = 1, Background = Theme.Sunken, CornerRadius = Theme.RadiusSmall, Clip = true });
         var zero = area.Add(new Polyline { Name = label + " zero", Anchors = Anchors.Fill, Color = Theme.Border, Thickness = 1 });
         var trace = area.Add(new Polyline { Name = label + " trace", Anchors = Anchors.Fill, Color = colour, Thickness = 2 });
         return (trace, zero, readout);
     }
+
+    // Solver noise reads 0 in the readouts as in the traces.
+    static float Reading(float value) => MathF.Abs(value) <= zeroBand ? 0 : value;
 
     void PlaceAt(Vector2 position) => Anchors = Anchors.TopLeft with { Left = position.X, Top = position.Y };
 
@@ -201,12 +211,12 @@ public sealed class ScopeMobile : Panel
         current = (float)element.getCurrent();
         if (voltage != shownVoltage)
         {
-            voltText.Text = SIUnits.Normalize3Decimals(voltage, "V");
+            voltText.Text = SIUnits.Normalize3Decimals(Reading(voltage), "V");
             shownVoltage = voltage;
         }
         if (current != shownCurrent)
         {
-            currentText.Text = SIUnits.Normalize3Decimals(current, "A");
+            currentText.Text = SIUnits.Normalize3Decimals(Reading(current), "A");
             shownCurrent = current;
         }
         Record(voltRecording, voltage, voltPoints, voltZero, out maxV, out minV);
@@ -229,7 +239,7 @@ public sealed class ScopeMobile : Panel
     // trace fills 80 % of the height with 10 % margins and always includes 0; a flat recording lies at mid-height.
     static void Record(List<float> recording, float value, Vector2[] points, Vector2[] zero, out float max, out float min)
     {
-        recording.Insert(0, MathF.Abs(value) <= zeroBand ? 0 : value);
+        recording.Insert(0, Reading(value));
         if (recording.Count > recordingFrames)
             recording.RemoveAt(recordingFrames);
         max = 0;
