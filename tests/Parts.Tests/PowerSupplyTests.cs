@@ -248,6 +248,42 @@ public sealed class PowerSupplyTests : IDisposable
         Assert.All(back.wires, lead => Assert.True(lead.Visible));
     }
 
+    // Points every half millimetre along a lead's sheath, in world space.
+    static List<Vector3> Along(PhysicalWire lead)
+    {
+        var path = lead.cornerPoints;
+        var points = new List<Vector3>();
+        for (var i = 0; i + 2 < path.Count; i++)
+        {
+            var steps = Math.Max(1, (int)(Vector3.Distance(path[i], path[i + 1]) / 0.5f));
+            for (var k = 0; k < steps; k++)
+                points.Add(Vector3.Lerp(path[i], path[i + 1], k / (float)steps));
+        }
+        return points;
+    }
+
+    [Fact]
+    public void Leads_to_neighbouring_holes_behind_the_supply_run_apart_and_over_its_case()
+    {
+        // The rail lies behind the supply, whose posts face the other way.
+        var supply = Bench();
+        var (plus, minus) = (supply.wires[0], supply.wires[1]);
+        Assert.InRange(Vector3.Distance(Positive(3).WorldPosition, Negative(3).WorldPosition), 2, 3);
+
+        var gap = Along(plus).Min(p => Along(minus).Min(q => Vector3.Distance(p, q)));
+        Assert.True(gap >= plus.sheathRadius + minus.sheathRadius, $"the sheaths come within {gap:0.00} mm of each other");
+
+        var half = BenchSupplyTemplate.caseSize / 2;
+        foreach (var lead in supply.wires)
+        {
+            foreach (var p in Along(lead).Select(supply.node.InverseTransformPoint))
+            {
+                if (MathF.Abs(p.X) < half.X && MathF.Abs(p.Z) < half.Z)
+                    Assert.True(p.Y - lead.sheathRadius > 3 + BenchSupplyTemplate.caseSize.Y, $"{lead.root.Name} goes through the case at {p}");
+            }
+        }
+    }
+
     [Fact]
     public void Leads_follow_the_board_they_are_plugged_into_and_the_supply_while_it_is_dragged()
     {

@@ -50,9 +50,9 @@ public sealed class BatteryTemplate
         var outward = Vector3.UnitX;
         var wires = new[]
         {
-            SupplyLook.Lead(root, "Positive lead", new Vector3(exit, cellSize.Y / 2, 5), outward, new Vector3(exit + 45, 0.6f, 12), 14,
+            SupplyLook.Lead(root, "Positive lead", new Vector3(exit, cellSize.Y / 2, 5), outward, new Vector3(exit + 45, 0.6f, 12), 14, cellSize.Y,
                 SupplyLook.redSheath),
-            SupplyLook.Lead(root, "Negative lead", new Vector3(exit, cellSize.Y / 2, -5), outward, new Vector3(exit + 45, 0.6f, -12), 14,
+            SupplyLook.Lead(root, "Negative lead", new Vector3(exit, cellSize.Y / 2, -5), outward, new Vector3(exit + 45, 0.6f, -12), 14, cellSize.Y,
                 SupplyLook.blackSheath),
         };
         return new PowerSupply(root, [cell.Renderer!, snap.Renderer!], wires, initialOn: true, initialVoltage: voltage, [], [])

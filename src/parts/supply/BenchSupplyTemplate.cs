@@ -105,8 +105,8 @@ public sealed class BenchSupplyTemplate
         var tip = new Vector3(0, 0, -11);
         var wires = new[]
         {
-            SupplyLook.Lead(root, "Positive lead", positivePost + tip, outward, new Vector3(positivePost.X, 0.6f, -90), 14, SupplyLook.redSheath),
-            SupplyLook.Lead(root, "Negative lead", negativePost + tip, outward, new Vector3(negativePost.X, 0.6f, -90), 14, SupplyLook.blackSheath),
+            SupplyLook.Lead(root, "Positive lead", positivePost + tip, outward, new Vector3(positivePost.X, 0.6f, -90), 14, feet + caseSize.Y, SupplyLook.redSheath),
+            SupplyLook.Lead(root, "Negative lead", negativePost + tip, outward, new Vector3(negativePost.X, 0.6f, -90), 14, feet + caseSize.Y, SupplyLook.blackSheath),
         };
         var supply = new PowerSupply(root, [body.Renderer!], wires, initialOn: false, initialVoltage: 5, volts, milliamps,
             rocker, [new Vector3(-10, 0, 0), new Vector3(10, 0, 0)], knob)

@@ -36,6 +36,17 @@ public sealed class PhysicalWire
     /// <summary>Height above the hole at which the cable bends down into it, millimetres.</summary>
     public float wireHeight;
 
+    /// <summary>Height of the supply's top over its base, millimetres: a lead to a hole behind its root climbs over it.</summary>
+    public float bodyTop;
+
+    /// <summary>How much higher than <see cref="wireHeight"/> this lead runs to its hole, so that it passes over the other
+    /// lead instead of meeting it.</summary>
+    public float passOver;
+
+    // How far a lead leaves its root straight, and runs level before it bends down into its hole, millimetres: so the
+    // two leads of a supply arrive side by side rather than meeting at their holes like a fork.
+    const float reach = 6f, approach = 10f;
+
     /// <summary>The lead's path in world space.</summary>
     public readonly List<Vector3> wirePoints = [];
 
@@ -123,8 +134,28 @@ public sealed class PhysicalWire
         }
         var hole = tiePoint.WorldPosition;
         var up = tiePoint.parent.node.Up;
+        var start = root.Position;
+        var outward = root.Right;
+        var leave = start + outward * reach;
+        var height = wireHeight;
         wirePoints.Clear();
-        wirePoints.AddRange([Behind(), root.Position, hole + up * wireHeight, hole - up * wireDepth]);
+        wirePoints.AddRange([Behind(), start, leave]);
+        if (Vector3.Dot(hole - start, outward) < 0)
+        {
+            // The hole lies behind the root: up over the body first, and no lower until above the hole.
+            var top = Vector3.Dot(owner.Position, up) + bodyTop + 3 * sheathRadius;
+            var climb = top + passOver - Vector3.Dot(leave, up);
+            if (climb > 0)
+                wirePoints.Add(leave + up * climb);
+            height = MathF.Max(height, top - Vector3.Dot(hole, up));
+        }
+        height += passOver;
+        var above = hole + up * height;
+        var across = above - leave;
+        across -= up * Vector3.Dot(across, up);
+        if (across.Length() > 2 * approach)
+            wirePoints.Add(above - Vector3.Normalize(across) * approach);
+        wirePoints.AddRange([above, hole - up * wireDepth]);
         GenerateCurvePoints(true);
     }
 

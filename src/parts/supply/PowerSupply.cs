@@ -86,8 +86,23 @@ public sealed class PowerSupply : GroundComponent
     /// <summary>A board a lead is plugged into moved: every lead follows the supply and its holes to where they are now.</summary>
     public override void ParentCalledUpdate(object?[] args)
     {
+        PassOver();
         foreach (var wire in wires)
             wire.UpdatePlacement();
+    }
+
+    // The lead whose hole is further from the supply runs a little higher, so that where the two cross or run side by
+    // side it passes over the other.
+    void PassOver()
+    {
+        if (wires.Length != 2 || Hole(0) is not { } a || Hole(1) is not { } b)
+            return;
+        // Measured from the supply, not from each lead's own post: the lead that ends beyond the other's hole is the one
+        // that would run into the other's drop.
+        var centre = node.Position;
+        var further = Vector3.DistanceSquared(a.WorldPosition, centre) > Vector3.DistanceSquared(b.WorldPosition, centre) ? 0 : 1;
+        for (var j = 0; j < 2; j++)
+            wires[j].passOver = j == further ? 2.5f * wires[j].sheathRadius : 0;
     }
 
     /// <summary>The supply itself is being moved: its leads stay in their holes and follow it.</summary>
@@ -104,6 +119,7 @@ public sealed class PowerSupply : GroundComponent
         // The holes this supply already holds count as free to it.
         ReleaseHoles();
         base.FinishPlacement();
+        PassOver();
         for (var j = 0; j < wires.Length; j++)
         {
             wires[j].Visible = true;

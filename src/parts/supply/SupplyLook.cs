@@ -51,9 +51,10 @@ public static class SupplyLook
     }
 
     /// <summary>A lead whose root sits at a local position with its +x axis along <paramref name="outward"/>, and whose
-    /// free end rests at <paramref name="anchor"/> (local) until it is plugged in.</summary>
+    /// free end rests at <paramref name="anchor"/> (local) until it is plugged in; <paramref name="bodyTop"/> is the
+    /// supply's height, which the lead climbs over to reach a hole behind it.</summary>
     public static PhysicalWire Lead(SceneObject root, string name, Vector3 position, Vector3 outward, Vector3 anchor,
-        float wireHeight, Material sheath)
+        float wireHeight, float bodyTop, Material sheath)
     {
         var scene = root.Scene;
         var start = scene.CreateObject(name, root);
@@ -61,6 +62,7 @@ public static class SupplyLook
         start.LocalRotation = MeshBuilder.ShortestRotation(Vector3.UnitX, Vector3.Normalize(outward));
         var rest = scene.CreateObject(name + " rest", root);
         rest.LocalPosition = anchor;
-        return new PhysicalWire(root, start, rest, wireHeight, conductor, sheath);
+        // A cable bends wider than a component's leg.
+        return new PhysicalWire(root, start, rest, wireHeight, conductor, sheath) { bodyTop = bodyTop, cornerRadius = 4 };
     }
 }
