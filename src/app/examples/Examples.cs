@@ -53,6 +53,26 @@ static class Examples
 
     static TiePoint Hole(BreadboardBody board, char row, int column) => ExampleBench.Hole(board, row, column);
 
+    /// <summary>
+    /// The clock of the counting examples: a 555 astable with pin 1 (GND) in row F of a column, TRIG, OUT and RST
+    /// following it below the channel, Vcc, DIS, THR and CTRL facing them above. 1 kΩ runs from 5 V to DIS,
+    /// <paramref name="r2"/> from DIS to THR and TRIG, five columns long, and the timing capacitor from TRIG to 0 V on
+    /// the near rail; a period is about 0.693 × (1 kΩ + 2 × r2) × C, and OUT (the column after TRIG) is the caller's.
+    /// </summary>
+    static void Astable555(ExampleBench b, BreadboardBody board, PowerRail far, PowerRail near, int column, float r2, double farads)
+    {
+        TiePoint H(char row, int pin) => Hole(board, row, column + pin);
+        b.Chip(16, H('F', 0));
+        b.Wire(H('A', 0), ExampleBench.Plus(far, H('A', 0)), red);
+        b.Wire(H('J', 0), ExampleBench.Minus(near, H('J', 0)), black);
+        b.Wire(H('J', 3), ExampleBench.Plus(near, H('J', 3)), red);
+        b.Resistor(ExampleBench.Plus(far, H('A', 4)), H('A', 1), 1000);
+        b.Resistor(H('B', 1), H('B', 6), r2);
+        b.Wire(H('C', 6), H('C', 2), yellow);
+        b.Wire(H('D', 2), H('G', 1), blue);
+        b.Capacitor(H('H', 1), ExampleBench.Minus(near, H('J', 6)), farads);
+    }
+
     static void LedWithButton(ExampleBench b)
     {
         var (board, far, _) = Bench(b, 5);
@@ -168,17 +188,8 @@ static class Examples
         TiePoint Plus(char row, int column) => ExampleBench.Plus(row <= 'E' ? far : near, H(row, column));
         TiePoint Minus(char row, int column) => ExampleBench.Minus(row <= 'E' ? far : near, H(row, column));
 
-        // The clock: a 555 with pin 1 in F3 (GND 3, TRIG 4, OUT 5, RST 6 below; Vcc 3, DIS 4, THR 5 above),
-        // 0.693 × (1 kΩ + 2 × 68 kΩ) × 10 µF = 0.95 s a count.
-        b.Chip(16, H('F', 3));
-        b.Wire(H('A', 3), Plus('A', 3), red);
-        b.Wire(H('J', 3), Minus('J', 3), black);
-        b.Wire(H('J', 6), Plus('J', 6), red);
-        b.Resistor(Plus('A', 7), H('A', 4), 1000);
-        b.Resistor(H('B', 4), H('B', 9), 68_000);
-        b.Wire(H('C', 9), H('C', 5), yellow);
-        b.Wire(H('D', 5), H('G', 4), blue);
-        b.Capacitor(H('H', 4), Minus('J', 9), 10e-6);
+        // The clock: a 555 with pin 1 in F3 and OUT in H5, 0.693 × (1 kΩ + 2 × 68 kΩ) × 10 µF = 0.95 s a count.
+        Astable555(b, board, far, near, 3, 68_000, 10e-6);
         b.Wire(H('H', 5), H('H', 13), orange);
 
         // The 74HC161 with pin 1 (|MR) in F12: CP 13, CEP 18, GND 19 below; Vcc 12, Q0 to Q3 14 to 17, CET 18,
@@ -253,17 +264,8 @@ static class Examples
         TiePoint Plus(char row, int column) => ExampleBench.Plus(row <= 'E' ? far : near, H(row, column));
         TiePoint Minus(char row, int column) => ExampleBench.Minus(row <= 'E' ? far : near, H(row, column));
 
-        // The clock: a 555 with pin 1 in F4 (GND 4, TRIG 5, OUT 6, RST 7 below; Vcc 4, DIS 5, THR 6 above),
-        // 0.693 × (1 kΩ + 2 × 4.7 kΩ) × 10 µF = 72 ms a byte.
-        b.Chip(16, H('F', 4));
-        b.Wire(H('A', 4), Plus('A', 4), red);
-        b.Wire(H('J', 4), Minus('J', 4), black);
-        b.Wire(H('J', 7), Plus('J', 7), red);
-        b.Resistor(Plus('A', 8), H('A', 5), 1000);
-        b.Resistor(H('B', 5), H('B', 10), 4700);
-        b.Wire(H('C', 10), H('C', 6), yellow);
-        b.Wire(H('D', 6), H('G', 5), blue);
-        b.Capacitor(H('H', 5), Minus('J', 10), 10e-6);
+        // The clock: a 555 with pin 1 in F4 and OUT in H6, 0.693 × (1 kΩ + 2 × 4.7 kΩ) × 10 µF = 72 ms a byte.
+        Astable555(b, board, far, near, 4, 4700, 10e-6);
 
         // Two 74HC161s make a six-bit address counter: pin 1 (|MR) in F12 and F21; CP, D0 to D3, CEP and GND
         // below, Vcc, TC, Q0 to Q3, CET and |PE above. Both always count; the first one's TC, which rises as it
