@@ -11,7 +11,7 @@ namespace App;
 /// </summary>
 static class AnalysisViews
 {
-    public static void Build(Device device, UiRoot ui, DesignBar designBar)
+    public static void Build(Device device, UiRoot ui, DesignBar designBar, MenuOperations shell)
     {
         ui.Content.Add(new ScopeMobile(device.Loop));
 
@@ -19,6 +19,13 @@ static class AnalysisViews
         // As wide as its widest label, so that the panel keeps its place as the peak changes.
         view.analysisCanvas.Width = 84;
         ui.Content.Add(view.analysisCanvas);
+        // The camera pads keep the right edge while they are shown: the scale stands just inside them.
+        void StandClearOfPads(ControlType control) => view.analysisCanvas.Anchors = Anchors.CenterRight with
+        {
+            Right = Theme.Space4 + (control == ControlType.TrackPad ? CameraPads.PadSize + Theme.Space2 : 0),
+        };
+        StandClearOfPads(shell.controlType);
+        shell.ControlShown += StandClearOfPads;
         // Left of the home view and settings buttons, away from the edit bar and the mode selector at the bottom.
         view.viewTypeText.Anchors = Anchors.TopRight with { Top = Theme.Space4, Right = Theme.Space4 + 2 * ViewControls.Slot };
         view.viewTypeText.Style = ButtonStyle.Ghost;

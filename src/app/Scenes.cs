@@ -83,7 +83,7 @@ static class Scenes
         addComponents.Opened += () => simulationPanel.SettingsOpen = false;
         // The scope and the colouring views' scale float over the simulation panel: the scope opens at the top left,
         // where the panel's settings reach down over its close button.
-        AnalysisViews.Build(device, ui, designBar);
+        AnalysisViews.Build(device, ui, designBar, shell);
 
         // The design menu over the bar, with its dialogs, and the rating prompt. The menu slides out over the panels
         // made before it, the simulation panel among them, which on a low window reaches down beside the bar.

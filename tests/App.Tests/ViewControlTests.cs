@@ -73,6 +73,11 @@ public sealed class ViewControlTests : IDisposable
         Assert.Equal(1, device.Device.Preferences.GetInt("Control"));
         Tap("Close graphics settings");
         Assert.True(Ui.Find("Camera pads")!.IsShown);
+        // The colouring view's scale stands inside the pads, which keep the edge.
+        Tap("View type");
+        Ui.Layout();
+        Assert.True(Ui.Find("Colour scale")!.IsShown);
+        Assert.True(Ui.Find("Colour scale")!.Bounds.Right < Ui.Find("Camera pads")!.Bounds.Left);
 
         // Each pad changes what it is for and nothing else.
         var before = View;

@@ -9,7 +9,8 @@ namespace Shell;
 /// </summary>
 public sealed class CameraPads : Panel
 {
-    const float PadSize = 84;
+    /// <summary>The side of a pad, and so the width of the column, in logical units.</summary>
+    public const float PadSize = 84;
 
     public CameraPads(CameraControlMobile camera)
     {
