@@ -244,8 +244,23 @@ public abstract class ToolBase : IShellTool, IPartTool
     public virtual void RevertValues(BaseComponent part)
     {
         if (!ValuesChanged(part))
+        {
+            RestorePose(part);
             return;
+        }
         part.ProcessVarData(prevVals!);
+        CallUpdateToChildren(part);
+    }
+
+    /// <summary>An edit that ends with no record: a part shifted or turned by less than its record counts as a change
+    /// (a turn of a tenth of a degree is one) goes back exactly to its snapshot's pose, with what is plugged into it,
+    /// so that it stays where its history has it and undo and redo bring it back there.</summary>
+    protected void RestorePose(BaseComponent part)
+    {
+        if (prevVals is not [_, System.Numerics.Vector3 at, System.Numerics.Quaternion turn, ..]
+            || (part.node.Position == at && part.node.Rotation == turn))
+            return;
+        part.node.SetPositionAndRotation(at, turn);
         CallUpdateToChildren(part);
     }
 

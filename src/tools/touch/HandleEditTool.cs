@@ -19,6 +19,10 @@ public abstract class HandleEditTool(ToolContext context) : ToolBase(context)
                 UndoRedo.AddUndoValue(UndoValueChanges, prevVals!);
                 PreviousValues(part);
             }
+            else
+            {
+                RestorePose(part);
+            }
             EndEdit(part);
         }
         context.Wires.Batch();

@@ -193,6 +193,10 @@ public sealed class PowerSupplyMobileTool : ToolBase, IPartTool
             UndoRedo.AddUndoValue(UndoValueChanges, prevVals!);
             PreviousValues(supply);
         }
+        else
+        {
+            RestorePose(supply);
+        }
         EndEdit(supply);
     }
 

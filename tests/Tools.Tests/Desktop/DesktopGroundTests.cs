@@ -129,6 +129,25 @@ public sealed class DesktopGroundTests : IDisposable
         Near.Equal(legs, r.wirePoints[1]);
     }
 
+    [Theory]
+    [InlineData("Breadboard edit X", "40")]
+    [InlineData("Breadboard edit Rotation", "90")]
+    [InlineData("Breadboard edit Rotation", "0.02")]
+    public void Closing_a_board_edit_without_Apply_puts_a_part_on_pins_back_in_its_holes(string field, string typed)
+    {
+        var board = AddBoard();
+        var button = d.Place<TactileSwitch>(DesktopToolSet.TactileSwitch, "Push button", DesktopBench.Hole(board, 30));
+        var seat = (button.node.Position, button.node.Rotation);
+        d.Select(board, DesktopBench.Hole(board, 60).WorldPosition);
+        d.Type(field, typed);
+        d.device.Frame();
+        Assert.NotEqual(seat.Position, button.node.Position);
+
+        d.Click(new Vector3(0, 0, -150));
+        Near.Equal(seat.Position, button.node.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(seat.Rotation, button.node.Rotation)) > 0.99999f);
+    }
+
     [Fact]
     public void Deleting_a_board_takes_its_parts_in_one_undo_group_that_one_undo_brings_back()
     {
