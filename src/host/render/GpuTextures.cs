@@ -38,6 +38,9 @@ sealed unsafe class GpuTextures : IDisposable
     /// <summary>The frame number that marks what is in use.</summary>
     public long Frame { get; set; }
 
+    /// <summary>The textures that have a GPU copy.</summary>
+    public int Count => textures.Count;
+
     /// <summary>Uploads so far: a texture is uploaded when first drawn and again only when its version moves.</summary>
     public long Uploads { get; private set; }
 

@@ -62,6 +62,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Texture uploads so far; a texture that does not change is uploaded once, however often it is drawn.</summary>
     internal long TextureUploads => textures.Uploads;
 
+    /// <summary>The textures that have a GPU copy now.</summary>
+    internal int TextureCount => textures.Count;
+
     /// <summary>Frames and captures so far that kept the shadow map as it was, their casters and light unchanged.</summary>
     internal long ShadowPassesSkipped { get; private set; }
 
@@ -475,6 +478,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         capture?.Dispose();
         meshes.Dispose();
         textures.Dispose();
+        texts.Dispose();
         shadow.Dispose();
         lines.Dispose();
         post.Dispose();

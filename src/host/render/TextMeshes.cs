@@ -5,24 +5,38 @@ using SkiaSharp;
 namespace Host;
 
 /// <summary>Turns each <see cref="Text3D"/> into a textured quad in its node's x-y plane, laid out again only when the text changes.</summary>
-sealed class TextMeshes
+sealed class TextMeshes : IDisposable
 {
     /// <summary>Texture pixels for one millimetre of font size: sharp at a close look, mipmapped for a distant one.</summary>
     const float PixelsPerEm = 96f;
     const int MaxTextureSide = 4096;
 
     readonly Dictionary<Text3D, Entry> entries = [];
+    readonly Dictionary<FontFace, SKFont> fonts = [];
+    readonly SKPaint ink = new() { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
 
+    /// <summary>One text's quad and material, with the coverage bitmap and the texture its glyphs are drawn into. Both
+    /// are kept and drawn again when the text changes (a readout changes with every tick), and grow only when a text
+    /// needs more room than they have, so the text keeps one GPU copy.</summary>
     sealed class Entry
     {
         public int Version = -1;
         public Mesh Quad = new("Text");
         public Material Material = new("Text") { Translucent = true };
+        public SKBitmap? Bitmap;
+        public SKCanvas? Canvas;
         public Texture? Texture;
+        public bool Shown;
         public Color Color;
         public float Emission = -1;
         public float Raise = -1;
         public long LastUsed;
+
+        public void Free()
+        {
+            Canvas?.Dispose();
+            Bitmap?.Dispose();
+        }
     }
 
     /// <summary>The frame number that marks what is in use.</summary>
@@ -56,7 +70,7 @@ sealed class TextMeshes
         }
         quad = entry.Quad;
         material = entry.Material;
-        return entry.Texture != null;
+        return entry.Shown;
     }
 
     /// <summary>
@@ -76,27 +90,26 @@ sealed class TextMeshes
     /// below a pixel from any ordinary distance. None from 2.5 mm up.</summary>
     static float Emboldening(float fontSize) => 0.045f * Math.Clamp((2.5f - fontSize) / 2f, 0f, 1f);
 
-    static void Layout(Text3D text, Entry entry, float raise)
+    void Layout(Text3D text, Entry entry, float raise)
     {
-        entry.Texture = null;
+        entry.Shown = false;
         entry.Material.Texture = null;
         if (text.Text.Length == 0)
         {
             return;
         }
         var lines = text.Text.Split('\n');
-        using var font = new SKFont(UiFonts.Typeface(text.Font), PixelsPerEm)
+        if (!fonts.TryGetValue(text.Font, out var font))
         {
-            Edging = SKFontEdging.Antialias,
-            Subpixel = true,
-        };
+            font = new SKFont(UiFonts.Typeface(text.Font), PixelsPerEm) { Edging = SKFontEdging.Antialias, Subpixel = true };
+            fonts[text.Font] = font;
+        }
         bool dots = text.Font == FontFace.Dots;
-        float Measure(string line) => dots ? line.Length * DotFont.Advance * PixelsPerEm : font.MeasureText(line);
         float lineStep = PixelsPerEm * text.LineSpacing;
         float widest = 1f;
         foreach (var line in lines)
         {
-            widest = MathF.Max(widest, Measure(line));
+            widest = MathF.Max(widest, Measure(line, font, dots));
         }
         // A margin of a few pixels keeps mipmaps from bleeding glyphs across the quad's edge.
         const float margin = 4f;
@@ -104,45 +117,49 @@ sealed class TextMeshes
         int width = (int)MathF.Ceiling(widest * scale + 2 * margin);
         int height = (int)MathF.Ceiling(lineStep * lines.Length * scale + 2 * margin);
 
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        if (entry.Bitmap == null || entry.Bitmap.Width < width || entry.Bitmap.Height < height)
         {
-            float bold = dots ? 0f : Emboldening(text.FontSize) * PixelsPerEm;
-            if (bold > 0f)
+            int w = Math.Max(width, entry.Bitmap?.Width ?? 0), h = Math.Max(height, entry.Bitmap?.Height ?? 0);
+            entry.Free();
+            entry.Bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
+            entry.Canvas = new SKCanvas(entry.Bitmap);
+            entry.Texture = new Texture("Text", w, h) { Srgb = false, MipBias = -0.75f };
+        }
+        var canvas = entry.Canvas!;
+        float bold = dots ? 0f : Emboldening(text.FontSize) * PixelsPerEm;
+        ink.Style = bold > 0f ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+        ink.StrokeWidth = bold;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Save();
+        canvas.Scale(scale);
+        font.GetFontMetrics(out var metrics);
+        // Each line's middle sits halfway between ascent and descent around its centre line.
+        float middle = (metrics.Ascent + metrics.Descent) * 0.5f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float lineWidth = Measure(lines[i], font, dots);
+            float x = margin / scale + text.Alignment switch
             {
-                paint.Style = SKPaintStyle.StrokeAndFill;
-                paint.StrokeWidth = bold;
-                paint.StrokeJoin = SKStrokeJoin.Round;
+                TextAlignment.Left => 0f,
+                TextAlignment.Right => widest - lineWidth,
+                _ => (widest - lineWidth) * 0.5f,
+            };
+            float centre = margin / scale + lineStep * (i + 0.5f);
+            if (dots)
+            {
+                DrawDots(canvas, lines[i], x, centre, ink);
             }
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(scale);
-            font.GetFontMetrics(out var metrics);
-            // Each line's middle sits halfway between ascent and descent around its centre line.
-            float middle = (metrics.Ascent + metrics.Descent) * 0.5f;
-            for (int i = 0; i < lines.Length; i++)
+            else
             {
-                float lineWidth = Measure(lines[i]);
-                float x = margin / scale + text.Alignment switch
-                {
-                    TextAlignment.Left => 0f,
-                    TextAlignment.Right => widest - lineWidth,
-                    _ => (widest - lineWidth) * 0.5f,
-                };
-                float centre = margin / scale + lineStep * (i + 0.5f);
-                if (dots)
-                {
-                    DrawDots(canvas, lines[i], x, centre, paint);
-                }
-                else
-                {
-                    canvas.DrawText(lines[i], x, centre - middle, SKTextAlign.Left, font, paint);
-                }
+                canvas.DrawText(lines[i], x, centre - middle, SKTextAlign.Left, font, ink);
             }
         }
-        var texture = Coverage(bitmap, raise);
-        entry.Texture = texture;
+        canvas.Restore();
+        canvas.Flush();
+        var texture = entry.Texture!;
+        Coverage(entry.Bitmap, raise, texture);
         entry.Material.Texture = texture;
+        entry.Shown = true;
 
         // Millimetres per texture pixel, and where the node's origin lies in the texture.
         float mm = text.FontSize / (PixelsPerEm * scale);
@@ -155,14 +172,19 @@ sealed class TextMeshes
         float originYFromTop = margin + scale * lineStep * 0.5f;
         float left = -originX * mm, right = (width - originX) * mm;
         float top = originYFromTop * mm, bottom = (originYFromTop - height) * mm;
+        // The text fills the top left of a texture that may be larger; its rows count from the bottom.
+        float u = (float)width / texture.Width, v = 1f - (float)height / texture.Height;
         var n = -Vector3.UnitZ;
         // Read from the -z side, where +x runs to the right; clockwise seen from there.
         entry.Quad.Set(
             [new(left, bottom, 0), new(left, top, 0), new(right, top, 0), new(right, bottom, 0)],
             [n, n, n, n],
-            [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            [new(0, v), new(0, 1), new(u, 1), new(u, v)],
             [0, 1, 2, 0, 2, 3]);
     }
+
+    /// <summary>The width of a line in canvas pixels: dot characters stand at a fixed advance.</summary>
+    static float Measure(string line, SKFont font, bool dots) => dots ? line.Length * DotFont.Advance * PixelsPerEm : font.MeasureText(line);
 
     /// <summary>A line of dot characters from its left end and its middle, canvas pixels (y down).</summary>
     static void DrawDots(SKCanvas canvas, string line, float left, float middle, SKPaint paint)
@@ -194,7 +216,7 @@ sealed class TextMeshes
     /// alone colours it and filtering never mixes the black of empty texels into a light text's edges. It is sampled
     /// a little finer than the screen asks, so that thin strokes seen from afar keep some of their weight.
     /// </summary>
-    static Texture Coverage(SKBitmap bitmap, float raise)
+    static void Coverage(SKBitmap bitmap, float raise, Texture texture)
     {
         Span<uint> alpha = stackalloc uint[256];
         for (int a = 0; a < 256; a++)
@@ -203,7 +225,6 @@ sealed class TextMeshes
             alpha[a] = raised << 24 | 0x00FFFFFFu;
         }
         int width = bitmap.Width, height = bitmap.Height;
-        var texture = new Texture("Text", width, height) { Srgb = false, MipBias = -0.75f };
         var coverage = bitmap.GetPixelSpan();
         int rowBytes = bitmap.RowBytes;
         for (int y = 0; y < height; y++)
@@ -216,7 +237,6 @@ sealed class TextMeshes
             }
         }
         texture.Apply();
-        return texture;
     }
 
     /// <summary>Drops the layouts of texts not drawn since the given frame; their quads and glyph textures go with them.</summary>
@@ -226,8 +246,23 @@ sealed class TextMeshes
         {
             if (entry.LastUsed < unusedSince)
             {
+                entry.Free();
                 entries.Remove(text);
             }
         }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            entry.Free();
+        }
+        entries.Clear();
+        foreach (var font in fonts.Values)
+        {
+            font.Dispose();
+        }
+        ink.Dispose();
     }
 }

@@ -319,6 +319,35 @@ public class RendererTests(GlFixture gl)
     }
 
     [Fact]
+    public void A_changing_readout_is_drawn_again_into_its_own_texture_and_shows_only_its_latest_text()
+    {
+        static Text3D Readout(TestBench bench, string text)
+        {
+            var node = bench.Scene.CreateObject("Readout");
+            node.Text = new Text3D { Text = text, FontSize = 14, Color = Color.FromRgb(0x00FFFF) };
+            node.Position = new Vector3(0, 8.05f, -14);
+            node.EulerAngles = new Vector3(90, 0, 0);
+            return node.Text;
+        }
+        var alone = new TestBench();
+        Readout(alone, "8");
+        var expected = Shot(alone);
+
+        var bench = new TestBench();
+        var readout = Readout(bench, "1234");
+        Shot(bench);
+        int textures = gl.Renderer.TextureCount;
+        foreach (var text in new[] { "7", "", "42", "8" })
+        {
+            readout.Text = text;
+            Shot(bench);
+        }
+        Assert.Equal(textures, gl.Renderer.TextureCount);
+        var shown = Shot(bench);
+        Assert.True(Pictures.MeanDifference(expected, shown) < 0.05, $"the readout differs by {Pictures.MeanDifference(expected, shown):0.000}");
+    }
+
+    [Fact]
     public void White_lettering_on_a_white_board_leaves_no_dark_rim_round_its_strokes()
     {
         var bench = new TestBench();
