@@ -33,6 +33,11 @@ public sealed class HintCard : Panel
     HintCard? twin;
     IReadOnlyList<(string heading, string advice, string accept)> roomFor = [];
 
+    // The tallest of those texts, measured again only for another width, scale or step: the tour narrows and widens
+    // its card every frame, and laying the texts out afresh each time would make new glyph runs every frame.
+    (float width, float maxWidth, float scale, string step) roomMeasuredFor;
+    float roomHeight;
+
     public HintCard(string name)
     {
         Name = name;
@@ -99,6 +104,7 @@ public sealed class HintCard : Panel
     {
         twin ??= new HintCard(Name + " twin");
         roomFor = texts;
+        roomMeasuredFor = default;
         InvalidateLayout();
     }
 
@@ -107,13 +113,20 @@ public sealed class HintCard : Panel
         var size = base.MeasureContent(maxWidth, scale);
         if (twin is null)
             return size;
-        twin.Step.Text = Step.Text;
-        twin.Width = Width;
-        foreach (var (heading, advice, accept) in roomFor)
+        var measuring = (Width, maxWidth, scale, Step.Text);
+        if (measuring != roomMeasuredFor)
         {
-            twin.Show(heading, advice, accept);
-            size.Height = Math.Max(size.Height, twin.Measure(maxWidth, scale).Height);
+            twin.Step.Text = Step.Text;
+            twin.Width = Width;
+            roomHeight = 0;
+            foreach (var (heading, advice, accept) in roomFor)
+            {
+                twin.Show(heading, advice, accept);
+                roomHeight = Math.Max(roomHeight, twin.Measure(maxWidth, scale).Height);
+            }
+            roomMeasuredFor = measuring;
         }
+        size.Height = Math.Max(size.Height, roomHeight);
         return size;
     }
 

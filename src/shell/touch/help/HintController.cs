@@ -301,19 +301,25 @@ public sealed class HintController
         viewportHint.Width = right - left;
     }
 
-    // The shown panels drawn over the hints' layer, which a card must keep clear of.
-    IEnumerable<Widget> PanelsOver()
+    // The shown panels drawn over the hints' layer, which a card must keep clear of; gathered every frame into one list.
+    readonly List<Widget> panelsOver = [];
+
+    List<Widget> PanelsOver()
     {
+        panelsOver.Clear();
         if (Layer.Parent is not { } parent)
-            yield break;
+            return panelsOver;
         var over = false;
-        foreach (var widget in parent.Children)
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var widget = children[i];
             if (widget == Layer)
                 over = true;
             else if (over && widget.BlocksPointer && widget.IsShown)
-                yield return widget;
+                panelsOver.Add(widget);
         }
+        return panelsOver;
     }
 
     // Whether a panel over the hints' layer stands where the card would. A waiting card is not laid out, so its box
