@@ -172,4 +172,30 @@ public sealed class DesktopViewTests : IDisposable
         Hover(onButton);
         Assert.Null(device.Device.PointerImage);
     }
+
+    [Fact]
+    public void The_sketch_editor_shows_keywords_in_blue_and_comparisons_in_red_once_editing_ends_and_hands_the_board_plain_text()
+    {
+        OpenExample("melody.vto");
+        var board = Parts.OfType<Arduino>().Single();
+        Click(board.node.Position);
+        Click("Microcontroller board edit Edit sketch");
+        var code = (TextField)Ui.Find("Code editor text")!;
+        Click("Code editor text");
+        device.Press(Key.A, KeyModifiers.Control);
+        device.Type("if tone <= 3 and within");
+        device.Frame();
+        Assert.Empty(code.Highlights);
+
+        Click("Code editor title");
+        string Coloured(SkiaSharp.SKColor colour) =>
+            string.Join(",", code.Highlights.Where(r => r.Color == colour).Select(r => code.Text.Substring(r.Start, r.Length)));
+        Assert.Equal("if ,and ", Coloured(InputFieldMod.Keyword));
+        Assert.Equal("<=", Coloured(InputFieldMod.Operator));
+
+        Click("Code editor text");
+        Assert.Empty(code.Highlights);
+        Click("Code editor Apply");
+        Assert.Equal("if tone <= 3 and within", board.arduinoCode);
+    }
 }

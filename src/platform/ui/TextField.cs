@@ -19,6 +19,9 @@ public class TextField : Widget
     double blinkFrom;
     bool caretOn;
     bool revealCaret;
+    bool editing;
+    Action<string, List<ColorRun>>? highlighter;
+    readonly List<ColorRun> highlights = [];
 
     public TextField(bool multiline = false, FontKind font = FontKind.Sans)
     {
@@ -76,6 +79,21 @@ public class TextField : Widget
         set => SetLayout(ref rows, value);
     }
 
+    /// <summary>Colours runs of the text while the field is not being edited (a code editor's keywords); the text
+    /// itself stays plain, and so does what is being typed.</summary>
+    public Action<string, List<ColorRun>>? Highlighter
+    {
+        get => highlighter;
+        set
+        {
+            highlighter = value;
+            Changed(notify: false);
+        }
+    }
+
+    /// <summary>The coloured runs shown now; none while the field is being edited.</summary>
+    public IReadOnlyList<ColorRun> Highlights => highlights;
+
     public int Caret => editor.Caret;
 
     public string SelectedText => editor.SelectedText;
@@ -101,6 +119,7 @@ public class TextField : Widget
     protected internal override void OnFocusChanged(bool focused)
     {
         base.OnFocusChanged(focused);
+        editing = focused;
         if (focused)
         {
             editor.SelectAll();
@@ -111,6 +130,8 @@ public class TextField : Widget
             editor.MoveTo(editor.Caret, false);
             EditEnded?.Invoke(editor.Text);
         }
+        if (highlighter is not null)
+            Changed(notify: false);
     }
 
     protected internal override void OnFocusedFrame(double now)
@@ -356,7 +377,13 @@ public class TextField : Widget
 
     void Changed(bool notify)
     {
-        layout.SetText(editor.Text);
+        highlights.Clear();
+        if (highlighter is not null && !editing)
+            highlighter(editor.Text, highlights);
+        if (highlights.Count > 0)
+            layout.SetText(editor.Text, highlights);
+        else
+            layout.SetText(editor.Text);
         InvalidateLayout();
         Moved();
         if (notify)

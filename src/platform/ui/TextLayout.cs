@@ -63,6 +63,15 @@ public sealed class TextLayout
         dirty = true;
     }
 
+    /// <summary>Shows a text with coloured runs of its own, which the text itself does not carry.</summary>
+    public void SetText(string value, IReadOnlyList<ColorRun> coloured)
+    {
+        text = value;
+        runs.Clear();
+        runs.AddRange(coloured);
+        dirty = true;
+    }
+
     /// <summary>Shows text that the system wrote with colour tags, coloured as they say.</summary>
     public void SetMarkup(string markup)
     {

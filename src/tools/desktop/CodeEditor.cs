@@ -1,5 +1,6 @@
 using Parts;
 using Platform;
+using Shell;
 
 namespace Tools;
 
@@ -15,9 +16,9 @@ public sealed class CodeEditor : FloatingPanel
     {
         var title = Add(new Panel { Layout = PanelLayout.Row, Align = CrossAlign.Center, Spacing = Theme.Space2 });
         title.Add(new ImageView(Icons.Chip) { Tint = Theme.TextMuted, Width = 16, Height = 16 });
-        title.Add(new TextBlock("Sketch", Theme.FontTitle, FontKind.SansBold) { Flex = 1 });
+        title.Add(new TextBlock("Sketch", Theme.FontTitle, FontKind.SansBold) { Name = "Code editor title", Flex = 1 });
         var close = title.Add(new Button("", Icons.Close) { Style = ButtonStyle.Ghost, Name = "Close code editor" });
-        code = Add(new TextField(multiline: true, FontKind.Mono) { Name = "Code editor text", Rows = 14 });
+        code = Add(new TextField(multiline: true, FontKind.Mono) { Name = "Code editor text", Rows = 14, Highlighter = InputFieldMod.Highlight });
         status = Add(new TextBlock("", Theme.FontSmall) { Name = "Code editor status", Wrap = true });
         var applyButton = Add(new Button("Apply") { Name = "Code editor Apply", Style = ButtonStyle.Primary });
         code.TextChanged += ShowStatus;
