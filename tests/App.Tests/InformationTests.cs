@@ -81,6 +81,33 @@ public sealed class InformationTests : IDisposable
         sample?.Clear();
     }
 
+    /// <summary>A part on two leads is drawn as it looks, each lead named in the order of the model's leads.</summary>
+    [Theory]
+    [InlineData("Resistor", LeadLook.Resistor, "Lead 1", "Lead 2")]
+    [InlineData("Capacitor", LeadLook.Electrolytic, "+", "-")]
+    [InlineData("Diode", LeadLook.Diode, "Anode", "Cathode")]
+    [InlineData("Zener Diode", LeadLook.Zener, "Anode", "Cathode")]
+    [InlineData("LED", LeadLook.Led, "Anode +", "Cathode -")]
+    [InlineData("Inductor", LeadLook.Inductor, null, null)]
+    public void A_part_on_two_leads_is_drawn_as_it_looks_with_its_leads_named_in_order(string kind, LeadLook look, string? first, string? second)
+    {
+        Tap("Add Components button");
+        Tap(kind + " information");
+        var page = Panel.Shown!;
+        var view = (LeadedPartView)Ui.Find(page.Heading + " pins")!;
+        Assert.Equal(look, view.PinOut.Look);
+        Assert.Equal([1, 2], view.PinOut.Pins.Select(p => p.Number));
+        if (first is not null)
+            Assert.Equal([first, second], view.PinOut.Pins.Select(p => p.Name));
+        // The resistor shows the code of the value it is placed with, 1 kΩ: brown, black, red.
+        if (look == LeadLook.Resistor)
+        {
+            Assert.Equal(
+                new[] { 1, 0, 2 }.Select(band => ResistorBands.BandColours[band]).Select(c => ((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255))),
+                view.PinOut.Bands!.Select(c => (c.Red, c.Green, c.Blue)));
+        }
+    }
+
     public static TheoryData<int> Chips => [.. Enumerable.Range(0, ChipCatalogue.Count)];
 
     [Theory]

@@ -136,8 +136,16 @@ public sealed class Information
         }
         if (page.Pins is { } pins)
         {
-            Section(body, pins.Layout == PinLayout.Dual ? "Pins, seen from above" : "Pins");
-            body.Add(new PinOutView(pins) { Name = page.Heading + " pins" });
+            if (pins.Look == LeadLook.None)
+            {
+                Section(body, pins.Layout == PinLayout.Dual ? "Pins, seen from above" : "Pins");
+                body.Add(new PinOutView(pins) { Name = page.Heading + " pins" });
+            }
+            else
+            {
+                Section(body, "Leads");
+                body.Add(new LeadedPartView(pins) { Name = page.Heading + " pins" });
+            }
         }
         if (page.TemplateID >= 0)
         {

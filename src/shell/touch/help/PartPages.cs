@@ -1,5 +1,6 @@
 using Parts;
 using Simulation;
+using SkiaSharp;
 
 namespace Shell;
 
@@ -309,22 +310,44 @@ public sealed class PartPages(IPartSamples samples)
 
     static PinOut? Pins(BaseComponent part) => part switch
     {
-        LED => Leads(("Anode +", PinRole.Lead), ("Cathode -", PinRole.Lead)),
-        Parts.Diode => Leads(("Anode", PinRole.Lead), ("Cathode", PinRole.Lead)),
-        Capacitor { type: 0 } => Leads(("+", PinRole.Lead), ("-", PinRole.Lead)),
-        PowerSupply => Leads(("+", PinRole.Supply), ("-", PinRole.Supply)),
+        LED => Leads(LeadLook.Led, ("Anode +", PinRole.Lead), ("Cathode -", PinRole.Lead)),
+        Parts.Diode { t: DiodeType.Zener } => Leads(LeadLook.Zener, ("Anode", PinRole.Lead), ("Cathode", PinRole.Lead)),
+        Parts.Diode => Leads(LeadLook.Diode, ("Anode", PinRole.Lead), ("Cathode", PinRole.Lead)),
+        Capacitor { type: 0 } => Leads(LeadLook.Electrolytic, ("+", PinRole.Lead), ("-", PinRole.Lead)),
+        Capacitor => Leads(LeadLook.Ceramic, ("Lead 1", PinRole.Lead), ("Lead 2", PinRole.Lead)),
+        Resistor resistor => Leads(LeadLook.Resistor, ("Lead 1", PinRole.Lead), ("Lead 2", PinRole.Lead)) with { Bands = Bands(resistor.ohms) },
+        PowerSupply => Leads(LeadLook.None, ("+", PinRole.Supply), ("-", PinRole.Supply)),
         JumperWire => null,
-        WireComponent => Leads(("Lead 1", PinRole.Lead), ("Lead 2", PinRole.Lead)),
+        WireComponent => Leads(LeadLook.None, ("Lead 1", PinRole.Lead), ("Lead 2", PinRole.Lead)),
         HD44780 => Numbered(PinLayout.Row, HD44780Template.pinLabels),
         Arduino => Numbered(PinLayout.Dual, ArduinoTemplate.pinLabels),
         SevenSegDisplay => Numbered(PinLayout.Dual, ChipPinNames(new SevenSegmentDisplayElement().pins)),
         DIPSwitch dip => Numbered(PinLayout.Dual, DipSwitchNames(dip.pinRayTrs.Length)),
+        Inductor inductor when inductor.pinRayTrs.Length == 2 => Markers(inductor) with { Look = LeadLook.Inductor },
         PinPlacedComponent placed => Markers(placed),
         _ => null,
     };
 
-    static PinOut Leads(params (string name, PinRole role)[] leads) =>
-        new(PinLayout.Row, leads.Select((l, i) => new PinLabel(i + 1, l.name, l.role)).ToArray());
+    static PinOut Leads(LeadLook look, params (string name, PinRole role)[] leads) =>
+        new(PinLayout.Row, leads.Select((l, i) => new PinLabel(i + 1, l.name, l.role)).ToArray(), look);
+
+    // The colours of a resistance's three bands, from lead 1.
+    static SKColor[] Bands(float ohms)
+    {
+        var (first, second, multiplier) = ResistorBands.For(ohms);
+        return [BandInk(first), BandInk(second), BandInk(multiplier)];
+    }
+
+    // A band's colour; the entry of a value the code cannot show is black.
+    static SKColor BandInk(int band)
+    {
+        if (band >= ResistorBands.BandColours.Length)
+            return SKColors.Black;
+        var c = ResistorBands.BandColours[band];
+        return new SKColor(Byte(c.R), Byte(c.G), Byte(c.B));
+
+        static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
+    }
 
     static string[] ChipPinNames(CircuitElement.Pin[] pins) => Array.ConvertAll(pins, p => p.name ?? "");
 
