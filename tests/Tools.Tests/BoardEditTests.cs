@@ -60,6 +60,25 @@ public sealed class BoardEditTests : IDisposable
     }
 
     [Fact]
+    public void A_turn_too_small_to_record_is_taken_back_on_Confirm_with_the_plugged_parts()
+    {
+        var start = (board.node.Position, board.node.Rotation);
+        var resistorAt = resistor.node.Position;
+        b.boards.LoadEdit(board);
+        var centre = b.handle.Centre;
+        var grip = b.Grip(TransformHandle.Grip.Ring) - centre;
+        // A twentieth of a degree: the board and its parts turn, but the record counts it as no change.
+        b.DragGrip(TransformHandle.Grip.Ring, centre + Vector3.Transform(grip, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.05f * MathF.PI / 180f)));
+        Assert.NotEqual(start.Rotation, board.node.Rotation);
+        Assert.NotEqual(resistorAt, resistor.node.Position);
+
+        b.bar.Confirm();
+        Assert.Equal(start, (board.node.Position, board.node.Rotation));
+        Assert.Equal(resistorAt, resistor.node.Position);
+        Assert.Single(b.history.undoStack);
+    }
+
+    [Fact]
     public void A_confirmed_move_is_one_entry_whose_undo_and_redo_carry_the_plugged_parts()
     {
         var start = board.node.Position;
