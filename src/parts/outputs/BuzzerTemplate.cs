@@ -48,7 +48,7 @@ public sealed class BuzzerTemplate(FrameLoop loop, AudioMixer mixer)
         var markers = new SceneObject[pinPositions.Length];
         for (var i = 0; i < markers.Length; i++)
         {
-            markers[i] = scene.CreateObject(i == 0 ? "Positive" : "Negative", root);
+            markers[i] = scene.CreateObject(i == 0 ? "+" : "-", root);
             markers[i].LocalPosition = pinPositions[i];
         }
         return new Buzzer(root, [root.Renderer], markers, sticker, type, loop, mixer)
