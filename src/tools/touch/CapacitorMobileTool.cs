@@ -7,7 +7,7 @@ namespace Tools;
 
 /// <summary>Draws capacitors by touch and edits their capacitance, its unit and the body kind in the property panel.
 /// New capacitors take the values last typed, chosen or opened.</summary>
-public sealed class CapacitorMobileTool : WireBaseMobileTool
+public sealed class CapacitorMobileTool : PassiveMobileTool
 {
     /// <summary>The unit list: the four prefixes by their unit number, then plain farads for 1 F and more.</summary>
     static readonly string[] units = ["mF", "µF", "nF", "pF", "F"];
@@ -15,7 +15,6 @@ public sealed class CapacitorMobileTool : WireBaseMobileTool
     const int faradOption = 4;
 
     readonly CapacitorTemplate template;
-    readonly Action openProperties;
 
     /// <summary>Capacitance, farads: 1 µF in single precision, as a new capacitor starts.</summary>
     public double farads = 1e-6f;
@@ -30,7 +29,6 @@ public sealed class CapacitorMobileTool : WireBaseMobileTool
     public CapacitorMobileTool(ToolContext context, IWireToolBar bar, IPropertyPanel panel, CapacitorTemplate template) : base(context, bar, panel)
     {
         this.template = template;
-        openProperties = OpenProperties;
         faradsInput.EditEnded += _ => EndEditFarads();
         unitInput.Changed += _ => UnitChanged();
         typeInput.Changed += _ => TypeChanged();
@@ -39,17 +37,7 @@ public sealed class CapacitorMobileTool : WireBaseMobileTool
 
     protected override BaseComponent Instantiate() => template.Instantiate(context.Scene, context.BaseArea);
 
-    public override void Initialise()
-    {
-        base.Initialise();
-        bar.ShowPassiveCreate(switchMethod, cancelCurrent, endCreation, openProperties, "Capacitor");
-    }
-
-    public override void LoadEdit(BaseComponent part)
-    {
-        base.LoadEdit(part);
-        bar.ShowPassiveEdit(openProperties, delete, "Capacitor");
-    }
+    protected override string Caption => "Capacitor";
 
     /// <summary>The capacitor being drawn, else the one being edited.</summary>
     public Capacitor? GetCapacitor() => Target as Capacitor;
@@ -58,7 +46,7 @@ public sealed class CapacitorMobileTool : WireBaseMobileTool
         Capacitor.EditRecord(id, points, holes, farads, typeInput.Selected, true);
 
     /// <summary>Fills the panel from the capacitor, if there is one, and opens it.</summary>
-    public void OpenProperties()
+    public override void OpenProperties()
     {
         if (GetCapacitor() is { } cap)
         {

@@ -7,13 +7,12 @@ namespace Tools;
 
 /// <summary>Draws rectifier and Zener diodes by touch and edits their forward voltage, Zener voltage, leakage and
 /// current rating in the property panel. A rectifier always gets a Zener voltage of 0.</summary>
-public sealed class DiodeMobileTool : WireBaseMobileTool, IShellTool
+public sealed class DiodeMobileTool : PassiveMobileTool, IShellTool
 {
     const string VoltageFormat = "0.###";
     const string CurrentFormat = "0.############";
 
     readonly DiodeTemplate template;
-    readonly Action openProperties;
 
     public DiodeType diodeType;
 
@@ -37,14 +36,13 @@ public sealed class DiodeMobileTool : WireBaseMobileTool, IShellTool
     public DiodeMobileTool(ToolContext context, IWireToolBar bar, IPropertyPanel panel, DiodeTemplate template) : base(context, bar, panel)
     {
         this.template = template;
-        openProperties = OpenProperties;
         fVInput.EditEnded += _ => EndEditForwardVoltage();
         zInput.EditEnded += _ => EndEditZVoltage();
         leakageInput.EditEnded += _ => EndEditLeakage();
         maxIInput.EditEnded += _ => EndEditMaxCurrent();
     }
 
-    string Name => diodeType == DiodeType.Rectifier ? "Diode" : "Zener Diode";
+    protected override string Caption => diodeType == DiodeType.Rectifier ? "Diode" : "Zener Diode";
 
     protected override BaseComponent Instantiate() => template.Instantiate(context.Scene, diodeType, context.BaseArea);
 
@@ -59,17 +57,11 @@ public sealed class DiodeMobileTool : WireBaseMobileTool, IShellTool
     /// kind was edited last.</summary>
     void IShellTool.BeginCreate(int variant) => InitialiseDiode((DiodeType)variant);
 
-    public override void Initialise()
-    {
-        base.Initialise();
-        bar.ShowPassiveCreate(switchMethod, cancelCurrent, endCreation, openProperties, Name);
-    }
-
+    /// <summary>A placed diode is edited as the kind it is.</summary>
     public override void LoadEdit(BaseComponent part)
     {
-        base.LoadEdit(part);
         diodeType = ((Diode)part).t;
-        bar.ShowPassiveEdit(openProperties, delete, Name);
+        base.LoadEdit(part);
     }
 
     /// <summary>The diode being drawn, else the one being edited.</summary>
@@ -79,7 +71,7 @@ public sealed class DiodeMobileTool : WireBaseMobileTool, IShellTool
         Diode.EditRecord(id, points, holes, diodeType, forwardVoltage, diodeType == DiodeType.Zener ? zVoltage : 0, currentLeakage, maxCurrent);
 
     /// <summary>Fills the panel from the diode, if there is one, and opens the rows of its kind.</summary>
-    public void OpenProperties()
+    public override void OpenProperties()
     {
         if (GetDiode() is { } d)
         {

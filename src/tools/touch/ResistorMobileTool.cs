@@ -7,10 +7,9 @@ namespace Tools;
 
 /// <summary>Draws resistors by touch and edits their resistance and power rating in the property panel, whose colour
 /// bands follow the resistance. New resistors take the values last typed or last opened.</summary>
-public sealed class ResistorMobileTool : WireBaseMobileTool
+public sealed class ResistorMobileTool : PassiveMobileTool
 {
     readonly ResistorTemplate template;
-    readonly Action openProperties;
 
     public float ohms = 1000;
 
@@ -26,7 +25,6 @@ public sealed class ResistorMobileTool : WireBaseMobileTool
     public ResistorMobileTool(ToolContext context, IWireToolBar bar, IPropertyPanel panel, ResistorTemplate template) : base(context, bar, panel)
     {
         this.template = template;
-        openProperties = OpenProperties;
         ohmsInput.EditEnded += _ => EndEditOhms();
         maxPowerInput.EditEnded += _ => EndEditMaxPower();
         UpdateBandColours(bands, ohms);
@@ -34,17 +32,7 @@ public sealed class ResistorMobileTool : WireBaseMobileTool
 
     protected override BaseComponent Instantiate() => template.Instantiate(context.Scene, context.BaseArea);
 
-    public override void Initialise()
-    {
-        base.Initialise();
-        bar.ShowPassiveCreate(switchMethod, cancelCurrent, endCreation, openProperties, "Resistor");
-    }
-
-    public override void LoadEdit(BaseComponent part)
-    {
-        base.LoadEdit(part);
-        bar.ShowPassiveEdit(openProperties, delete, "Resistor");
-    }
+    protected override string Caption => "Resistor";
 
     /// <summary>The resistor being drawn, else the one being edited.</summary>
     public Resistor? GetResistor() => Target as Resistor;
@@ -53,7 +41,7 @@ public sealed class ResistorMobileTool : WireBaseMobileTool
         Resistor.EditRecord(id, points, holes, ohms, maxPower);
 
     /// <summary>Fills the panel from the resistor, if there is one, and opens it.</summary>
-    public void OpenProperties()
+    public override void OpenProperties()
     {
         if (GetResistor() is { } r)
         {
