@@ -103,12 +103,24 @@ static class Scenes
         return app;
     }
 
-    /// <summary>The figures a developer reads after a run: launch time and what steady frames cost.</summary>
+    /// <summary>The figures a developer reads after a run: launch time, what drawn frames cost, how many fixed steps
+    /// a second the loop held, processor time and memory.</summary>
     public static string Figures(HostApp host)
     {
         var loop = host.Device.Loop;
+        var run = host.Figures;
         string bytes = host.SteadyFrames > 0 ? $"{host.SteadyFrameBytes / (double)host.SteadyFrames:0} bytes" : "no steady frames";
-        return $"Protobench: first frame {host.FirstFrameSeconds:0.000} s after launch; {loop.DrawnFrames} of {loop.FrameCount} frames drawn; " +
-            $"a steady drawn frame allocated {bytes}.";
+        double wall = run.WallSeconds;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        long heap = GC.GetTotalMemory(forceFullCollection: false), workingSet = process.WorkingSet64;
+        string memory = run.SettledHeapBytes is { } settledHeap && run.SettledWorkingSet is { } settledSet
+            ? $"memory {workingSet / 1e6:0} MB ({heap / 1e6:0} MB managed), {(workingSet - settledSet) / 1e6:+0;-0;0} MB "
+              + $"({(heap - settledHeap) / 1e6:+0;-0;0} MB managed) since {RunFigures.SettledAfter:0} s"
+            : $"memory {workingSet / 1e6:0} MB ({heap / 1e6:0} MB managed)";
+        return $"Protobench: first frame {host.FirstFrameSeconds:0.000} s after launch; {loop.DrawnFrames} of {loop.FrameCount} frames drawn; "
+            + $"a steady drawn frame allocated {bytes}.\n"
+            + $"Protobench: over {wall:0} s, a drawn frame took {run.DrawMilliseconds:0.0} ms ({run.LastTriangles:N0} triangles last), "
+            + $"{(wall > 0 ? run.DrawnFrames / wall : 0):0.0} drawn frames a second, {run.FixedStepsPerSecond:0} fixed steps a second "
+            + $"of {1 / loop.FixedDeltaTime:0}, processor {run.ProcessorShare * 100:0}% of a core; {memory}.";
     }
 }

@@ -59,6 +59,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int DrawnItems { get; private set; }
 
+    /// <summary>Triangles the views of the last drawn frame or capture drew, lit passes only.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Texture uploads so far; a texture that does not change is uploaded once, however often it is drawn.</summary>
     internal long TextureUploads => textures.Uploads;
 
@@ -105,6 +108,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         draws.Gather(scene);
         shadowsReady = false;
         DrawCalls = DrawnItems = 0;
+        Triangles = 0;
         int cameraCount = only == null ? SortCameras(scene) : 1;
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.Viewport(0, 0, (uint)width, (uint)height);
@@ -407,6 +411,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             gl.BindTexture(TextureTarget.Texture2D, first.Texture);
             DrawCalls++;
             DrawnItems += count;
+            Triangles += (long)first.SubMesh.Count / 3 * count;
         }
         first.Mesh.Draw(first.SubMesh, firstInstance, count);
     }

@@ -95,6 +95,9 @@ public sealed unsafe class HostApp : IAppWindow, IDisposable
     public long SteadyFrameBytes { get; private set; }
     public long SteadyFrames { get; private set; }
 
+    /// <summary>What the run cost, for the developer's figures.</summary>
+    public RunFigures Figures { get; } = new();
+
     void Quit(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -142,12 +145,15 @@ public sealed unsafe class HostApp : IAppWindow, IDisposable
                 loop.RequestDraw();
             }
             long before = GC.GetAllocatedBytesForCurrentThread();
+            Figures.FrameStarts(loop);
             if (loop.RunFrame())
             {
                 // A steady frame: nothing typed, touched or resized, no picture to read back; only the redraw itself.
                 bool steady = loop.Time > 1 && loop.Input.Events.Count == 0 && !Device.Scene.HasPendingCapture && !resized;
                 resized = false;
+                long drawStart = Stopwatch.GetTimestamp();
                 Draw();
+                Figures.Drawn(Stopwatch.GetElapsedTime(drawStart).TotalSeconds, renderer.Triangles);
                 if (FirstFrameSeconds == null)
                 {
                     FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
