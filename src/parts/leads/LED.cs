@@ -159,7 +159,9 @@ public sealed class LED : WireComponent
         base.Analyse(xrayMaterial, xray);
         if (!xray)
             return;
+        // Dark rather than the bodies' tint, so that its red reads as red and an unlit LED as off.
         xrayLens = xrayMaterial.Clone("X-ray lens");
+        xrayLens.BaseColor = new Color(0.08f, 0.08f, 0.1f, xrayMaterial.BaseColor.A);
         bodyRenderer.Materials[0] = xrayLens;
         ShowXRayCurrent(circElm is null ? 0 : glow.Target);
     }
