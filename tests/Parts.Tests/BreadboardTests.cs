@@ -157,4 +157,20 @@ public sealed class BreadboardTests : IDisposable
         w.scene.Physics.Step(1);
         Assert.True(moving.PositionValid());
     }
+
+    [Fact]
+    public void The_print_leaves_the_centre_channel_open_and_the_rounded_edges_bare()
+    {
+        var board = w.Board();
+        var print = board.node.Children.Single(c => c.Name == "Breadboard print").Renderer!.Mesh;
+        var (p, t) = (print.Positions, print.Indices);
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            float near = MathF.Min(p[t[i]].Z, MathF.Min(p[t[i + 1]].Z, p[t[i + 2]].Z));
+            float far = MathF.Max(p[t[i]].Z, MathF.Max(p[t[i + 1]].Z, p[t[i + 2]].Z));
+            Assert.False(near < 0 && far > 0, $"a triangle of the print spans the channel from z {near} to {far}");
+        }
+        var top = board.node.Renderer!.Mesh.Bounds;
+        Assert.True(print.Bounds.Min.X > top.Min.X && print.Bounds.Max.Z < top.Max.Z, "the print covers the body's edges");
+    }
 }

@@ -22,7 +22,7 @@ public static class BoardLook
     public static readonly Color plastic = Color.FromRgb(0xF1EEE6);
     public static readonly Color holeFunnel = Color.FromRgb(0xC9C5BB);
     public static readonly Color holeDark = Color.FromRgb(0x2B2A28);
-    public static readonly Color ink = Color.FromRgb(0x55524C);
+    public static readonly Color ink = Color.FromRgb(0x45423D);
     public static readonly Color red = Color.FromRgb(0xD8322E);
     public static readonly Color blue = Color.FromRgb(0x2F63C8);
     public static readonly Color markerColor = Color.FromRgb(0x3DDC84);
@@ -34,16 +34,32 @@ public static class BoardLook
 
     public static Material Marker() => new("Hole marker") { BaseColor = markerColor, Unlit = true };
 
-    /// <summary>A flat quad over the top of a footprint (x by z, centred), facing up, its texture spanning it.</summary>
-    public static Mesh PrintQuad(string name, float width, float depth)
+    /// <summary>The printed top of a footprint (x by z, centred), facing up, its texture spanning the footprint: flat
+    /// over the top but short of its bevelled edges by <paramref name="inset"/>, and open over a channel of the given
+    /// half-width along its middle, so that the edges stay round and the channel stays a groove.</summary>
+    public static Mesh PrintQuad(string name, float width, float depth, float inset, float channelHalfWidth = 0)
     {
         var b = new MeshBuilder();
-        float x = width / 2, z = depth / 2, y = height + printLift;
-        var tl = b.AddVertex(new Vector3(-x, y, z), Vector3.UnitY, new Vector2(0, 1));
-        var tr = b.AddVertex(new Vector3(x, y, z), Vector3.UnitY, new Vector2(1, 1));
-        var br = b.AddVertex(new Vector3(x, y, -z), Vector3.UnitY, new Vector2(1, 0));
-        var bl = b.AddVertex(new Vector3(-x, y, -z), Vector3.UnitY, new Vector2(0, 0));
-        b.AddQuad(tl, tr, br, bl);
+        float x = width / 2 - inset, z = depth / 2 - inset, y = height + printLift;
+        Vector2 Uv(float px, float pz) => new(px / width + 0.5f, pz / depth + 0.5f);
+        void Quad(float near, float far)
+        {
+            var tl = b.AddVertex(new Vector3(-x, y, far), Vector3.UnitY, Uv(-x, far));
+            var tr = b.AddVertex(new Vector3(x, y, far), Vector3.UnitY, Uv(x, far));
+            var br = b.AddVertex(new Vector3(x, y, near), Vector3.UnitY, Uv(x, near));
+            var bl = b.AddVertex(new Vector3(-x, y, near), Vector3.UnitY, Uv(-x, near));
+            b.AddQuad(tl, tr, br, bl);
+        }
+        if (channelHalfWidth > 0)
+        {
+            var edge = channelHalfWidth + inset;
+            Quad(edge, z);
+            Quad(-z, -edge);
+        }
+        else
+        {
+            Quad(-z, z);
+        }
         return b.Build(name);
     }
 

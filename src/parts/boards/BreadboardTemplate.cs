@@ -41,7 +41,7 @@ public sealed class BreadboardTemplate
             b.Transform = Matrix4x4.CreateTranslation(0, BoardLook.height / 2, side * (channelHalfWidth + halfDepth / 2));
             b.AddBevelledBox(new Vector3(footprint.X, BoardLook.height, halfDepth), bevel);
         }
-        look = new HostLook("Breadboard", footprint, b.Build("Breadboard"));
+        look = new HostLook("Breadboard", footprint, b.Build("Breadboard"), bevel, channelHalfWidth);
     }
 
     /// <summary>A new board in the scene, not yet placed.</summary>
@@ -59,7 +59,8 @@ public sealed class BreadboardTemplate
         return board;
     }
 
-    // Letters at both ends of each row; every fifth column numbered on both edges.
+    // Letters at both ends of each row; every fifth column numbered on both edges, in the heavier face so that the small
+    // print carries to the home view.
     static void Paint(SkiaSharp.SKCanvas canvas, BreadboardBody board)
     {
         var first = board.nodes![0].tiePoints[0].position.X;
@@ -84,8 +85,8 @@ public sealed class BreadboardTemplate
             if (number != 1 && number % 5 != 0)
                 continue;
             var x = first + spacing * k;
-            BoardLook.PaintText(canvas, number.ToString(), BoardLook.ToCanvas(footprint, x, numberZ), 1.2f, BoardLook.ink);
-            BoardLook.PaintText(canvas, number.ToString(), BoardLook.ToCanvas(footprint, x, -numberZ), 1.2f, BoardLook.ink);
+            BoardLook.PaintText(canvas, number.ToString(), BoardLook.ToCanvas(footprint, x, numberZ), 1.2f, BoardLook.ink, bold: true);
+            BoardLook.PaintText(canvas, number.ToString(), BoardLook.ToCanvas(footprint, x, -numberZ), 1.2f, BoardLook.ink, bold: true);
         }
     }
 }

@@ -20,12 +20,14 @@ public sealed class HostLook
     readonly Material printMaterial = BoardLook.Print();
     readonly Material markerMaterial = BoardLook.Marker();
 
-    public HostLook(string name, Vector2 footprint, Mesh body)
+    /// <summary>The look of a kind of host whose body has its top edges rounded by <paramref name="bevel"/> and, when
+    /// <paramref name="channelHalfWidth"/> is above 0, a channel that wide each side of its middle: the print leaves both bare.</summary>
+    public HostLook(string name, Vector2 footprint, Mesh body, float bevel, float channelHalfWidth = 0)
     {
         this.name = name;
         this.footprint = footprint;
         this.body = body;
-        print = BoardLook.PrintQuad(name + " print", footprint.X, footprint.Y);
+        print = BoardLook.PrintQuad(name + " print", footprint.X, footprint.Y, bevel, channelHalfWidth);
     }
 
     /// <summary>Paints the print from the first host made, so that print and holes agree: a hole at each of its tie

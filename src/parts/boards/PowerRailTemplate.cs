@@ -22,7 +22,7 @@ public sealed class PowerRailTemplate
     {
         var b = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0, BoardLook.height / 2, 0) };
         b.AddBevelledBox(new Vector3(footprint.X, BoardLook.height, footprint.Y), bevel);
-        look = new HostLook("Power rail", footprint, b.Build("Power rail"));
+        look = new HostLook("Power rail", footprint, b.Build("Power rail"), bevel);
     }
 
     /// <summary>A new rail in the scene, not yet placed.</summary>

@@ -37,7 +37,8 @@ public sealed class DiodeTemplate
     public DiodeTemplate()
     {
         rectifier = Banded("Rectifier diode", moulded, 1.45f, 2.15f);
-        zener = Banded("Zener diode", glass, 1.0f, 1.55f);
+        // The band is printed on the straight of the glass, short of its rounded end.
+        zener = Banded("Zener diode", glass, 0.75f, 1.3f);
     }
 
     static Mesh Banded(string name, Vector2[] outline, float bandFrom, float bandTo)
