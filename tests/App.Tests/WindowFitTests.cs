@@ -49,6 +49,19 @@ public sealed class WindowFitTests : IDisposable
             AssertInWindow(Box(panel), panel);
             foreach (var bar in new[] { "Design bar", "Mode selector" })
                 Assert.False(Box(panel).IntersectsWith(Box(bar)), $"{panel} covers the {bar}");
+            if (panel == "Add Components")
+            {
+                // A part's page opens beside the list, narrowed where the window has no room for both.
+                var info = Ui.Find("Breadboard information")!;
+                Assert.True(info.IsShown);
+                bench.Tap("Breadboard information");
+                Ui.Layout();
+                AssertInWindow(Box("Information"), "the information page");
+                Assert.False(Box("Information").IntersectsWith(Box(panel)), "the page covers Add Components");
+                foreach (var bar in new[] { "Design bar", "Mode selector" })
+                    Assert.False(Box("Information").IntersectsWith(Box(bar)), $"the page covers the {bar}");
+                bench.Tap("Close information");
+            }
             bench.Tap(close);
         }
 

@@ -12,6 +12,7 @@ public abstract class Widget
     float height = float.NaN;
     float flex;
     float keepAbove = float.NaN;
+    float keepLeftOf = float.NaN;
     bool visible = true;
     bool enabled = true;
 
@@ -58,6 +59,14 @@ public abstract class Widget
     {
         get => keepAbove;
         set => SetLayout(ref keepAbove, value);
+    }
+
+    /// <summary>For a widget hung from the left of the window: logical units before the window's right edge at which its
+    /// box must end, however wide it would be; NaN sets no limit.</summary>
+    public float KeepLeftOf
+    {
+        get => keepLeftOf;
+        set => SetLayout(ref keepLeftOf, value);
     }
 
     public bool Visible
@@ -158,13 +167,15 @@ public abstract class Widget
     public SKSize Measure(float maxWidth, float scale)
     {
         var fixedWidth = !float.IsNaN(width);
-        var content = fixedWidth && !float.IsNaN(height)
-            ? default
-            : MeasureContent(fixedWidth ? width * scale : maxWidth, scale);
+        var w = fixedWidth ? width * scale : maxWidth;
+        var narrowed = !float.IsNaN(keepLeftOf) && Root is not null;
+        if (narrowed)
+            w = Math.Clamp(Root!.Width - (anchors.Left + keepLeftOf) * scale, 0, w);
+        var content = fixedWidth && !float.IsNaN(height) ? default : MeasureContent(w, scale);
         var h = float.IsNaN(height) ? content.Height : height * scale;
         if (!float.IsNaN(keepAbove) && Root is { } root)
             h = Math.Clamp(root.Height - (anchors.Top + keepAbove) * scale, 0, h);
-        return new SKSize(fixedWidth ? width * scale : content.Width, h);
+        return new SKSize(fixedWidth ? w : narrowed ? Math.Min(content.Width, w) : content.Width, h);
     }
 
     /// <summary>Gives the widget its box and lays out its children in it.</summary>

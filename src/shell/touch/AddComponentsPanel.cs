@@ -20,7 +20,7 @@ public sealed class AddComponentsPanel : Panel
     {
         Left = Theme.Space4,
         Top = Theme.Space4 + 120,
-        Bottom = Theme.Space4 + Theme.ControlHeight + Theme.Space4,
+        Bottom = TouchSimulationPanel.BottomClearance,
     };
 
     static readonly string[] groupCaptions =

@@ -41,8 +41,10 @@ public sealed class Information
             {
                 Left = Theme.Space4 + AddComponentsPanel.PanelWidth + Theme.Space3,
                 Top = Theme.Space4 + 120,
-                Bottom = Theme.Space4 + Theme.ControlHeight + Theme.Space4,
+                Bottom = TouchSimulationPanel.BottomClearance,
             },
+            // Narrower where the window has no room for it beside Add Components.
+            KeepLeftOf = Theme.Space4,
             Visible = false,
         });
 
