@@ -165,4 +165,17 @@ public sealed class InPlaceControlTests : TouchStory
         Assert.NotEqual(view, app.MainCamera.Position);
         Assert.Equal(1, button.switchElm.position);
     }
+
+    [Fact]
+    public void With_the_camera_on_pads_a_knob_still_turns_under_a_drag_while_the_view_stays()
+    {
+        var pot = Place<Potentiometer>("Potentiometer", 30);
+        Tap("Mode");
+        MenuOperations.inst!.ToggleControl((int)ControlType.TrackPad);
+        var (view, before) = (app.MainCamera.Position, pot.pos);
+        device.MouseDrag(MouseButton.Left, At(pot.knob), At(pot.knob) + new Vector2(-120, 0));
+        device.Frame();
+        Assert.True(pot.pos < before - 0.05f, $"the wiper stayed at {pot.pos}");
+        Assert.Equal(view, app.MainCamera.Position);
+    }
 }
