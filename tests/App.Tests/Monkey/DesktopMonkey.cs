@@ -235,10 +235,12 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
         var pins = (part as PinPlacedComponent)?.pinRayTrs;
         for (var attempt = 0; attempt < 10; attempt++)
         {
-            if (FreeHoleInView(r, h => h.isBreadboard) is not { } target)
+            if (FreeHoleInView(r, h => h.isBreadboard) is not { } over)
                 return "no free hole in view to seat it";
-            device.MouseMove(target.At);
+            // Over a board the part takes the board's turn; then the user sees where all its pins fit.
+            device.MouseMove(over.At);
             Frames(1);
+            var target = part is PinPlacedComponent pinned && RoomFor(r, pinned) is { } room ? room : over;
             // The part follows the mouse by its middle: the mouse goes where that puts the first pin in the hole.
             if (pins is { Length: > 0 })
             {

@@ -134,6 +134,26 @@ abstract class MonkeyScene : IDisposable
         return null;
     }
 
+    /// <summary>A free hole in view where a pin part's first pin can go with every other pin over a free hole of the same
+    /// board, as the part lies turned now; the pins' spread is the user's eye for where the part fits.</summary>
+    protected (TiePoint Hole, Vector2 At)? RoomFor(Random r, PinPlacedComponent part)
+    {
+        var pins = part.pinRayTrs;
+        var spread = pins.Select(p => (p.Position - pins[0].Position) with { Y = 0 }).ToArray();
+        var hosts = Hosts.Where(h => h.isBreadboard).ToArray();
+        if (hosts.Length == 0)
+            return null;
+        var board = hosts[r.Next(hosts.Length)];
+        var free = board.nodes!.SelectMany(n => n.tiePoints).Where(h => h.IsFree).ToArray();
+        bool FreeAt(Vector3 at) => free.Any(h => Vector2.DistanceSquared(new(h.WorldPosition.X, h.WorldPosition.Z), new(at.X, at.Z)) < 0.25f);
+        foreach (var hole in free.OrderBy(_ => r.Next()).Take(60))
+        {
+            if (spread.All(d => FreeAt(hole.WorldPosition + d)) && Screen(hole.WorldPosition) is { } at && OnWorkspace(at))
+                return (hole, at);
+        }
+        return null;
+    }
+
     /// <summary>A free hole near another, a few pitches away on the same board and in another strip, in view: where
     /// the second lead of a two-lead part goes.</summary>
     protected (TiePoint Hole, Vector2 At)? FreeHoleNear(Random r, TiePoint first)

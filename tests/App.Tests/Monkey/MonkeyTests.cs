@@ -52,4 +52,32 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         monkey.Run(Setting("PROTOBENCH_MONKEY_ACTIONS", 400));
         Report(monkey);
     }
+
+    /// <summary>Runs a monkey until it has placed a part of every kind, and fails when a generous number of actions
+    /// has not got there.</summary>
+    void PlacesEveryKind(IMonkeyFrontEnd frontEnd, IEnumerable<int> kinds)
+    {
+        const int Most = 30_000, Stretch = 500;
+        var monkey = new Monkey(frontEnd, 1);
+        var wanted = kinds.ToHashSet();
+        for (var run = 0; run < Most && !wanted.IsSubsetOf(monkey.KindsPlaced); run += Stretch)
+            monkey.Run(Stretch);
+        Report(monkey);
+        Assert.Empty(wanted.Except(monkey.KindsPlaced));
+    }
+
+    [Fact]
+    public void The_touch_monkey_places_every_kind_of_part()
+    {
+        using var frontEnd = new TouchMonkey();
+        PlacesEveryKind(frontEnd, TouchTools.Kinds.Select(k => k.ToolID));
+    }
+
+    // The label, which the desktop does not place, comes with the examples it opens.
+    [Fact]
+    public void The_desktop_monkey_places_every_kind_of_part()
+    {
+        using var frontEnd = new DesktopMonkey();
+        PlacesEveryKind(frontEnd, Enumerable.Range(Tools.DesktopToolSet.Breadboard, Tools.DesktopToolSet.Label));
+    }
 }

@@ -214,7 +214,7 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
     string SeatPinPart(Random r, BaseComponent part)
     {
         var pins = (part as PinPlacedComponent)?.pinRayTrs;
-        for (var attempt = 0; attempt < 8; attempt++)
+        for (var attempt = 0; attempt < 16; attempt++)
         {
             if (FreeHoleInView(r, h => h.isBreadboard) is not { } target)
                 return ", no free hole in view to seat it";
