@@ -6,38 +6,9 @@ namespace App.Tests;
 
 /// <summary>Every part and every chip has a page reached from Add Components, whose pins are the part's or the
 /// model's own and whose ratings are the model's values.</summary>
-public sealed class InformationTests : IDisposable
+public sealed class InformationTests() : TouchStory(hintsSeen: true, 1600, 900)
 {
-    readonly HeadlessDevice device = new(1600, 900);
-    readonly AppScene app;
-
-    public InformationTests()
-    {
-        SeenHints.Store(device.Device.Preferences);
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-    }
-
-    public void Dispose() => device.Dispose();
-
-    UiRoot Ui => app.Interface;
-
     static Information Panel => Information.inst!;
-
-    /// <summary>Taps a widget, scrolling it into view first as a user would.</summary>
-    void Tap(string widget)
-    {
-        var found = Ui.Find(widget)!;
-        Assert.True(found.IsShown, widget + " is not shown");
-        Ui.Layout();
-        for (var w = found.Parent; w is not null; w = w.Parent)
-        {
-            if (w is ScrollView scroll)
-                scroll.ScrollIntoView(found.Bounds);
-        }
-        device.Tap(Ui, widget);
-        device.Frame();
-    }
 
     public static TheoryData<int> Kinds => [.. TouchTools.Kinds.Select((_, i) => i)];
 

@@ -8,38 +8,9 @@ namespace App.Tests;
 
 /// <summary>The Zener diode and the active buzzer have tiles and pages of their own in Add Components; each tile makes
 /// its own kind, whichever kind was made or edited before.</summary>
-public sealed class PartVariantTests : IDisposable
+public sealed class PartVariantTests() : TouchStory(hintsSeen: true)
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly AppScene app;
-
-    public PartVariantTests()
-    {
-        SeenHints.Store(device.Device.Preferences);
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-    }
-
-    public void Dispose() => device.Dispose();
-
-    UiRoot Ui => app.Interface;
-
     string PartName => ((TextBlock)Ui.Find("Part name")!).Text;
-
-    /// <summary>Taps a widget, scrolling it into view first as a user would.</summary>
-    void Tap(string widget)
-    {
-        var found = Ui.Find(widget)!;
-        Assert.True(found.IsShown, widget + " is not shown");
-        Ui.Layout();
-        for (var w = found.Parent; w is not null; w = w.Parent)
-        {
-            if (w is ScrollView scroll)
-                scroll.ScrollIntoView(found.Bounds);
-        }
-        device.Tap(Ui, widget);
-        device.Frame();
-    }
 
     void Choose(string kind)
     {
@@ -47,20 +18,10 @@ public sealed class PartVariantTests : IDisposable
         Tap(kind);
     }
 
-    void TapAt(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        device.Tap(new Vector2(s.X, s.Y));
-        device.Frames(2);
-    }
-
     [Fact]
     public void The_Zener_tile_draws_a_Zener_and_the_Diode_tile_a_rectifier_after_it()
     {
-        Choose("Breadboard");
-        TapAt(Vector3.Zero);
-        Tap("Confirm");
-        var board = (BreadboardBody)FileOperations.AllComponents()[0];
+        var board = LayBoard(Vector3.Zero);
         TiePoint Hole(int column) => board.FindTiePoint(5 * (BreadboardBody.col + column))!;
 
         (string tile, DiodeType made)[] story = [("Zener Diode", DiodeType.Zener), ("Diode", DiodeType.Rectifier)];
@@ -69,8 +30,8 @@ public sealed class PartVariantTests : IDisposable
         {
             Choose(tile);
             Assert.Equal(tile, PartName);
-            TapAt(Hole(column).WorldPosition);
-            TapAt(Hole(column + 4).WorldPosition);
+            TapGround(Hole(column).WorldPosition);
+            TapGround(Hole(column + 4).WorldPosition);
             Tap("Confirm");
             Assert.Equal(made, Assert.IsType<Diode>(FileOperations.AllComponents()[^1]).t);
             column += 6;

@@ -5,17 +5,20 @@ using Platform;
 namespace App.Tests;
 
 /// <summary>
-/// A user's story on the built touch app scene in a headless 1280 by 800 window, told with pointer events: taps on
-/// named widgets and on points of the workspace.
+/// A user's story on the built touch app scene in a headless window (1280 by 800 unless the story says), told with
+/// pointer events: taps on named widgets and on points of the workspace.
 /// </summary>
 public abstract class TouchStory : IDisposable
 {
-    protected readonly HeadlessDevice device = new(1280, 800);
+    protected readonly HeadlessDevice device;
     private protected readonly AppScene app;
 
     /// <param name="hintsSeen">Whether the first-start hints were accepted before, so that no card stands in the way.</param>
-    protected TouchStory(bool hintsSeen)
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    protected TouchStory(bool hintsSeen, int width = 1280, int height = 800)
     {
+        device = new HeadlessDevice(width, height);
         if (hintsSeen)
             SeenHints.Store(device.Device.Preferences);
         app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
@@ -34,10 +37,17 @@ public abstract class TouchStory : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>Taps a widget, which must be shown, and lets a frame pass.</summary>
+    /// <summary>Taps a widget, which must be shown, scrolling it into view first as a user would, and lets a frame pass.</summary>
     protected void Tap(string widget)
     {
-        Assert.True(Ui.Find(widget)?.IsShown == true, widget + " is not shown");
+        var found = Ui.Find(widget);
+        Assert.True(found?.IsShown == true, widget + " is not shown");
+        Ui.Layout();
+        for (var w = found!.Parent; w is not null; w = w.Parent)
+        {
+            if (w is ScrollView scroll)
+                scroll.ScrollIntoView(found.Bounds);
+        }
         device.Tap(Ui, widget);
         device.Frame();
     }
