@@ -13,10 +13,16 @@ public sealed class PinLabelTests() : TouchStory(hintsSeen: true)
 
     static string[] Shown => [.. Enumerable.Range(0, Labels.Count).Select(Labels.TextOf)];
 
-    /// <summary>Taps a widget, scrolling it into view first as a user would.</summary>
+    /// <summary>Taps a kind in Add Components, scrolling it into view first as a user would.</summary>
     void Choose(string kind)
     {
         Tap("Add Components button");
+        Reach(kind);
+    }
+
+    /// <summary>Taps a widget, scrolling it into view first.</summary>
+    void Reach(string kind)
+    {
         var found = Ui.Find(kind)!;
         Ui.Layout();
         for (var w = found.Parent; w is not null; w = w.Parent)
@@ -55,5 +61,17 @@ public sealed class PinLabelTests() : TouchStory(hintsSeen: true)
         Tap("Chip 74HC00");
         device.Frames(2);
         Assert.Equal(ChipCatalogue.Template(0).pinLabels.Append("+").Order(), Shown.Order());
+        Tap("Cancel");
+
+        // A diode's anode is its plus; an active-low name floats without the mark of its overline.
+        Choose("Diode");
+        TapGround(Hole(20, 0).WorldPosition);
+        TapGround(Hole(23, 0).WorldPosition);
+        Assert.Equal(["+", "+"], Shown);
+        Tap("Confirm");
+        Choose("Chips");
+        Reach("Chip LM555");
+        Assert.Contains("RST", Shown);
+        Assert.DoesNotContain(Shown, s => s.Contains('|'));
     }
 }

@@ -8,7 +8,7 @@ namespace Shell;
 /// <summary>
 /// The names of part pins, floating just above each pin while a touch tool works, so that a lead can be taken to the
 /// right pin: every pin of every part on the bench (chips by their datasheet names), and a "+" over the positive lead
-/// of each LED and electrolytic capacitor. The labels are gathered when shown and follow their pins every frame; they
+/// of each LED, diode and electrolytic capacitor. The labels are gathered when shown and follow their pins every frame; they
 /// are painted in one pass, pooled, so that a steady frame allocates nothing.
 /// </summary>
 public sealed class PinLabels : Widget
@@ -56,7 +56,7 @@ public sealed class PinLabels : Widget
                 for (var i = 0; i < names.Length && i < placed.pinRayTrs.Length; i++)
                     Next().Show(placed.pinRayTrs[i], PinLift, names[i], names[i] is "+" or "-" ? PolarityFontSize : PinFontSize);
             }
-            else if (part is LED or Capacitor { type: 0 } && part is WireComponent { wirePoints.Length: > 1 } leads)
+            else if (part is LED or Diode or Capacitor { type: 0 } && part is WireComponent { wirePoints.Length: > 1 } leads)
             {
                 Next().Show(leads, LeadLift, "+", PolarityFontSize);
             }
@@ -175,6 +175,8 @@ public sealed class PinLabels : Widget
 
         void Set(string text, float size)
         {
+            // A datasheet name's '|' marks where its overline begins; a floating label goes without the overline.
+            text = text.Replace("|", "");
             Text.Size = size;
             if (Text.Text != text)
                 Text.SetText(text);
