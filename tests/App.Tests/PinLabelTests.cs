@@ -45,6 +45,13 @@ public sealed class PinLabelTests() : TouchStory(hintsSeen: true)
         TapGround(Hole(10, 0).WorldPosition);
         TapGround(Hole(13, 0).WorldPosition);
         Assert.Equal(["+"], Shown);
+        // The cancel button undoes the LED, and its label goes with it; a second LED has its own.
+        Tap("Cancel");
+        device.Frame();
+        Assert.Empty(Shown);
+        TapGround(Hole(10, 0).WorldPosition);
+        TapGround(Hole(13, 0).WorldPosition);
+        Assert.Equal(["+"], Shown);
         Tap("Confirm");
         Assert.Empty(Shown);
 

@@ -94,14 +94,15 @@ public sealed class PinLabels : Widget
             Place();
     }
 
-    // Each label to the screen point above its pin; one behind the camera or off the window is not drawn.
+    // Each label to the screen point above its pin; one behind the camera or off the window is not drawn, nor one
+    // whose part has gone since the labels were gathered (undone, deleted).
     void Place()
     {
         var changed = false;
         for (var i = 0; i < count; i++)
         {
             var label = pool[i];
-            var s = camera.WorldToScreenPoint(label.Anchor() + Vector3.UnitY * label.Lift);
+            var s = label.TryAnchor(out var anchor) ? camera.WorldToScreenPoint(anchor + Vector3.UnitY * label.Lift) : default;
             var at = s.Z > 0 ? ui.ToCanvas(new Vector2(s.X, s.Y)) : new SKPoint(float.NaN, float.NaN);
             if (at != label.At)
             {
@@ -171,7 +172,18 @@ public sealed class PinLabels : Widget
             Set(text, size);
         }
 
-        public Vector3 Anchor() => pin?.Position ?? lead!.wirePoints[1];
+        /// <summary>Where the label stands, while its pin is still in the scene and shown.</summary>
+        public bool TryAnchor(out Vector3 anchor)
+        {
+            var node = pin ?? lead!.node;
+            if (!node.Alive || !node.ActiveInHierarchy || pin is null && lead!.wirePoints.Length < 2)
+            {
+                anchor = default;
+                return false;
+            }
+            anchor = pin?.Position ?? lead!.wirePoints[1];
+            return true;
+        }
 
         void Set(string text, float size)
         {

@@ -176,6 +176,7 @@ public abstract class WireBaseMobileTool : ToolBase, IShellTool
             UndoRedo.CallUndo();
             undoCounter--;
             bar.CancelCaption = undoCounter == 0 ? "" : "Undo";
+            MenuOperations.RefreshPinHints();
         }
     }
 
