@@ -60,6 +60,9 @@ public sealed class DesktopFileTests : IDisposable
         Assert.Equal("New Design* - Protobench", window.Title);
         SaveKey();
         Assert.NotNull(Ui.Find("Save Design"));
+        TypePath("Save Design", "First Circuit.vto");
+        Assert.Equal("Type the full path, with the folder the file is in.", ((TextBlock)Ui.Find("Save Design problem")!).Text);
+        Assert.False(File.Exists("First Circuit.vto"));
         TypePath("Save Design", InFolder("nowhere/First Circuit.vto"));
         Assert.StartsWith("There is no folder", ((TextBlock)Ui.Find("Save Design problem")!).Text);
 

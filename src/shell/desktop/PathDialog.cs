@@ -46,7 +46,8 @@ public sealed class PathDialog : ModalDialog
     void Take(string path)
     {
         var trimmed = path.Trim();
-        if (check(trimmed) is { } why)
+        // A name alone would go wherever the app happened to start, where the user would not find it again.
+        if ((System.IO.Path.IsPathFullyQualified(trimmed) ? check(trimmed) : "Type the full path, with the folder the file is in.") is { } why)
         {
             problem.Text = why;
             problem.Visible = true;
