@@ -13,18 +13,15 @@ namespace Tools;
 public abstract class BoardMobileTool : HandleEditTool
 {
     readonly string name;
-    readonly Action complete, cancelCreation, apply, cancelEdit, delete, creatorMoved, editorMoved;
+    readonly BarActions actions;
+    readonly Action creatorMoved, editorMoved;
     readonly WorkspaceTap tap;
     long refreshFrame = -1;
 
     protected BoardMobileTool(ToolContext context, string name) : base(context)
     {
         this.name = name;
-        complete = CompleteCreate;
-        cancelCreation = CancelCreation;
-        apply = ApplyChanges;
-        cancelEdit = CancelEdit;
-        delete = Delete;
+        actions = new BarActions(this);
         creatorMoved = UpdateCreatorTransformValues;
         editorMoved = UpdateEditorTransformValues;
         tap = new WorkspaceTap(context);
@@ -43,7 +40,7 @@ public abstract class BoardMobileTool : HandleEditTool
         component = board;
         TransformHandle.Display(board, creatorMoved);
         AwaitRefresh();
-        EditBar.ShowConfirmCancel(complete, cancelCreation, null, name);
+        EditBar.ShowConfirmCancel(actions.Complete, actions.CancelCreation, null, name);
         placing = true;
         context.Shell.SetTool(this);
     }
@@ -74,7 +71,7 @@ public abstract class BoardMobileTool : HandleEditTool
     {
         OpenEdit(part);
         TransformHandle.Display(part, editorMoved);
-        EditBar.ShowConfirmCancelDelete(apply, cancelEdit, delete, name);
+        EditBar.ShowConfirmCancelDelete(actions.Apply, actions.CancelEdit, actions.Delete, name);
         Placed(part);
     }
 

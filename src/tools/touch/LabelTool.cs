@@ -20,7 +20,8 @@ public sealed class LabelTool : HandleEditTool
     public const string newText = "New Label";
 
     readonly LabelTemplate template;
-    readonly Action complete, cancelCreation, apply, cancelEdit, delete, properties, moved;
+    readonly BarActions actions;
+    readonly Action properties, moved;
     readonly (string, Widget)[] rows;
 
     public readonly TextField labelInputField = new();
@@ -28,11 +29,7 @@ public sealed class LabelTool : HandleEditTool
     public LabelTool(ToolContext context, LabelTemplate template) : base(context)
     {
         this.template = template;
-        complete = CompleteCreate;
-        cancelCreation = CancelCreation;
-        apply = ApplyChanges;
-        cancelEdit = CancelEdit;
-        delete = Delete;
+        actions = new BarActions(this);
         properties = OpenProperties;
         moved = UpdateTransformValues;
         rows = [("Text", labelInputField)];
@@ -77,14 +74,14 @@ public sealed class LabelTool : HandleEditTool
         if (EditBar is not IPropertiesEditBar bar)
         {
             if (label == editComponent)
-                EditBar.ShowConfirmCancelDelete(apply, cancelEdit, delete, "Label");
+                EditBar.ShowConfirmCancelDelete(actions.Apply, actions.CancelEdit, actions.Delete, "Label");
             else
-                EditBar.ShowConfirmCancel(complete, cancelCreation, null, "Label");
+                EditBar.ShowConfirmCancel(actions.Complete, actions.CancelCreation, null, "Label");
         }
         else if (label == editComponent)
-            bar.ShowConfirmCancelDeleteProperties(apply, cancelEdit, delete, properties, "Label");
+            bar.ShowConfirmCancelDeleteProperties(actions.Apply, actions.CancelEdit, actions.Delete, properties, "Label");
         else
-            bar.ShowConfirmCancelProperties(complete, cancelCreation, properties, null, "Label");
+            bar.ShowConfirmCancelProperties(actions.Complete, actions.CancelCreation, properties, null, "Label");
     }
 
     /// <summary>Every handle step: the label follows the height beneath it, and the handle follows the label.</summary>

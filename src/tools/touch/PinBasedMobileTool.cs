@@ -21,7 +21,8 @@ public class PinBasedMobileTool : ToolBase
 
     readonly Func<Scene, SceneObject?, BaseComponent>? make;
     readonly string? name;
-    readonly Action complete, cancelCreation, apply, cancelEdit, delete, moved, properties;
+    readonly BarActions actions;
+    readonly Action moved, properties;
 
     // The board, rail or part under the placed part; none over the ground.
     BaseComponent? hitComp;
@@ -35,11 +36,7 @@ public class PinBasedMobileTool : ToolBase
     protected PinBasedMobileTool(ToolContext context, string? name) : base(context)
     {
         this.name = name;
-        complete = CompleteCreate;
-        cancelCreation = CancelCreation;
-        apply = ApplyChanges;
-        cancelEdit = CancelEdit;
-        delete = Delete;
+        actions = new BarActions(this);
         moved = UpdateTransformValues;
         properties = OpenProperties;
     }
@@ -74,9 +71,9 @@ public class PinBasedMobileTool : ToolBase
         TransformHandle.Display(part, moved);
         part.BeginPlacement();
         if (Properties(part) && EditBar is IPropertiesEditBar bar)
-            bar.ShowConfirmCancelProperties(complete, cancelCreation, properties, null, Name(part));
+            bar.ShowConfirmCancelProperties(actions.Complete, actions.CancelCreation, properties, null, Name(part));
         else
-            EditBar.ShowConfirmCancel(complete, cancelCreation, null, Name(part));
+            EditBar.ShowConfirmCancel(actions.Complete, actions.CancelCreation, null, Name(part));
         placing = true;
         UpdateTransformValues();
         context.Shell.SetTool(this);
@@ -184,9 +181,9 @@ public class PinBasedMobileTool : ToolBase
         OpenEdit(part);
         TransformHandle.Display(part, moved);
         if (Properties(part) && EditBar is IPropertiesEditBar bar)
-            bar.ShowConfirmCancelDeleteProperties(apply, cancelEdit, delete, properties, Name(part));
+            bar.ShowConfirmCancelDeleteProperties(actions.Apply, actions.CancelEdit, actions.Delete, properties, Name(part));
         else
-            EditBar.ShowConfirmCancelDelete(apply, cancelEdit, delete, Name(part));
+            EditBar.ShowConfirmCancelDelete(actions.Apply, actions.CancelEdit, actions.Delete, Name(part));
         part.CollidersOff();
     }
 
