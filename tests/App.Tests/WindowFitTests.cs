@@ -77,6 +77,16 @@ public sealed class WindowFitTests : IDisposable
             Assert.False(Box("Scope").IntersectsWith(Box(other)), $"the scope covers the {other}");
         ScopeMobile.CloseScope();
 
+        // A long warning wraps beside the simulation panel, clear of the buttons at the top right.
+        Simulation.WarningDisplay.Show("The circuit has a loop of capacitors with no resistance; put a small resistor in series with one of them.");
+        bench.Frames(2);
+        Ui.Layout();
+        Assert.True(Ui.Find("Warning banner")!.IsShown);
+        AssertInWindow(Box("Warning banner"), "the warning");
+        foreach (var other in new[] { "Simulation", "View type", "Home view button", "Graphics settings button" })
+            Assert.False(Box("Warning banner").IntersectsWith(Box(other)), $"the warning covers the {other}");
+        Simulation.WarningDisplay.Reset();
+
         bench.Menu("Open");
         bench.Tap("Examples");
         Ui.Layout();

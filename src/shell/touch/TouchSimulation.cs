@@ -32,14 +32,15 @@ public sealed class TouchSimulation : IDisposable
     public (TouchSimulationPanel panel, WarningBanner banner) Show(UiRoot ui, FrameLoop loop)
     {
         var panel = ui.Content.Add(new TouchSimulationPanel(Driver));
-        // The banner is centred in the top row between the panel and the corner button, and wraps to fit there.
+        // The banner is centred beside the panel, just under the row of buttons at the top right (whose width
+        // changes with the view's name), and wraps to fit there.
         var row = ui.Content.Add(new Panel
         {
             Anchors = Anchors.TopEdge with
             {
                 Left = Theme.Space4 + TouchSimulationPanel.PanelWidth + Theme.Space4,
-                Top = Theme.Space4,
-                Right = Theme.Space4 + Theme.ControlHeight + Theme.Space4,
+                Top = Theme.Space4 + Theme.ControlHeight + Theme.Space2,
+                Right = Theme.Space4,
             },
         });
         var banner = row.Add(new WarningBanner(Banner));

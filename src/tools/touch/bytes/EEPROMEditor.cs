@@ -127,7 +127,7 @@ public sealed class EEPROMEditor : Panel, IByteEditor
             Color = Theme.TextMuted,
         });
         var list = new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space1 };
-        dialog.Body.Add(new ScrollView(list) { Height = 240 });
+        dialog.Body.Add(new ScrollView(list) { Height = 240, Flex = 1 });
         dialog.CancelButton = dialog.AddButton("Close");
         return (dialog, list, empty);
     }
