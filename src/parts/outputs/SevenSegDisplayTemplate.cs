@@ -34,9 +34,10 @@ public sealed class SevenSegDisplayTemplate
     const float labelInset = 8.45f;
 
     static readonly Material face = new("Display face") { BaseColor = Color.FromRgb(0x111113), Smoothness = 0.55f };
+    // Unlit segments are the pale grey of the diffuser, dim enough beside a lit one that the digit reads at a glance.
     static readonly Material diffuser = new("Display segment")
     {
-        BaseColor = Color.FromRgb(0xD9D6CF),
+        BaseColor = Color.FromRgb(0x595652),
         Smoothness = 0.4f,
         EmissionColor = Color.FromRgb(0xFF2A12),
         EmissionIntensity = 0,
