@@ -20,6 +20,10 @@ public class BoardMountedTool : DesktopTool
 
     // The board under the pointer, and the frame from which the selection tool takes clicks again after a move.
     BaseComponent? hitComp;
+
+    // The edited part's record as the move found it, which Escape returns it to; the edit's own snapshot stays, so
+    // that the move's undo entry and a close without Apply take back the changes made before the move too.
+    object?[]? moveStart;
     long reselectFrame = -1;
 
     /// <summary>A tool for a kind with no values of its own.</summary>
@@ -166,7 +170,7 @@ public class BoardMountedTool : DesktopTool
         if (editComponent is not { } part || moving)
             return;
         edit_MoveButton.Enabled = false;
-        PreviousValues(part);
+        moveStart = part.VarData();
         part.BeginMove();
         part.CollidersOff();
         part.PositionValid(null);
@@ -174,7 +178,7 @@ public class BoardMountedTool : DesktopTool
         moving = true;
     }
 
-    /// <summary>A click on a valid place ends the move as one undo entry.</summary>
+    /// <summary>A click on a valid place ends the move as one undo entry, with the changes made before it.</summary>
     public override void CompleteMove()
     {
         if (editComponent is not { } part)
@@ -190,15 +194,15 @@ public class BoardMountedTool : DesktopTool
         RefreshApply();
     }
 
-    /// <summary>The part goes back to its holes as the move found it.</summary>
+    /// <summary>The part goes back to its holes as the move found it, its unapplied changes still to apply.</summary>
     public override void CancelMove()
     {
         moving = false;
         edit_MoveButton.Enabled = true;
         EndRaycast();
-        if (editComponent is { } part && prevVals is not null)
+        if (editComponent is { } part && moveStart is not null)
         {
-            part.ProcessVarData(prevVals);
+            part.ProcessVarData(moveStart);
             part.FinishPlacement();
             part.Select();
         }
@@ -210,6 +214,15 @@ public class BoardMountedTool : DesktopTool
         if (moving)
             CancelMove();
         base.Delete();
+    }
+
+    /// <summary>Closing in the middle of a move first seats the part where the move found it, and then takes back
+    /// every change not applied.</summary>
+    public override void CloseEdit()
+    {
+        if (moving)
+            CancelMove();
+        base.CloseEdit();
     }
 
     /// <summary>Unapplied changes go; a placed part leaves the circuit before it takes its old record, so that it is

@@ -121,6 +121,34 @@ public sealed class DesktopPinTests : IDisposable
     }
 
     [Fact]
+    public void A_value_changed_before_a_move_goes_with_the_moves_undo_and_with_a_close_without_Apply()
+    {
+        var display = d.Place<SevenSegDisplay>(DesktopToolSet.SevenSegment, "7-segment display", Hole(20));
+        var seat = display.tiePoints!.ToArray();
+        d.Select(display, display.node.Position + new Vector3(0, 5, 0));
+        d.Type("7-segment display edit Forward voltage", "1.9");
+        d.Press("7-segment display edit Move");
+        d.MoveTo(Hole(40).WorldPosition);
+        d.Hit(Key.Escape);
+        Assert.Equal(seat, display.tiePoints!);
+        Assert.Equal(1.9f, display.fVoltage);
+        d.Click(new Vector3(0, 0, -90));
+        Assert.Equal(2.0f, display.fVoltage);
+        Assert.Equal(1, d.Entries);
+
+        d.Select(display, display.node.Position + new Vector3(0, 5, 0));
+        d.Type("7-segment display edit Forward voltage", "1.9");
+        d.Press("7-segment display edit Move");
+        d.Click(Hole(40));
+        Assert.Equal(2, d.Entries);
+        d.Click(new Vector3(0, 0, -90));
+        Assert.Equal(1.9f, display.fVoltage);
+        d.context.Undo();
+        Assert.Equal(2.0f, display.fVoltage);
+        Assert.Equal(seat, display.tiePoints!);
+    }
+
+    [Fact]
     public void The_catalogue_lists_chips_by_category_and_family_and_only_a_chosen_chip_can_be_added()
     {
         d.Pick(DesktopToolSet.Chips);
