@@ -74,7 +74,8 @@ public sealed class JumperWire : WireComponent
         if (wirePoints.Length < 2)
             return;
         var points = GenerateCornerPoints(LeadPath());
-        wireRend.SetPoints(points, wireRadius, WireRenderer.leadColour);
+        // The core shows only where it leaves the sheath: two segments at each end reach into it.
+        wireRend.SetEnds(points, 2, wireRadius, WireRenderer.leadColour);
         // The sheath leaves the core bare where it goes into each hole, and short of the end still being drawn.
         points.RemoveAt(0);
         if (finish && points.Count > 0)

@@ -139,7 +139,8 @@ public sealed class WireBatching
                 if (!colouringView)
                     tube.rend.Enabled = false;
                 builder.Transform = tube.node.LocalToWorld * toBatch;
-                builder.AddMesh(tube.genMesh);
+                // Only what the tube draws: not the spare rings it keeps for a longer path.
+                builder.AddMesh(tube.genMesh, tube.UsedVertices, tube.genMesh.SubMeshes[0]);
             }
             if (!any)
             {

@@ -52,6 +52,9 @@ public sealed class WireRenderer
     int prevCrossSegments = -1;
     int prevVertLength = -1;
 
+    /// <summary>The vertices of the last build, from the first: the rest of the buffers are spare rings.</summary>
+    public int UsedVertices { get; private set; }
+
     /// <summary>The spine of the last build, end points included, in world space.</summary>
     public ReadOnlySpan<WireVertex> Spine => vertices.AsSpan(0, spineLength);
 
@@ -85,15 +88,49 @@ public sealed class WireRenderer
             Clear();
             return;
         }
-        if (vertices.Length < n + 2)
-            vertices = new WireVertex[n + 2];
-        spineLength = n + 2;
-        for (var i = 0; i < n; i++)
-            vertices[i + 1] = new WireVertex(points[i], radius);
-        var first = points[0];
-        var last = points[n - 1];
-        vertices[0] = new WireVertex(first + CornerRounding.Unit(first - points[Math.Min(1, n - 1)]) * capLength, 0);
-        vertices[n + 1] = new WireVertex(last + CornerRounding.Unit(last - points[Math.Max(n - 2, 0)]) * capLength, 0);
+        StartSpine(n + 2);
+        AddRun(points, 0, n, radius);
+        Finish(colour);
+    }
+
+    /// <summary>Builds the tube along only the first and last few segments of a path of world points: a core whose
+    /// middle lies under a sheath. Each end runs into the sheath and closes there, out of sight; a path too short to
+    /// leave anything between its ends is drawn whole.</summary>
+    public void SetEnds(IReadOnlyList<Vector3> points, int segments, float radius, int colour)
+    {
+        var run = segments + 1;
+        if (points.Count < 2 * run)
+        {
+            SetPoints(points, radius, colour);
+            return;
+        }
+        colId = colour;
+        StartSpine(2 * (run + 2));
+        AddRun(points, 0, run, radius);
+        AddRun(points, points.Count - run, run, radius);
+        Finish(colour);
+    }
+
+    void StartSpine(int length)
+    {
+        if (vertices.Length < length)
+            vertices = new WireVertex[length];
+        spineLength = 0;
+    }
+
+    // Points start .. start + count - 1 of a path, closed at each end in a point just beyond it.
+    void AddRun(IReadOnlyList<Vector3> points, int start, int count, float radius)
+    {
+        var first = points[start];
+        var last = points[start + count - 1];
+        vertices[spineLength++] = new WireVertex(first + CornerRounding.Unit(first - points[start + Math.Min(1, count - 1)]) * capLength, 0);
+        for (var i = 0; i < count; i++)
+            vertices[spineLength++] = new WireVertex(points[start + i], radius);
+        vertices[spineLength++] = new WireVertex(last + CornerRounding.Unit(last - points[start + Math.Max(count - 2, 0)]) * capLength, 0);
+    }
+
+    void Finish(int colour)
+    {
         if (colour != leadColour)
             rend.Materials[0] = WireColours.Materials[colour];
         CreateGeometry();
@@ -103,6 +140,7 @@ public sealed class WireRenderer
     public void Clear()
     {
         spineLength = 0;
+        UsedVertices = 0;
         genMesh.Set([], [], null, []);
         prevVertLength = -1;
     }
@@ -129,6 +167,7 @@ public sealed class WireRenderer
         }
         var toLocal = node.WorldToLocal;
         var rotation = Quaternion.Identity;
+        var t = 0;
         for (var i = 0; i < m; i++)
         {
             if (i == 0)
@@ -145,21 +184,29 @@ public sealed class WireRenderer
                 if (i == 0)
                     continue;
                 int a = (i - 1) * s + j, b = i * s + j, a2 = (i - 1) * s + (j + 1) % s, b2 = i * s + (j + 1) % s;
-                var t = 6 * (i * s + j);
-                tris[t] = a;
-                tris[t + 1] = b;
-                tris[t + 2] = a2;
-                tris[t + 3] = a2;
-                tris[t + 4] = b;
-                tris[t + 5] = b2;
+                // A segment that leaves an end's point, or closes into one, has one real triangle a side; between two
+                // runs of a tube, from one end's point to the next, there is none.
+                if (vertices[i - 1].radius > 0)
+                {
+                    tris[t++] = a;
+                    tris[t++] = b;
+                    tris[t++] = a2;
+                }
+                if (vertices[i].radius > 0)
+                {
+                    tris[t++] = a2;
+                    tris[t++] = b;
+                    tris[t++] = b2;
+                }
             }
         }
-        // Spare rings of a longer path before collapse into the last point, their triangles into nothing.
-        var used = s * m;
-        Array.Fill(meshVertices, meshVertices[used - 1], used, meshVertices.Length - used);
-        Array.Clear(tris, 6 * used, tris.Length - 6 * used);
+        // Spare rings of a longer path before collapse into the last point, their triangles into nothing; the drawn
+        // triangles come first and the sub-mesh covers only them.
+        UsedVertices = s * m;
+        Array.Fill(meshVertices, meshVertices[UsedVertices - 1], UsedVertices, meshVertices.Length - UsedVertices);
+        Array.Clear(tris, t, tris.Length - t);
         Mesh.SmoothNormals(meshVertices, tris, meshNormals);
-        oneSubMesh[0] = new SubMesh(0, tris.Length);
+        oneSubMesh[0] = new SubMesh(0, t);
         genMesh.Set(meshVertices, meshNormals, uvs, tris, oneSubMesh);
     }
 

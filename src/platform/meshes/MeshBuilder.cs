@@ -103,6 +103,27 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>Adds the first vertices of a mesh and the triangles of one of its sub-meshes, which use no others: a
+    /// mesh that keeps spare room in its buffers gives only what it draws.</summary>
+    public MeshBuilder AddMesh(Mesh mesh, int vertexCount, SubMesh triangles)
+    {
+        int first = positions.Count;
+        for (int i = 0; i < vertexCount; i++)
+        {
+            AddVertex(mesh.Positions[i], mesh.Normals[i], mesh.Uvs[i]);
+        }
+        var source = mesh.Indices;
+        for (int i = triangles.Start; i < triangles.Start + triangles.Count; i += 3)
+        {
+            if (source[i] >= vertexCount || source[i + 1] >= vertexCount || source[i + 2] >= vertexCount)
+            {
+                throw new ArgumentException($"Mesh '{mesh.Name}': a triangle uses a vertex past the first {vertexCount}.", nameof(vertexCount));
+            }
+            AddTriangle(first + source[i], first + source[i + 1], first + source[i + 2]);
+        }
+        return this;
+    }
+
     /// <summary>A new mesh of everything added.</summary>
     public Mesh Build(string name)
     {

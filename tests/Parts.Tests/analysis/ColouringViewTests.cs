@@ -155,7 +155,7 @@ public sealed class ColouringViewTests : IDisposable
         Assert.True(bench.batching.rend.Enabled);
         Assert.All([resistor.wireRend, second.sheathRend, added.sheathRend, added.wireRend], t => Assert.False(t.rend.Enabled));
         var sheathTriangles = WireBatching.combinedMesh.SubMeshes[4].Count / 3;
-        Assert.Equal(added.sheathRend.genMesh.TriangleCount, sheathTriangles);
+        Assert.Equal(added.sheathRend.genMesh.SubMeshes[0].Count / 3, sheathTriangles);
     }
 
     [Fact]

@@ -130,6 +130,11 @@ public sealed class TwoLeadBodyTests : IDisposable
         Assert.True(sheath[1].point.Y > wire.wirePoints[0].Y + 2, "the sheath starts above the first hole");
         Assert.True(sheath[^2].point.Y > wire.wirePoints[^1].Y + 2, "the sheath ends above the second hole");
         Assert.Same(WireColours.Materials[0], wire.sheathRend.rend.Materials[0]);
+        // Under the sheath the core is not drawn: each end's bare core runs one point into the sheath and closes there.
+        Assert.Equal(10, core.Length);
+        Near.Equal(sheath[2].point, core[3].point);
+        Near.Equal(sheath[^3].point, core[^4].point);
+        Assert.Equal(0, core[4].radius);
     }
 
     [Theory]

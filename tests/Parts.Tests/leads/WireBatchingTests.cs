@@ -21,16 +21,34 @@ public sealed class WireBatchingTests : IDisposable
         Assert.Equal(11, combined.SubMeshes.Length);
         Assert.Same(combined, bench.batching.rend.Mesh);
         int Triangles(int g) => combined.SubMeshes[g].Count / 3;
-        Assert.Equal(red.sheathRend.genMesh.TriangleCount, Triangles(0));
-        Assert.Equal(blue.sheathRend.genMesh.TriangleCount, Triangles(2));
+        Assert.Equal(Drawn(red.sheathRend), Triangles(0));
+        Assert.Equal(Drawn(blue.sheathRend), Triangles(2));
         Assert.Equal(2, Triangles(1));
-        var leads = red.wireRend.genMesh.TriangleCount + blue.wireRend.genMesh.TriangleCount + resistor.wireRend.genMesh.TriangleCount;
-        Assert.Equal(leads, Triangles(WireRenderer.leadColour));
+        Assert.Equal(Drawn(red.wireRend) + Drawn(blue.wireRend) + Drawn(resistor.wireRend), Triangles(WireRenderer.leadColour));
+        // Only what the tubes draw: no empty triangle slot, no spare ring, and a placeholder for each of the 8 unused colours.
+        foreach (var g in (int[])[0, 2, WireRenderer.leadColour])
+            Assert.Equal(Triangles(g), RealTriangles(combined, combined.SubMeshes[g]));
+        WireRenderer[] tubes = [red.sheathRend, red.wireRend, blue.sheathRend, blue.wireRend, resistor.wireRend];
+        Assert.Equal(tubes.Sum(t => t.UsedVertices) + 8 * 3, combined.VertexCount);
         for (var g = 0; g < 11; g++)
             Assert.Same(WireColours.For(g), bench.batching.rend.MaterialFor(g));
         Assert.False(red.sheathRend.rend.Enabled);
         Assert.False(resistor.wireRend.rend.Enabled);
         Assert.True(bench.batching.rend.Enabled);
+    }
+
+    static int Drawn(WireRenderer tube) => tube.genMesh.SubMeshes[0].Count / 3;
+
+    static int RealTriangles(Mesh mesh, SubMesh range)
+    {
+        var real = 0;
+        for (var t = range.Start; t < range.Start + range.Count; t += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
+            if (System.Numerics.Vector3.Cross(b - a, c - a).LengthSquared() > 1e-10f)
+                real++;
+        }
+        return real;
     }
 
     [Fact]
@@ -69,7 +87,7 @@ public sealed class WireBatchingTests : IDisposable
         }
         bench.batching.FrameUpdate();
 
-        Assert.Equal(replacement.sheathRend.genMesh.TriangleCount, WireBatching.combinedMesh.SubMeshes[0].Count / 3);
+        Assert.Equal(Drawn(replacement.sheathRend), WireBatching.combinedMesh.SubMeshes[0].Count / 3);
         Assert.False(replacement.sheathRend.rend.Enabled);
     }
 
