@@ -108,10 +108,12 @@ public sealed class DipPackage
         return b.Build($"DIP-{pinCount}");
     }
 
+    // A leg's pieces are stamped sheet, their edges sharp: twelve triangles each, where a rounded edge would cost
+    // nine times as many for a highlight thinner than a pixel from any ordinary distance.
     static void Box(MeshBuilder b, Vector3 centre, Vector3 size)
     {
         b.Transform = Matrix4x4.CreateTranslation(centre);
-        b.AddBevelledBox(size, 0.05f, 1);
+        b.AddBevelledBox(size, 0f);
     }
 
     // The body seen from above, as extrusion coordinates (x, -z): a rectangle with a half-round notch in the pin-1

@@ -34,13 +34,15 @@ public sealed class LEDTemplate
             profile.Add(new Vector2(lensRadius * MathF.Cos(a), shoulder + lensRadius * MathF.Sin(a)));
         }
         var b = new MeshBuilder();
-        b.AddLathe(profile, 32);
+        // 24 sides keep the 5.8 mm rim round from close up; the dome's smooth normals hide its facets.
+        b.AddLathe(profile, 24);
         b.NextSubMesh();
         // The cathode's cup (over lead 1, body +z) and the anode's post, seen through the lens.
+        // Seen only through the lens, their rounded edges need a single facet each.
         b.Transform = Matrix4x4.CreateTranslation(0, penetration + 0.5f, 1.1f);
-        b.AddBevelledBox(new Vector3(0.5f, 1f, 1.5f), 0.1f);
+        b.AddBevelledBox(new Vector3(0.5f, 1f, 1.5f), 0.1f, 1);
         b.Transform = Matrix4x4.CreateTranslation(0, penetration + 0.35f, -1.2f);
-        b.AddBevelledBox(new Vector3(0.45f, 0.7f, 0.7f), 0.1f);
+        b.AddBevelledBox(new Vector3(0.45f, 0.7f, 0.7f), 0.1f, 1);
         lens = b.Build("LED lens");
     }
 

@@ -29,12 +29,19 @@ public sealed class ResistorTemplate
 
     public ResistorTemplate()
     {
+        // The coating between the bands, then each band, cut from the one profile: no band is drawn over coating.
         var b = new MeshBuilder { Transform = TwoLeadLook.yToZ };
-        b.AddLathe(profile, 28);
+        var below = float.NegativeInfinity;
+        foreach (var (from, to) in bands)
+        {
+            b.AddLathe(TwoLeadLook.Section(profile, below, from), 28);
+            below = to;
+        }
+        b.AddLathe(TwoLeadLook.Section(profile, below, float.PositiveInfinity), 28);
         foreach (var (from, to) in bands)
         {
             b.NextSubMesh();
-            b.AddLathe(TwoLeadLook.Band(profile, from, to), 28);
+            b.AddLathe(TwoLeadLook.Section(profile, from, to), 28);
         }
         body = b.Build("Resistor body");
     }

@@ -62,6 +62,23 @@ public static class TwoLeadLook
         return profile[^1].X;
     }
 
+    /// <summary>The stretch of a lathe profile between two heights, cut where they fall between its points: bodies
+    /// made of such sections, one a material, draw every part of their surface once.</summary>
+    public static List<Vector2> Section(IReadOnlyList<Vector2> profile, float from, float to)
+    {
+        var section = new List<Vector2>();
+        if (from > profile[0].Y)
+            section.Add(new Vector2(RadiusAt(profile, from), from));
+        foreach (var p in profile)
+        {
+            if (p.Y >= from && p.Y <= to && (section.Count == 0 || p.Y > section[^1].Y))
+                section.Add(p);
+        }
+        if (to < profile[^1].Y && to > section[^1].Y)
+            section.Add(new Vector2(RadiusAt(profile, to), to));
+        return section;
+    }
+
     /// <summary>A ring that hugs a lathe profile between two heights, a hair above its surface (a printed band or stripe).</summary>
     public static List<Vector2> Band(IReadOnlyList<Vector2> profile, float from, float to, float lift = 0.02f)
     {
