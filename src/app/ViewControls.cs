@@ -12,8 +12,9 @@ static class ViewControls
 {
     public static void Build(Device device, UiRoot ui, CameraControlMobile camera, MenuOperations shell)
     {
-        // Under the settings panel, which opens over the right side on a low window.
-        var pads = ui.Content.Add(new CameraPads(camera));
+        // Just over the workspace and its pin names, under every panel and bar: the edit bar's colour picker rises to
+        // them on a low window, and the settings open over them.
+        var pads = ui.Content.Insert(ui.Content.Children.ToList().IndexOf((Widget?)shell.PinHints ?? shell.Workspace) + 1, new CameraPads(camera));
 
         var panel = ui.Content.Add(new GraphicsSettingsPanel());
         var graphics = new TouchGraphicsSettings(device, camera, panel);

@@ -102,6 +102,30 @@ public sealed class ViewControlTests : IDisposable
     }
 
     [Fact]
+    public void On_a_low_window_the_pads_keep_clear_of_the_edit_bar_and_its_colour_picker()
+    {
+        device.Scene.ScreenSize = new Vector2(1024, 600);
+        Start(control: 1);
+        Tap("Add Components button");
+        Ui.Layout();
+        var tile = Ui.Find("LED")!;
+        for (var w = tile.Parent; w is not null; w = w.Parent)
+        {
+            if (w is ScrollView scroll)
+                scroll.ScrollIntoView(tile.Bounds);
+        }
+        Tap("LED");
+        Tap("Colour");
+        Ui.Layout();
+        var pads = Ui.Find("Camera pads")!.Bounds;
+        foreach (var bar in new[] { "Edit bar", "Colour picker" })
+        {
+            Assert.True(Ui.Find(bar)!.IsShown, bar);
+            Assert.False(Ui.Find(bar)!.Bounds.IntersectsWith(pads), bar + " runs into the pads");
+        }
+    }
+
+    [Fact]
     public void The_home_view_button_flies_back_to_the_start_from_wherever_the_view_is()
     {
         Start();

@@ -3,9 +3,10 @@ using Platform;
 namespace Shell;
 
 /// <summary>
-/// The on-screen camera pads at the right edge of the workspace, shown while the camera is moved by pads rather than
-/// by gestures: dragging on Orbit turns the view around the pivot, on Move slides the pivot over the ground, and up or
-/// down on Zoom moves the camera nearer or further.
+/// The on-screen camera pads at the right edge of the workspace, under the row of buttons at the top right, shown while
+/// the camera is moved by pads rather than by gestures: dragging on Orbit turns the view around the pivot, on Move
+/// slides the pivot over the ground, and up or down on Zoom moves the camera nearer or further. Standing high, they
+/// keep clear of the edit bar and its colour picker, which rise on a low window.
 /// </summary>
 public sealed class CameraPads : Panel
 {
@@ -19,7 +20,7 @@ public sealed class CameraPads : Panel
         Spacing = Theme.Space2;
         Width = PadSize;
         Height = 3 * PadSize + 2 * Theme.Space2;
-        Anchors = Anchors.CenterRight with { Right = Theme.Space4 };
+        Anchors = Anchors.TopRight with { Top = Theme.Space4 + Theme.ControlHeight + Theme.Space4, Right = Theme.Space4 };
         Orbit = Add(new Pad("Orbit", Icons.Orbit, camera.BeginOrbitDrag, camera.OrbitDrag));
         Move = Add(new Pad("Move", Icons.Move, camera.BeginPivotDrag, camera.PivotDrag));
         Zoom = Add(new Pad("Zoom", Icons.Zoom, camera.BeginZoomDrag, camera.ZoomDrag));
