@@ -30,7 +30,6 @@ public static class Icons
     public static readonly LineIcon Plus = Load("plus");
     public static readonly LineIcon Trash = Load("trash");
     public static readonly LineIcon Sliders = Load("sliders");
-    public static readonly LineIcon Palette = Load("palette");
     public static readonly LineIcon Route = Load("route");
     public static readonly LineIcon Freehand = Load("freehand");
     public static readonly LineIcon PointToPoint = Load("point-to-point");
