@@ -101,7 +101,9 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
     }
 
     /// <summary>Whether a press on the middle of a widget reaches it, and not something drawn over it.</summary>
-    bool Uncovered(Widget widget) => Ui.HitTest(Ui.ScreenCenter(widget)) is { } hit && (hit == widget || hit.IsWithin(widget));
+    bool Uncovered(Widget widget) => Uncovered(widget, Ui.ScreenCenter(widget));
+
+    bool Uncovered(Widget widget, Vector2 at) => Ui.HitTest(at) is { } hit && (hit == widget || hit.IsWithin(widget));
 
     string TapIfThere(string name) =>
         Ui.Find(name) is { IsShown: true, IsEnabled: true } widget ? TapWidget(widget) : $"no {name} to tap";
@@ -549,11 +551,23 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
                 continue;
             if (Uncovered(button))
                 return (name, () => TapWidget(button));
-            covered = $"{name} lies under {Describe(Ui.HitTest(Ui.ScreenCenter(button))!)} in a {Ui.Width} x {Ui.Height} window";
+            covered = Ui.HitTest(Ui.ScreenCenter(button)) is { } over
+                ? $"{name} lies under {Describe(over)} in a {Ui.Width} x {Ui.Height} window"
+                : $"{name} lies outside the {Ui.Width} x {Ui.Height} window";
         }
         // The simulation settings, open, reach over the panels below them on a low window: folded, they uncover them.
         if (covered is not null && Shown("Speed slider") && Ui.Find("Simulation settings button") is { } fold && Uncovered(fold))
             return ("folding the simulation settings", () => TapWidget(fold));
+        // The scope, dragged where its close button went under another control or out of the window, or over another
+        // panel's: a drag by the part of it in view takes it back to the top left.
+        if (covered is not null && Ui.Find("Scope") is { IsShown: true } scope)
+        {
+            var window = new SkiaSharp.SKRect(0, 0, Ui.Width, Ui.Height);
+            var inView = SkiaSharp.SKRect.Intersect(scope.Bounds, window);
+            var grip = Ui.ToScreen(new SkiaSharp.SKPoint(inView.MidX, inView.Top + 4));
+            if (!inView.IsEmpty && Uncovered(scope, grip) && Vector2.Distance(grip, Ui.ToScreen(new SkiaSharp.SKPoint(40, 120))) > 20)
+                return ("dragging the scope back to the top left", () => Drag(grip, Ui.ToScreen(new SkiaSharp.SKPoint(40, 120))));
+        }
         if (MenuOperations.inst!.selectedComp is null && MenuOperations.inst.currentTool is null)
             return null;
         var size = device.Scene.ScreenSize;
