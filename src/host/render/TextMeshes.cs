@@ -51,7 +51,8 @@ sealed class TextMeshes : IDisposable
             entries[text] = entry;
         }
         entry.LastUsed = Frame;
-        float raise = CoverageRaise(text.Color);
+        // A glowing readout is light on its dark glass, whatever its hue; dots keep the size of the glass's cells.
+        float raise = text.EmissionIntensity > 0f || text.Font == FontFace.Dots ? 1f : CoverageRaise(text.Color);
         if (entry.Version != text.Version || entry.Raise != raise)
         {
             Layout(text, entry, raise);

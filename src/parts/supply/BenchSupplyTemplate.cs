@@ -18,7 +18,8 @@ public sealed class BenchSupplyTemplate
     // The front of the panel, facing the viewer (-z).
     static readonly float panelFront = -caseSize.Z / 2 - 1.5f;
 
-    // Readout characters: fixed pitch, one text each.
+    // Readout characters: fixed pitch, one text each, in the heavy sans face, whose plain zero cannot be taken for an
+    // eight from across the bench as the fixed-pitch face's dotted one can.
     const float readoutSize = 8;
     const float readoutPitch = 4.9f;
 
@@ -66,9 +67,9 @@ public sealed class BenchSupplyTemplate
         for (var i = 0; i < 4; i++)
         {
             volts[i] = SupplyLook.Text(root, "Voltage digit", "", new Vector3(-37 + voltageCells[i], 45.5f, front), readoutSize,
-                voltageGlow, FontFace.Mono, glow: 2.5f);
+                voltageGlow, FontFace.SansBold, glow: 2.5f);
             milliamps[i] = SupplyLook.Text(root, "Current digit", "", new Vector3(-12 + readoutPitch * i, 45.5f, front), readoutSize,
-                currentGlow, FontFace.Mono, glow: 2.5f);
+                currentGlow, FontFace.SansBold, glow: 2.5f);
         }
         // The units are printed on the glass, so they stay as they are when the display goes dark; the "V" keeps a
         // clear gap after the decimal digit, whose glyph reaches 2.4 mm right of its cell's centre.
