@@ -101,10 +101,14 @@ public sealed class PhysicalWire
     /// <summary>Whether a renderer draws this lead's conductor or sheath.</summary>
     public bool Draws(MeshRenderer r) => r == conductor.Renderer || r == sheath.Renderer;
 
-    /// <summary>A tool drags the free end to a world point.</summary>
+    /// <summary>A tool drags the free end to a world point. The lead leaves from where the supply stands now, which
+    /// may not be where it stood when the lead came to rest (a supply posed after it was made).</summary>
     public void SetAnchorPosition(Vector3 point)
     {
-        wirePoints[^1] = point;
+        wirePoints.Clear();
+        wirePoints.Add(Behind());
+        wirePoints.Add(root.Position);
+        wirePoints.Add(point);
         GenerateCurvePoints(false);
     }
 

@@ -175,6 +175,10 @@ public sealed class DesktopGroundTests : IDisposable
         Assert.Equal("Connect", d.Widget<Button>("9 V battery Add").Text);
         d.Press("9 V battery Add");
         Assert.True(tool.connecting);
+        // The lead that follows the mouse leaves the battery where it was posed, not where it was made.
+        d.MoveTo(DesktopBench.Hole(board, 5).WorldPosition);
+        var lead = battery.wires[0];
+        Assert.Equal(lead.root.Position, lead.wirePoints[1]);
 
         var plus = DesktopBench.Hole(board, 0);
         d.Click(plus);
