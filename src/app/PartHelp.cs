@@ -47,8 +47,10 @@ static class PartHelp
             OpenExample = Examples.All.Length > 0 ? designs.OpenDesignDialog : null,
             HandleOnScreen = () => handle.Shown ? OnScreen(camera.cam.WorldToScreenPoint(handle.Centre)) : null,
         };
-        // Over the workspace and under every panel, so that no card covers a panel that opens where it stands.
-        ui.Content.Insert(ui.Content.Children.ToList().IndexOf(MenuOperations.inst!.Workspace) + 1, hints.Layer);
+        // Over the workspace, its pin names and the camera pads, and under every panel, so that no card covers a panel
+        // that opens where it stands.
+        var workspace = MenuOperations.inst!.Workspace;
+        ui.Content.Insert(ui.Content.Children.ToList().FindLastIndex(w => w == workspace || w is PinLabels or CameraPads) + 1, hints.Layer);
         hints.Start(designBar.AddComponents, editBar.MethodButton, editBar.PropertiesButton);
     }
 
