@@ -5,7 +5,8 @@ namespace Testing;
 
 /// <summary>
 /// The singletons one design lives in, as the app makes them: the registry of placed parts, the undo history, the
-/// outline colours and a started stand-in driver. Each test's bench builds its scene on top.
+/// outline colours and a started stand-in driver. Each test's bench builds its scene on top; the end of the session
+/// also lets go of the hooks through which parts reach the tools, so that no test's tools answer the next one.
 /// </summary>
 abstract class DesignSession : IDisposable
 {
@@ -20,5 +21,10 @@ abstract class DesignSession : IDisposable
         driver.Start();
     }
 
-    public virtual void Dispose() => driver.Dispose();
+    public virtual void Dispose()
+    {
+        IPartTool.Find = null;
+        EEPROM28C16.tool = null;
+        driver.Dispose();
+    }
 }

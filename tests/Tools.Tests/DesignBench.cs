@@ -59,12 +59,7 @@ sealed class DesignBench : IDisposable
         b.files.workspace = new DesignWorkspace(b.context);
     }
 
-    public void Dispose()
-    {
-        IPartTool.Find = null;
-        EEPROM28C16.tool = null;
-        b.Dispose();
-    }
+    public void Dispose() => b.Dispose();
 
     /// <summary>The registered parts of a kind, in registry order.</summary>
     public T[] Parts<T>() where T : BaseComponent => [.. FileOperations.AllComponents().OfType<T>()];

@@ -68,12 +68,7 @@ sealed class PinBench : IDisposable
         board = b.PlaceBoard(new Vector3(0, 0, 0));
     }
 
-    public void Dispose()
-    {
-        IPartTool.Find = null;
-        EEPROM28C16.tool = null;
-        b.Dispose();
-    }
+    public void Dispose() => b.Dispose();
 
     public int Entries => b.history.undoStack.Count;
 

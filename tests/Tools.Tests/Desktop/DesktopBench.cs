@@ -41,8 +41,6 @@ sealed class DesktopBench : DesignSession
 
     public override void Dispose()
     {
-        IPartTool.Find = null;
-        EEPROM28C16.tool = null;
         UserInterface.inst = null;
         base.Dispose();
         device.Dispose();
