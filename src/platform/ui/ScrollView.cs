@@ -8,8 +8,8 @@ public class ScrollView : Widget
     const float BarWidth = 4;
 
     /// <summary>Logical units at the right kept clear for the bar while the content scrolls, so that the bar never
-    /// covers what it scrolls.</summary>
-    public const float Gutter = BarWidth + 2 * BarInset;
+    /// covers what it scrolls and stands a little apart from it.</summary>
+    public const float Gutter = Theme.Space3;
 
     // Between the bar and the view's right edge.
     const float BarInset = 2;
