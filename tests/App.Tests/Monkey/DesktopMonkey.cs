@@ -54,7 +54,7 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
             new("click a placed part", 10, PressPart),
             new("click the ground", 4, PressGround),
             new("click a widget", 16, ClickAnyWidget),
-            new("drag a widget", 2, DragAnyWidget),
+            new("drag a widget", 3, DragAnyWidget),
             new("type into a field", 8, TypeJunk),
             new("press a key", 6, PressKey),
             new("a shortcut", 3, PressShortcut),
@@ -459,7 +459,9 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
 
     string DragAnyWidget(Random r)
     {
-        var widgets = Pressables().Where(w => w is Slider or ScrollView or HexTable or TextField).ToList();
+        // Windows move by their title and resize by their corner.
+        var widgets = Pressables(w => w is Slider or ScrollView or HexTable or TextField
+            || w.Name.EndsWith(" heading", StringComparison.Ordinal) || w.Name.EndsWith(" resize", StringComparison.Ordinal));
         if (widgets.Count == 0)
             return "no widget to drag";
         var widget = widgets[r.Next(widgets.Count)];

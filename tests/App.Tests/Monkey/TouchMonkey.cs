@@ -417,7 +417,8 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
 
     string DragAnyWidget(Random r)
     {
-        var widgets = Pressables().Where(w => w is Slider or ScrollView or HexTable or TextField).ToList();
+        // The scope moves where a finger takes it.
+        var widgets = Pressables().Where(w => w is Slider or ScrollView or HexTable or TextField || w.Name == "Scope").ToList();
         if (widgets.Count == 0)
             return "no widget to drag";
         var widget = widgets[r.Next(widgets.Count)];
