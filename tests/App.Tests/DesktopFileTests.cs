@@ -6,43 +6,21 @@ namespace App.Tests;
 
 /// <summary>The desktop File menu on the built scene, through its shortcuts and dialogs: saving where the system has a
 /// dialog and where it has none, the overwrite question, the questions before Open and Exit, and the window's title.</summary>
-public sealed class DesktopFileTests : IDisposable
+public sealed class DesktopFileTests : DesktopStory
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly ScriptedFileDialogs dialogs = new();
-    readonly NoAppWindow window = new();
-    readonly AppScene app;
-    readonly string folder = Path.Combine(Path.GetTempPath(), "protobench-desktop-files-" + Guid.NewGuid().ToString("N"));
+    readonly NoAppWindow window;
 
-    public DesktopFileTests()
+    public DesktopFileTests() : this(new NoAppWindow())
     {
-        Directory.CreateDirectory(folder);
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Desktop, false), window: window, dialogs: dialogs);
-        device.Frames(2);
     }
 
-    public void Dispose()
-    {
-        device.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    UiRoot Ui => app.Interface;
-
-    string InFolder(string name) => Path.Combine(folder, name);
+    DesktopFileTests(NoAppWindow window) : base(window) => this.window = window;
 
     void SaveKey() => device.Press(Key.S, KeyModifiers.Control);
 
     void SaveAsKey() => device.Press(Key.S, KeyModifiers.Control | KeyModifiers.Shift);
 
     void OpenKey() => device.Press(Key.O, KeyModifiers.Control);
-
-    void Click(string widget)
-    {
-        Assert.True(Ui.Find(widget)?.IsShown, widget + " is not shown");
-        var at = HeadlessDevice.PositionOf(Ui, widget);
-        device.MouseDrag(MouseButton.Left, at, at, steps: 0);
-    }
 
     /// <summary>Types a path into the plain dialog's field in place of what it holds, and presses Enter.</summary>
     void TypePath(string dialog, string path)

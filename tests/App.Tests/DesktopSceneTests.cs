@@ -5,33 +5,11 @@ using Shell;
 namespace App.Tests;
 
 /// <summary>The desktop front end as built, worked with the mouse and keys: its menus, its windows and its camera.</summary>
-public sealed class DesktopSceneTests : IDisposable
+public sealed class DesktopSceneTests : DesktopStory
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly AppScene app;
-
-    public DesktopSceneTests()
-    {
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Desktop, false));
-        device.Frames(2);
-    }
-
-    public void Dispose() => device.Dispose();
-
-    UiRoot Ui => app.Interface;
-
     Camera Cam => app.MainCamera;
 
     Vector2 Workspace => new(800, 300);
-
-    void Click(string widget)
-    {
-        Assert.True(Ui.Find(widget)?.IsShown, widget + " is not shown");
-        var at = HeadlessDevice.PositionOf(Ui, widget);
-        device.MouseMove(at);
-        device.Frame();
-        device.MouseDrag(MouseButton.Left, at, at, steps: 0);
-    }
 
     [Fact]
     public void The_menus_open_under_their_titles_and_the_view_menu_shows_the_scope_window_which_closes_empty()

@@ -7,45 +7,16 @@ namespace App.Tests;
 
 /// <summary>The desktop front end's ways of looking into a running circuit, worked on an opened example with the mouse
 /// and keys: the x-ray look from the View menu, and the pointer of the interaction tool.</summary>
-public sealed class DesktopViewTests : IDisposable
+public sealed class DesktopViewTests : DesktopStory
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    readonly ScriptedFileDialogs dialogs = new();
-    readonly AppScene app;
-    readonly string folder = Path.Combine(Path.GetTempPath(), "protobench-desktop-view-" + Guid.NewGuid().ToString("N"));
-
-    public DesktopViewTests()
-    {
-        Directory.CreateDirectory(folder);
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Desktop, false), dialogs: dialogs);
-        device.Frames(2);
-    }
-
-    public void Dispose()
-    {
-        device.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    UiRoot Ui => app.Interface;
-
     /// <summary>Opens a built-in example through File, Open, and lets it run for a second.</summary>
     void OpenExample(string fileName)
     {
-        var path = Path.Combine(folder, fileName);
+        var path = InFolder(fileName);
         File.WriteAllBytes(path, Examples.Bytes(Examples.All.Single(e => e.FileName == fileName)));
         dialogs.Choose(path);
         device.Press(Key.O, KeyModifiers.Control);
         device.RunFor(1);
-    }
-
-    void Click(string widget)
-    {
-        Assert.True(Ui.Find(widget)?.IsShown, widget + " is not shown");
-        var at = HeadlessDevice.PositionOf(Ui, widget);
-        device.MouseMove(at);
-        device.Frame();
-        device.MouseDrag(MouseButton.Left, at, at, steps: 0);
     }
 
     Vector2 Screen(Vector3 world)
