@@ -87,10 +87,19 @@ public sealed class ToolTip : Panel
     void Show()
     {
         var scale = Root?.Scale ?? 1;
-        var height = (Root?.Height ?? 0) / scale;
+        var screen = new Vector2(Root?.Width ?? 0, Root?.Height ?? 0) / scale;
         var at = input.MousePosition / scale;
-        Anchors = Anchors.TopLeft with { Left = at.X + pointOffset.X, Top = height - at.Y + pointOffset.Y };
         text.Text = str;
+        // Beside the pointer, and back inside the window where that would take it past the right or bottom edge:
+        // left of the pointer, or above it.
+        var size = Measure(float.PositiveInfinity, scale);
+        float width = size.Width / scale, height = size.Height / scale;
+        float left = at.X + pointOffset.X, top = screen.Y - at.Y + pointOffset.Y;
+        if (left + width > screen.X - Theme.Space1)
+            left = Math.Max(Theme.Space1, screen.X - Theme.Space1 - width);
+        if (top + height > screen.Y - Theme.Space1)
+            top = Math.Max(Theme.Space1, screen.Y - at.Y - pointOffset.Y - height);
+        Anchors = Anchors.TopLeft with { Left = left, Top = top };
         Visible = true;
         delayActive = false;
         durationActive = true;

@@ -105,4 +105,28 @@ public sealed class MenuAndTipTests
         device.RunFor(1.5);
         Assert.False(tip.Shown);
     }
+
+    /// <summary>A tip asked for at the window's right or bottom edge turns back inside it. The button stands in the
+    /// 20-unit square left of and above the given point (screen units, y up).</summary>
+    [Theory]
+    [InlineData(1000, 300)]
+    [InlineData(500, 0)]
+    [InlineData(1000, 0)]
+    public void A_tip_near_an_edge_stays_inside_the_window(float x, float y)
+    {
+        var edge = ui.Content.Add(new TooltipButton("Edge", null, "A tip long enough to need some room")
+        {
+            Anchors = Anchors.TopLeft with { Left = x - 20, Top = 600 - y - 20 },
+            Width = 20,
+            Height = 20,
+        });
+        ui.Layout();
+        device.MouseMove(new Vector2(x - 10, y + 10));
+        device.RunFor(0.85);
+        var tip = ToolTip.inst!;
+        Assert.True(tip.Shown);
+        ui.Layout();
+        Assert.True(new SkiaSharp.SKRect(0, 0, 1000, 600).Contains(tip.Bounds), $"the tip at {tip.Bounds}");
+        ui.Content.Remove(edge);
+    }
 }
