@@ -130,6 +130,17 @@ public sealed class DesktopGroundTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0")]
+    [InlineData("0.001")]
+    [InlineData("-0.004")]
+    public void A_board_at_the_origin_reads_zero_in_its_fields_without_a_minus_sign(string typed)
+    {
+        var board = AddBoard(typed, typed);
+        d.Select(board, DesktopBench.Hole(board, 30).WorldPosition);
+        Assert.Equal(["0.00", "0.00", "0.00"], [d.Text("Breadboard edit X"), d.Text("Breadboard edit Y"), d.Text("Breadboard edit Rotation")]);
+    }
+
+    [Theory]
     [InlineData("Breadboard edit X", "40")]
     [InlineData("Breadboard edit Rotation", "90")]
     [InlineData("Breadboard edit Rotation", "0.02")]
