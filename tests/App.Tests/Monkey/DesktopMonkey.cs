@@ -58,6 +58,7 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
             new("type into a field", 8, TypeJunk),
             new("press a key", 6, PressKey),
             new("a shortcut", 3, PressShortcut),
+            new("a shortcut in the middle of something", 2, Interrupt),
             new("a menu entry", 4, ChooseMenu),
             new("work a control", 6, WorkControl),
             new("move the camera", 3, MoveCamera),
@@ -477,6 +478,17 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
         var modifiers = r.Next(8) == 0 ? KeyModifiers.Shift : KeyModifiers.None;
         Press(key, modifiers);
         return $"press {modifiers} {key}";
+    }
+
+    /// <summary>A shortcut in the middle of something: a part following the mouse, a move, an open edit.</summary>
+    string Interrupt(Random r)
+    {
+        if (registry.tool is not { placing: true } && registry.editTool?.editComponent is null)
+            return "nothing to interrupt";
+        var (key, modifiers) = shortcuts[r.Next(shortcuts.Length)];
+        var what = $"press {modifiers} {key} while {OpenWork}";
+        Press(key, modifiers);
+        return what;
     }
 
     string PressShortcut(Random r)
