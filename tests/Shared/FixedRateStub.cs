@@ -1,4 +1,6 @@
-namespace Simulation.Tests;
+using Simulation;
+
+namespace Testing;
 
 /// <summary>The platform's fixed step as the driver sets it, with the focus under the test's control.</summary>
 sealed class FixedRateStub : IFixedRate

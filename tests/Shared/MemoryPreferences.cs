@@ -1,4 +1,6 @@
-namespace Simulation.Tests;
+using Simulation;
+
+namespace Testing;
 
 /// <summary>Stored preferences kept in memory.</summary>
 sealed class MemoryPreferences : IPreferences
