@@ -262,13 +262,15 @@ public sealed class PowerSupplyTests : IDisposable
         return points;
     }
 
-    [Fact]
-    public void Leads_to_neighbouring_holes_behind_the_supply_run_apart_and_over_its_case()
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(20, 2)]
+    [InlineData(2, 20)]
+    public void Leads_to_holes_behind_the_supply_run_apart_and_over_its_case(int positive, int negative)
     {
-        // The rail lies behind the supply, whose posts face the other way.
-        var supply = Bench();
+        // The rail lies behind the supply, whose posts face the other way; the second and third cases cross over.
+        var supply = Place(benchTemplate.Instantiate(w.scene), Positive(positive), Negative(negative));
         var (plus, minus) = (supply.wires[0], supply.wires[1]);
-        Assert.InRange(Vector3.Distance(Positive(3).WorldPosition, Negative(3).WorldPosition), 2, 3);
 
         var gap = Along(plus).Min(p => Along(minus).Min(q => Vector3.Distance(p, q)));
         Assert.True(gap >= plus.sheathRadius + minus.sheathRadius, $"the sheaths come within {gap:0.00} mm of each other");
