@@ -133,7 +133,14 @@ public sealed class DesktopViewTests : DesktopStory
         Assert.True(Drawn(hx, hy), $"the hot spot {hand.HotSpot} is not on the hand");
         Assert.InRange(hy, top, top + 3);
 
+        // Nothing to work on the ground, nor on a resistor.
         Hover(Screen(new Vector3(0, 0, -150)));
+        Assert.Null(device.Device.PointerImage);
+        var resistor = Parts.OfType<Resistor>().First();
+        var onResistor = Screen(Vector3.Lerp(resistor.wirePoints[1], resistor.wirePoints[2], 0.5f));
+        Assert.True(device.Scene.Physics.Raycast(app.MainCamera.ScreenPointToRay(onResistor), float.PositiveInfinity,
+            1 << Layers.Component, out var hit) && hit.Collider.Body == resistor);
+        Hover(onResistor);
         Assert.Null(device.Device.PointerImage);
         Hover(onButton);
         Assert.Same(hand, device.Device.PointerImage);
