@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace App.Tests;
 
-/// <summary>The touch front end's panels and dialogs on the windows it is made for, from the smallest to a doubled
+/// <summary>The touch front end's panels and dialogs on the windows it is made for, from the smallest to 4K on a doubled
 /// display: each opens whole inside the window, and the side panels stop above the bars along the bottom.</summary>
 public sealed class WindowFitTests : IDisposable
 {
@@ -34,6 +34,7 @@ public sealed class WindowFitTests : IDisposable
     [InlineData(1600, 900, 1f)]
     [InlineData(1600, 900, 2f)]
     [InlineData(1280, 800, 2f)]
+    [InlineData(3840, 2160, 2f)]
     public void Panels_open_inside_the_window_and_clear_of_the_bars_below(int width, int height, float scale)
     {
         Window(width, height, scale);
@@ -51,7 +52,7 @@ public sealed class WindowFitTests : IDisposable
                 Assert.False(Box(panel).IntersectsWith(Box(bar)), $"{panel} covers the {bar}");
             if (panel == "Add Components")
             {
-                // A part's page opens beside the list, narrowed where the window has no room for both.
+                // A part's page opens beside the list, narrowed where the window has less room.
                 var info = Ui.Find("Breadboard information")!;
                 Assert.True(info.IsShown);
                 bench.Tap("Breadboard information");

@@ -12,7 +12,6 @@ public sealed class AddComponentsPanel : Panel
     /// <summary>Three tiles a row, the padding, and the room the scroll bar takes beside them.</summary>
     public const float PanelWidth = 3 * TileWidth + 2 * Theme.Space2 + 2 * Theme.Space4 + ScrollView.Gutter;
     const float TileWidth = PartTile.TileWidth;
-    const int TilesARow = 3;
 
     /// <summary>Down the left side, between the simulation panel and the design bar; lists opened from here stand in
     /// the same place.</summary>
@@ -56,12 +55,9 @@ public sealed class AddComponentsPanel : Panel
             if (inGroup.Length == 0)
                 continue;
             list.Add(new TextBlock(groupCaptions[(int)group], Theme.FontSmall) { Color = Theme.TextMuted });
-            for (int i = 0; i < inGroup.Length; i += TilesARow)
-            {
-                var row = list.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space2 });
-                foreach (var kind in inGroup.Skip(i).Take(TilesARow))
-                    row.Add(Tile(kind));
-            }
+            var grid = list.Add(new TileGrid());
+            foreach (var kind in inGroup)
+                grid.Add(Tile(kind));
         }
     }
 

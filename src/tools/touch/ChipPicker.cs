@@ -11,8 +11,6 @@ namespace Tools;
 /// </summary>
 public sealed class ChipPicker : Panel
 {
-    const int tilesARow = 3;
-
     readonly PartTile[] tiles = new PartTile[ChipCatalogue.Count];
     Action<int>? chosen;
 
@@ -37,16 +35,13 @@ public sealed class ChipPicker : Panel
         var close = header.Add(new Button("", Icons.Close) { Name = "Close chip picker", Style = ButtonStyle.Ghost });
         close.Clicked += Close;
 
-        var list = new Panel { Layout = PanelLayout.Column, Spacing = Theme.Space2 };
+        var list = new TileGrid();
         Add(new ScrollView(list) { Flex = 1 });
-        Panel? row = null;
         for (var index = 0; index < ChipCatalogue.Count; index++)
         {
-            if (index % tilesARow == 0)
-                row = list.Add(new Panel { Layout = PanelLayout.Row, Spacing = Theme.Space2 });
             var chip = ChipCatalogue.Template(index);
             var kind = new PartKind(chip.number, PartGroup.Chips, Icons.Chip, 19);
-            var tile = tiles[index] = row!.Add(new PartTile(kind, "Chip " + chip.number, "About " + chip.number));
+            var tile = tiles[index] = list.Add(new PartTile(kind, "Chip " + chip.number, "About " + chip.number));
             var picked = index;
             tile.Choose.Clicked += () => Choose(picked);
             tile.Information.Clicked += () => InformationRequested?.Invoke(picked);

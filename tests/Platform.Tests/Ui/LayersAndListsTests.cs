@@ -180,4 +180,29 @@ public class LayersAndListsTests
         var room = dropdown.Bounds.Width - (2 * Theme.Space3 + Theme.IconSize - 4 + Theme.Space2) * scale;
         Assert.True(room >= longest.Measure(float.PositiveInfinity, scale).Width, $"{room} px for the longest option");
     }
+
+    /// <summary>Tiles of 100 units with gaps of 8 wrap to the width they are given, at least one a row.</summary>
+    [Theory]
+    [InlineData(400, 3, 3)]
+    [InlineData(316, 3, 3)]
+    [InlineData(315, 2, 4)]
+    [InlineData(50, 1, 7)]
+    [InlineData(2000, 7, 1)]
+    public void A_tile_grid_wraps_its_tiles_to_its_width(float width, int columns, int rows)
+    {
+        var ui = UiDriver.Window(2400, 1200);
+        var grid = ui.Content.Add(new TileGrid { Anchors = Anchors.TopLeft, Width = width });
+        for (var i = 0; i < 7; i++)
+            grid.Add(new Button("Tile " + i) { Width = 100, Height = 60 });
+        ui.Layout();
+        var tiles = grid.Children.Select(t => t.Bounds).ToArray();
+        Assert.Equal(columns, tiles.Count(t => t.Top == tiles[0].Top));
+        Assert.Equal(rows, tiles.Select(t => t.Top).Distinct().Count());
+        Assert.Equal(rows * 60 + (rows - 1) * Theme.Space2, grid.Bounds.Height);
+        // Each row starts again at the left, its tiles a gap apart.
+        if (rows > 1)
+            Assert.Equal(tiles[0].Left, tiles[columns].Left);
+        if (columns > 1)
+            Assert.Equal(tiles[0].Left + 100 + Theme.Space2, tiles[1].Left);
+    }
 }
