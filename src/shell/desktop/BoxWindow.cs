@@ -109,7 +109,8 @@ public class BoxWindow : Panel
         {
             position = value;
             Anchors = Anchors.TopLeft with { Left = value.X, Top = -value.Y };
-            // A window of a fixed size, too, stops at the bottom margin of a screen too low for it.
+            // A window, as tall as its page or of a fixed size, stops at the bottom margin of a screen too low for
+            // it, and its body scrolls what lies below.
             KeepAbove = screenPadding.Y;
         }
     }
@@ -143,16 +144,6 @@ public class BoxWindow : Panel
     // From the window's top down to the bottom margin, logical units.
     float Room => Math.Max(minSize.Y, Screen.Y + position.Y - screenPadding.Y);
 
-    /// <summary>A window as tall as its content takes a fixed height while the content would reach past the bottom
-    /// margin, so that its body scrolls; the screen, the position and the content may each have changed.</summary>
-    void FitHeight()
-    {
-        if (!float.IsNaN(size.Y) || collapsed)
-            return;
-        var fit = Extent.Y;
-        Height = fit < Room ? float.NaN : fit;
-    }
-
     /// <summary>The screen in logical units, as last laid out.</summary>
     protected Vector2 Screen => Root is { } root ? new Vector2(root.Width, root.Height) / root.Scale : prevScreen;
 
@@ -173,12 +164,10 @@ public class BoxWindow : Panel
     public virtual void Step()
     {
         var screen = Screen;
-        if (screen != prevScreen)
-        {
-            prevScreen = screen;
-            Clamp();
-        }
-        FitHeight();
+        if (screen == prevScreen)
+            return;
+        prevScreen = screen;
+        Clamp();
     }
 
     public virtual void Display()
