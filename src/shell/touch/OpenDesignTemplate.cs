@@ -52,7 +52,7 @@ public sealed class OpenDesignTemplate : Panel
             });
             DeleteButton.Clicked += () => Deleted?.Invoke(id);
         }
-        text = Add(new TextBlock("", Theme.FontBody, FontKind.SansBold) { Width = TileWidth });
+        text = Add(new TextBlock("", Theme.FontBody, FontKind.SansBold) { Width = TileWidth, Shortens = true });
         detail = Add(new TextBlock("", Theme.FontSmall) { Width = TileWidth, Color = Theme.TextMuted });
         Click += _ => Clicked?.Invoke(id);
     }

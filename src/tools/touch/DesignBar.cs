@@ -38,7 +38,15 @@ public sealed class DesignBar : Panel
         redo = Add(new Button("", Icons.Redo) { Name = "Redo" });
         redo.Clicked += context.Redo;
         Add(new Panel { Width = Theme.BorderWidth, Height = Theme.IconSize, Background = Theme.Divider, CornerRadius = 0 });
-        title = Add(new TextBlock("", Theme.FontBody) { Name = "Design title", Color = Theme.TextMuted });
+        // A long name is cut short, keeping its unsaved mark, so that the bar leaves the bottom row its room.
+        title = Add(new TextBlock("", Theme.FontBody)
+        {
+            Name = "Design title",
+            Color = Theme.TextMuted,
+            MaxWidth = 220,
+            Shortens = true,
+            KeptEnd = "*",
+        });
 
         files.TitleChanged += Refresh;
         history.Changed += Refresh;

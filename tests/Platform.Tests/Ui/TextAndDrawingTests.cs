@@ -117,4 +117,52 @@ public class TextAndDrawingTests
                 yield return picture.GetPixel(x, y);
         }
     }
+
+    /// <summary>A name too long for its box is cut short with an ellipsis to the box's width, at every scale; one that
+    /// fits shows whole.</summary>
+    [Theory]
+    [InlineData("Traffic lights", 1f)]
+    [InlineData("A very long name for a design that a learner typed in one go 😀😀😀", 1f)]
+    [InlineData("A very long name for a design that a learner typed in one go 😀😀😀", 2f)]
+    public void A_long_name_is_cut_short_to_its_box(string name, float scale)
+    {
+        var ui = UiDriver.Window(800, 600, scale);
+        var block = ui.Content.Add(new TextBlock(name, Theme.FontBody, FontKind.SansBold) { Anchors = Anchors.TopLeft, Width = 150, Shortens = true });
+        ui.Layout();
+        var shown = block.ShownText(scale);
+        var measure = new TextLayout(FontKind.SansBold, Theme.FontBody);
+        measure.SetText(shown);
+        Assert.True(measure.Measure(float.PositiveInfinity, scale).Width <= block.Bounds.Width, $"'{shown}' is wider than its box");
+        if (shown != name)
+        {
+            Assert.EndsWith("\u2026", shown);
+            Assert.StartsWith(shown[..^1], name);
+            Assert.True(shown.Length > 10, $"'{shown}' gave up more than it had to");
+        }
+        else
+        {
+            Assert.Equal("Traffic lights", name);
+        }
+    }
+
+    /// <summary>A title that grows to its widest is cut there, and keeps its unsaved mark.</summary>
+    [Fact]
+    public void A_cut_keeps_the_ending_it_is_told_to_keep()
+    {
+        var ui = UiDriver.Window();
+        var block = ui.Content.Add(new TextBlock("A design with a name much longer than the bar has room for*")
+        {
+            Anchors = Anchors.TopLeft,
+            MaxWidth = 160,
+            Shortens = true,
+            KeptEnd = "*",
+        });
+        ui.Layout();
+        Assert.Equal(160, block.Bounds.Width);
+        Assert.EndsWith("\u2026*", block.ShownText(1));
+        block.Text = "Short*";
+        ui.Layout();
+        Assert.Equal("Short*", block.ShownText(1));
+        Assert.True(block.Bounds.Width < 160);
+    }
 }
