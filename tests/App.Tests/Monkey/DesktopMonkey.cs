@@ -105,6 +105,8 @@ sealed class DesktopMonkey : MonkeyScene, IMonkeyFrontEnd
     {
         Reveal(widget);
         var at = Ui.ScreenCenter(widget);
+        if (!InWindow(at))
+            return $"{Describe(widget)} lies outside the window at {At(at)}";
         Click(at);
         return $"click {Describe(widget)} at {At(at)}";
     }

@@ -55,6 +55,9 @@ abstract class MonkeyScene : IDisposable
 
     protected static string At(Vector2 p) => $"({p.X:0},{p.Y:0})";
 
+    /// <summary>Whether a screen point is in the window, where a user can press.</summary>
+    protected bool InWindow(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < device.Scene.ScreenSize.X && p.Y < device.Scene.ScreenSize.Y;
+
     protected bool Shown(string name) => Ui.Find(name) is { IsShown: true };
 
     protected static string Describe(Widget widget) => widget.Name.Length > 0 ? $"'{widget.Name}'" : widget.GetType().Name;

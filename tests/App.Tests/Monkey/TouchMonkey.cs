@@ -96,6 +96,8 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
     {
         Reveal(widget);
         var at = Ui.ScreenCenter(widget);
+        if (!InWindow(at))
+            return $"{Describe(widget)} lies outside the window at {At(at)}";
         Tap(at);
         return $"tap {Describe(widget)} at {At(at)}";
     }
