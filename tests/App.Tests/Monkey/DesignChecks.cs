@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using System.Text.RegularExpressions;
 using Parts;
 using Simulation;
 
@@ -179,7 +180,7 @@ static class DesignChecks
     }
 
     // The numbers of positions and turns, which the description marks with a tilde.
-    static readonly System.Text.RegularExpressions.Regex Numbers = new(@"~([-+0-9.E]+)");
+    static readonly Regex Numbers = new(@"~([-+0-9.E]+)");
 
     static string Format(object? value)
     {

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace App.Tests.Monkey;
 
 /// <summary>
@@ -24,10 +26,11 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
     readonly Dictionary<int, HashSet<Guid>> placedByKind = [];
     // The widgets the actions pressed or typed into, by the names the action log gives them in quotes.
     readonly HashSet<string> pressed = [];
+    static readonly Regex Quoted = new("'([^']+)'");
     int done, mostParts, mostElements, roundTrips;
 
-    /// <summary>What the run did: how many actions, the most parts and elements at once, and how many parts of each
-    /// kind (by tool number) it placed.</summary>
+    /// <summary>What the run did: how many actions, the most parts and elements at once, how many parts of each kind
+    /// (by tool number) it placed and how many widgets it pressed.</summary>
     public string Summary =>
         $"seed {seed}: {done} actions, {roundTrips} round trips, at most {mostParts} parts and {mostElements} elements at once, " +
         $"placed by kind: {string.Join(" ", placedByKind.OrderBy(k => k.Key).Select(k => $"{k.Key}x{k.Value.Count}"))}, " +
@@ -93,7 +96,7 @@ sealed class Monkey(IMonkeyFrontEnd frontEnd, int seed)
         {
             throw Fault($"{name} threw", e);
         }
-        foreach (System.Text.RegularExpressions.Match quoted in System.Text.RegularExpressions.Regex.Matches(what, "'([^']+)'"))
+        foreach (Match quoted in Quoted.Matches(what))
             pressed.Add(quoted.Groups[1].Value);
         var open = frontEnd.OpenWork;
         log.Enqueue(open.Length == 0 ? $"{done}: {what}" : $"{done}: {what}; open: {open}");
