@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using App;
 using Parts;
 using Platform;
 using Shell;
@@ -26,8 +24,7 @@ static class BoardDragBenchmark
     {
         Console.WriteLine($"Dragging a board with {PartCount} parts in the app scene");
         using var device = new HeadlessDevice(1280, 800);
-        var app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
+        var app = AppBench.Touch(device);
 
         var boards = (ToolBase)MenuOperations.Tool(1);
         boards.BeginCreate();
@@ -52,34 +49,30 @@ static class BoardDragBenchmark
         var square = device.Scene.Objects.First(o => o.Name == "Handle square" && o.Alive);
         var start = Screen(square.Position);
 
-        // The finger goes round a circle a few centimetres across, so the board moves every frame.
-        device.FingerDown(0, start);
-        device.Frame();
-        var times = new double[Frames];
-        long allocated = 0;
+        // The finger goes round a circle a few centimetres across, so the board moves every frame; the first second
+        // lets every buffer grow to the size it keeps.
         var farthest = 0f;
-        var watch = new Stopwatch();
-        for (var i = 0; i < Frames + 60; i++)
+        void Move(int i)
         {
+            farthest = MathF.Max(farthest, Vector3.Distance(laid, board.node.Position));
             var angle = i * 2 * MathF.PI / 120;
             device.FingerMove(0, start + 80 * new Vector2(MathF.Cos(angle) - 1, MathF.Sin(angle)));
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            device.Frame();
-            watch.Stop();
-            // The first second lets every buffer grow to the size it keeps.
-            if (i < 60)
-                continue;
-            times[i - 60] = watch.Elapsed.TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            farthest = MathF.Max(farthest, Vector3.Distance(laid, board.node.Position));
         }
+        device.FingerDown(0, start);
+        device.Frame();
+        for (var i = 0; i < 60; i++)
+        {
+            Move(i);
+            device.Frame();
+        }
+        farthest = 0;
+        var frames = Timing.Each(Frames, () => device.Frame(), before: i => Move(60 + i));
+        farthest = MathF.Max(farthest, Vector3.Distance(laid, board.node.Position));
         device.FingerUp(0, start);
         device.Frame();
 
-        Array.Sort(times);
         Console.WriteLine($"the board went up to {farthest:0.0} mm from where it lay, with {FileOperations.AllComponents().Count - 1} parts on it");
-        Console.WriteLine($"frame without drawing: mean {times.Average(),6:0.00} ms, 95th percentile {times[Frames * 95 / 100],6:0.00} ms, "
-            + $"worst {times[^1],6:0.00} ms (a quarter frame is {Budget:0.00} ms), {allocated / (double)Frames:0.#} bytes allocated a frame");
+        Console.WriteLine($"frame without drawing: mean {frames.Mean,6:0.00} ms, 95th percentile {frames.P95,6:0.00} ms, "
+            + $"worst {frames.Worst,6:0.00} ms (a quarter frame is {Budget:0.00} ms), {frames.BytesEach:0.#} bytes allocated a frame");
     }
 }

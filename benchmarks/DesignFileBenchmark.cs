@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Parts;
 
 namespace Benchmarks;
@@ -11,8 +10,8 @@ static class DesignFileBenchmark
 {
     public static void Run()
     {
-        var small = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "samples", "counters-4.vto"));
-        var large = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "samples", "counters-32.vto"));
+        var small = File.ReadAllBytes(AppBench.Sample("counters-4.vto"));
+        var large = File.ReadAllBytes(AppBench.Sample("counters-32.vto"));
         var smallRead = Mean(() => DesignFile.Decode(small));
         var largeRead = Mean(() => DesignFile.Decode(large));
         var design = DesignFile.Decode(large);
@@ -22,15 +21,6 @@ static class DesignFileBenchmark
         Console.WriteLine($"write {design.components.Length} parts {write * 1e3,6:0.00} ms");
     }
 
-    /// <summary>Mean seconds of one call, after a warm-up.</summary>
-    static double Mean(Action call)
-    {
-        const int count = 20;
-        for (var i = 0; i < count; i++)
-            call();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < count; i++)
-            call();
-        return watch.Elapsed.TotalSeconds / count;
-    }
+    // Mean seconds of one of twenty calls, after twenty more to warm up.
+    static double Mean(Action call) => Timing.Mean(20, 20, _ => call());
 }

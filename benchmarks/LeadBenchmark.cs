@@ -31,7 +31,7 @@ static class LeadBenchmark
         board.FinishPlacement();
         var parts = Seat(scene, area, board, PartCount);
 
-        double batch = Mean(20, _ => WireBatching.Batch());
+        double batch = Timing.Mean(20, 1, _ => WireBatching.Batch());
         // One full cycle of positions first, so every buffer has grown to the longest path it will hold.
         Drag(board, 50);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -110,15 +110,6 @@ static class LeadBenchmark
             board.node.Position = new Vector3(i % 50 * 0.5f, 0, 0);
             board.CallUpdateToChildren([]);
         }
-    }
-
-    static double Mean(int count, Action<int> call)
-    {
-        call(0);
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < count; i++)
-            call(i);
-        return watch.Elapsed.TotalSeconds / count;
     }
 
     sealed class Rate : IFixedRate

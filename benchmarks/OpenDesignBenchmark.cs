@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using App;
 using Parts;
 using Platform;
 using Simulation;
@@ -20,8 +19,7 @@ static class OpenDesignBenchmark
     {
         Console.WriteLine("Opening the counter designs in the app scene");
         using var device = new HeadlessDevice(1280, 800);
-        Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
+        AppBench.Touch(device);
 
         var (small, _) = Open("counters-4.vto");
         var (large, analyses) = Open("counters-32.vto");
@@ -31,18 +29,9 @@ static class OpenDesignBenchmark
         var driver = CircuitSimulation.inst!;
         for (var i = 0; i < Steps / 2; i++)
             driver.FixedUpdate();
-        var times = new double[Steps];
-        var watch = new Stopwatch();
-        for (var i = 0; i < Steps; i++)
-        {
-            watch.Restart();
-            driver.FixedUpdate();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(times);
-        var mean = times.Average();
-        Console.WriteLine($"counters-32 running: a fixed step takes mean {mean,5:0.00} ms, 95th percentile {times[Steps * 95 / 100],5:0.00} ms "
-            + $"(200 a second allow 5 ms): {1000 / mean:0} steps a second possible; after {Steps * 3 / 2} steps it runs at "
+        var steps = Timing.Each(Steps, driver.FixedUpdate);
+        Console.WriteLine($"counters-32 running: a fixed step takes mean {steps.Mean,5:0.00} ms, 95th percentile {steps.P95,5:0.00} ms "
+            + $"(200 a second allow 5 ms): {1000 / steps.Mean:0} steps a second possible; after {Steps * 3 / 2} steps it runs at "
             + $"{CircuitSimulation.Frequency} a second, {CircuitSimulation.SimStatus}");
     }
 
@@ -50,7 +39,7 @@ static class OpenDesignBenchmark
     /// design; and how many analyses of the circuit the last opening made.</summary>
     static (double Seconds, int Analyses) Open(string sample)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "samples", sample);
+        var path = AppBench.Sample(sample);
         var (best, analyses) = (double.MaxValue, 0);
         void Count(Circuit c) => analyses += c.elements.Count > 0 ? 1 : 0;
         for (var i = 0; i < 3; i++)

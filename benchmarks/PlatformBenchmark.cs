@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Platform;
 using Shell;
@@ -68,18 +67,6 @@ static class PlatformBenchmark
         Console.WriteLine($"idle minute after the start-up: {drawn} frames drawn of 3600 run (target 0)");
     }
 
-    /// <summary>Mean seconds of one call, after a warm-up of the same calls.</summary>
-    static double Mean(int count, Action<int> call)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            call(i);
-        }
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < count; i++)
-        {
-            call(i);
-        }
-        return watch.Elapsed.TotalSeconds / count;
-    }
+    // Mean seconds of one call, after a warm-up of the same calls.
+    static double Mean(int count, Action<int> call) => Timing.Mean(count, count, call);
 }

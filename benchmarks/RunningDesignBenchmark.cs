@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using App;
 using Parts;
 using Platform;
 using Simulation;
@@ -19,28 +18,16 @@ static class RunningDesignBenchmark
     {
         Console.WriteLine("counters-32 open and running in the app scene");
         using var device = new HeadlessDevice(1280, 800);
-        Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-        var path = Path.Combine(AppContext.BaseDirectory, "samples", "counters-32.vto");
+        AppBench.Touch(device);
+        var path = AppBench.Sample("counters-32.vto");
         FileOperations.OpenDesign(path);
         // A second of running first, so the circuit is under way and every buffer has grown to its size.
         device.RunFor(1);
         var once = GC.GetTotalMemory(forceFullCollection: true);
 
-        var times = new double[Frames];
-        long allocated = 0;
-        var watch = new Stopwatch();
-        for (var i = 0; i < Frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            device.Frame();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Array.Sort(times);
-        Console.WriteLine($"at {CircuitSimulation.Frequency} steps a second, a frame without drawing: mean {times.Average(),5:0.00} ms, "
-            + $"95th percentile {times[Frames * 95 / 100],5:0.00} ms, {allocated / (double)Frames:0} bytes allocated a frame");
+        var frames = Timing.Each(Frames, () => device.Frame());
+        Console.WriteLine($"at {CircuitSimulation.Frequency} steps a second, a frame without drawing: mean {frames.Mean,5:0.00} ms, "
+            + $"95th percentile {frames.P95,5:0.00} ms, {frames.BytesEach:0} bytes allocated a frame");
 
         for (var i = 0; i < 3; i++)
         {
