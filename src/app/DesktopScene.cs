@@ -147,13 +147,13 @@ static class DesktopScene
         xray = view.Row("X-ray");
         xray.Checked = false;
 
-        // 11. The tool bar under the menus, whose accent follows the current tool.
+        // 12. The tool bar under the menus, whose accent follows the current tool.
         var toolBar = ui.Content.Add(new ToolBar());
         DesktopToolButtons.Fill(toolBar, registry, loop);
         loop.AddFrameStep(() => toolBar.Fit(scene.ScreenSize.X / scene.DisplayScale));
         registry.Start();
 
-        // 12. Developer aids, only when asked for, and the tool tip over everything.
+        // 13. Developer aids, only when asked for, and the tool tip over everything.
         if (options.DeveloperAids)
             SceneBasics.AddDeveloperAids(device, ui);
         ui.Content.Add(new ToolTip(loop, input));
