@@ -9,67 +9,14 @@ namespace App.Tests;
 /// <summary>A new user's first circuit, with a mouse alone on the built app scene: a board and its rail, the bench
 /// supply, a wire, a resistor and an LED; the LED lit, brightened and burnt out; the board moved with everything on
 /// it; and all of it undone.</summary>
-public sealed class FirstCircuitTests : IDisposable
+public sealed class FirstCircuitTests() : TouchStory()
 {
-    readonly HeadlessDevice device = new(1280, 800);
-    AppScene app = null!;
-
-    void Start(bool hintsSeen)
-    {
-        if (hintsSeen)
-            SeenHints.Store(device.Device.Preferences);
-        app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
-        device.Frames(2);
-    }
-
-    public void Dispose() => device.Dispose();
-
-    UiRoot Ui => app.Interface;
-
-    static int Registered => FileOperations.AllComponents().Count;
-
-    Vector2 Screen(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
-
-    void Tap(string widget)
-    {
-        Assert.True(Ui.Find(widget)!.IsShown, widget + " is not shown");
-        Assert.True(Ui.Find(widget)!.IsEnabled, widget + " is disabled");
-        device.Tap(Ui, widget);
-        device.Frame();
-    }
-
     /// <summary>Taps the mode selector, which goes round its modes, until it shows the mode wanted.</summary>
     void ChooseMode(InteractionMode mode)
     {
         for (var i = 0; i < 3 && MenuOperations.interactionMode != mode; i++)
             Tap("Mode");
         Assert.Equal(mode, MenuOperations.interactionMode);
-    }
-
-    void TapAt(Vector3 world)
-    {
-        device.Tap(Screen(world));
-        device.Frames(2);
-    }
-
-    /// <summary>Opens Add Components and taps a kind's tile, scrolling the list with the wheel until it shows.</summary>
-    void Choose(string kind)
-    {
-        Tap("Add Components button");
-        var tile = Ui.Find(kind)!;
-        var list = tile.Parent!;
-        while (list is not ScrollView)
-            list = list.Parent!;
-        for (var i = 0; i < 30 && (tile.Bounds.Top < list.Bounds.Top || tile.Bounds.Bottom > list.Bounds.Bottom); i++)
-        {
-            device.Wheel(tile.Bounds.Top < list.Bounds.Top ? 1 : -1, Ui.ScreenCenter(list));
-            device.Frame();
-        }
-        Tap(kind);
     }
 
     Vector3 Square => device.Scene.Objects.First(o => o.Name == "Handle square" && o.Alive).Position;
@@ -101,9 +48,9 @@ public sealed class FirstCircuitTests : IDisposable
         var cancel = (Button)Ui.Find("Cancel")!;
         Assert.Equal("Point to Point", ((Button)Ui.Find("Method")!).Text);
         Assert.False(cancel.IsEnabled);
-        TapAt(from.WorldPosition);
+        TapGround(from.WorldPosition);
         Assert.Equal(("Cancel", true), (cancel.Text, cancel.IsEnabled));
-        TapAt(to.WorldPosition);
+        TapGround(to.WorldPosition);
         Assert.Equal("Undo", cancel.Text);
         Tap("Confirm");
         return Newest<T>();
@@ -118,7 +65,7 @@ public sealed class FirstCircuitTests : IDisposable
         Start(hintsSeen);
         // A board from Add Components, and a rail snapped to its near side.
         Choose("Breadboard");
-        TapAt(Vector3.Zero);
+        TapGround(Vector3.Zero);
         Tap("Confirm");
         var board = Newest<BreadboardBody>();
         Choose("Power Rail");
@@ -136,9 +83,9 @@ public sealed class FirstCircuitTests : IDisposable
         Assert.Equal("Position", ((Button)Ui.Find("Confirm")!).Text);
         Tap("Confirm");
         Assert.Equal("Connect +", ((Button)Ui.Find("Confirm")!).Text);
-        TapAt(rail.FindTiePoint(2 * 2)!.WorldPosition);
+        TapGround(rail.FindTiePoint(2 * 2)!.WorldPosition);
         Assert.Equal("Connect -", ((Button)Ui.Find("Confirm")!).Text);
-        TapAt(rail.FindTiePoint(2 * 2 + 1)!.WorldPosition);
+        TapGround(rail.FindTiePoint(2 * 2 + 1)!.WorldPosition);
         Assert.Equal("Finish", ((Button)Ui.Find("Confirm")!).Text);
         Tap("Confirm");
         Assert.Equal(3, Registered);
@@ -155,7 +102,7 @@ public sealed class FirstCircuitTests : IDisposable
 
         // Interaction mode: the rocker switches the supply on at 5 V, and the LED glows.
         ChooseMode(InteractionMode.Interaction);
-        TapAt(supply.rocker!.Position);
+        TapGround(supply.rocker!.Position);
         Assert.True(supply.on);
         device.RunFor(0.5);
         var dim = led.actualVal;
@@ -170,7 +117,7 @@ public sealed class FirstCircuitTests : IDisposable
 
         // Back in Selection mode the resistor lowered to 10 ohms: the LED burns out and the banner says why.
         ChooseMode(InteractionMode.Selection);
-        TapAt((resistor.wirePoints[1] + resistor.wirePoints[2]) / 2);
+        TapGround((resistor.wirePoints[1] + resistor.wirePoints[2]) / 2);
         Assert.Equal("Resistor", ((TextBlock)Ui.Find("Part name")!).Text);
         Tap("Properties");
         Assert.Equal("Resistor Properties", ((PropertyPanel)Ui.Find("Property panel")!).Heading);
@@ -180,7 +127,7 @@ public sealed class FirstCircuitTests : IDisposable
         device.Press(Key.Enter);
         device.Frame();
         Assert.Equal(10f, resistor.ohms);
-        TapAt(new Vector3(60, 0, -45));
+        TapGround(new Vector3(60, 0, -45));
         Assert.False(Ui.Find("Edit bar")!.IsShown);
         device.RunFor(5);
         Assert.True(led.failed);
@@ -191,7 +138,7 @@ public sealed class FirstCircuitTests : IDisposable
 
         // The board moved: every part plugged into it follows.
         var ledStart = led.wirePoints[0];
-        TapAt(board.node.TransformPoint(new Vector3(60, BoardLook.height, 8)));
+        TapGround(board.node.TransformPoint(new Vector3(60, BoardLook.height, 8)));
         Assert.Equal("Breadboard Body", ((TextBlock)Ui.Find("Part name")!).Text);
         DragTo(board, new Vector3(0, 0, 30));
         Tap("Confirm");

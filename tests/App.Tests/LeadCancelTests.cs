@@ -10,22 +10,6 @@ public sealed class LeadCancelTests() : TouchStory(hintsSeen: true)
 {
     Button Cancel => (Button)Ui.Find("Cancel")!;
 
-    /// <summary>Opens Add Components and taps a kind's tile, scrolling the list with the wheel until it shows.</summary>
-    void Choose(string kind)
-    {
-        Tap("Add Components button");
-        var tile = Ui.Find(kind)!;
-        var list = tile.Parent!;
-        while (list is not ScrollView)
-            list = list.Parent!;
-        for (var i = 0; i < 30 && (tile.Bounds.Top < list.Bounds.Top || tile.Bounds.Bottom > list.Bounds.Bottom); i++)
-        {
-            device.Wheel(tile.Bounds.Top < list.Bounds.Top ? 1 : -1, Ui.ScreenCenter(list));
-            device.Frame();
-        }
-        Tap(kind);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -12,12 +12,6 @@ public sealed class PartVariantTests() : TouchStory(hintsSeen: true)
 {
     string PartName => ((TextBlock)Ui.Find("Part name")!).Text;
 
-    void Choose(string kind)
-    {
-        Tap("Add Components button");
-        Tap(kind);
-    }
-
     [Fact]
     public void The_Zener_tile_draws_a_Zener_and_the_Diode_tile_a_rectifier_after_it()
     {

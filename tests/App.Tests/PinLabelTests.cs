@@ -1,5 +1,4 @@
 using Parts;
-using Platform;
 using Shell;
 
 namespace App.Tests;
@@ -12,27 +11,6 @@ public sealed class PinLabelTests() : TouchStory(hintsSeen: true)
     static PinLabels Labels => MenuOperations.inst!.PinHints!;
 
     static string[] Shown => [.. Enumerable.Range(0, Labels.Count).Select(Labels.TextOf)];
-
-    /// <summary>Taps a kind in Add Components, scrolling it into view first as a user would.</summary>
-    void Choose(string kind)
-    {
-        Tap("Add Components button");
-        Reach(kind);
-    }
-
-    /// <summary>Taps a widget, scrolling it into view first.</summary>
-    void Reach(string kind)
-    {
-        var found = Ui.Find(kind)!;
-        Ui.Layout();
-        for (var w = found.Parent; w is not null; w = w.Parent)
-        {
-            if (w is ScrollView scroll)
-                scroll.ScrollIntoView(found.Bounds);
-        }
-        Tap(kind);
-        device.Frames(2);
-    }
 
     [Fact]
     public void The_pins_of_the_bench_are_named_while_a_tool_works_and_the_names_go_with_it()
@@ -77,7 +55,8 @@ public sealed class PinLabelTests() : TouchStory(hintsSeen: true)
         Assert.Equal(["+", "+"], Shown);
         Tap("Confirm");
         Choose("Chips");
-        Reach("Chip LM555");
+        Tap("Chip LM555");
+        device.Frames(2);
         Assert.Contains("RST", Shown);
         Assert.DoesNotContain(Shown, s => s.Contains('|'));
     }

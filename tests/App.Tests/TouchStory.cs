@@ -11,14 +11,19 @@ namespace App.Tests;
 public abstract class TouchStory : IDisposable
 {
     protected readonly HeadlessDevice device;
-    private protected readonly AppScene app;
+    private protected AppScene app = null!;
 
     /// <param name="hintsSeen">Whether the first-start hints were accepted before, so that no card stands in the way.</param>
     /// <param name="width">The window's width in pixels.</param>
     /// <param name="height">The window's height in pixels.</param>
-    protected TouchStory(bool hintsSeen, int width = 1280, int height = 800)
+    protected TouchStory(bool hintsSeen, int width = 1280, int height = 800) : this(width, height) => Start(hintsSeen);
+
+    /// <summary>For a story told both ways, with the hints and without: it starts the app itself.</summary>
+    protected TouchStory(int width = 1280, int height = 800) => device = new HeadlessDevice(width, height);
+
+    /// <summary>Starts the app, with the first-start hints accepted before or not.</summary>
+    protected void Start(bool hintsSeen)
     {
-        device = new HeadlessDevice(width, height);
         if (hintsSeen)
             SeenHints.Store(device.Device.Preferences);
         app = Scenes.Build(device.Device, new AppOptions(FrontEnd.Touch, false));
@@ -37,11 +42,13 @@ public abstract class TouchStory : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>Taps a widget, which must be shown, scrolling it into view first as a user would, and lets a frame pass.</summary>
+    /// <summary>Taps a widget, which must be shown and enabled, scrolling it into view first as a user would, and lets
+    /// a frame pass.</summary>
     protected void Tap(string widget)
     {
         var found = Ui.Find(widget);
         Assert.True(found?.IsShown == true, widget + " is not shown");
+        Assert.True(found.IsEnabled, widget + " is disabled");
         Ui.Layout();
         for (var w = found!.Parent; w is not null; w = w.Parent)
         {
@@ -56,6 +63,24 @@ public abstract class TouchStory : IDisposable
     protected void TapGround(Vector3 world)
     {
         device.Tap(Screen(world));
+        device.Frames(2);
+    }
+
+    /// <summary>Opens Add Components and taps a kind's tile, scrolling the list with the wheel until it shows, and lets
+    /// the tool start over two frames.</summary>
+    protected void Choose(string kind)
+    {
+        Tap("Add Components button");
+        var tile = Ui.Find(kind)!;
+        var list = tile.Parent!;
+        while (list is not ScrollView)
+            list = list.Parent!;
+        for (var i = 0; i < 30 && (tile.Bounds.Top < list.Bounds.Top || tile.Bounds.Bottom > list.Bounds.Bottom); i++)
+        {
+            device.Wheel(tile.Bounds.Top < list.Bounds.Top ? 1 : -1, Ui.ScreenCenter(list));
+            device.Frame();
+        }
+        Tap(kind);
         device.Frames(2);
     }
 
