@@ -84,7 +84,8 @@ static class DesktopScene
         {
             var gizmoLeft = axes.Viewport(scene.ScreenSize).X;
             var right = MathF.Round((1 - gizmoLeft) * scene.ScreenSize.X / scene.DisplayScale + Theme.Space2);
-            var margins = new Vector4(right, Theme.Space4, BarsHeight + Theme.Space3, Theme.Space4);
+            // Its bottom margin clears the view button at the bottom right, which a tall page would cover.
+            var margins = new Vector4(right, Theme.Space4 + Theme.ControlHeight + Theme.Space2, BarsHeight + Theme.Space3, Theme.Space4);
             if (box.screenPadding == margins)
                 return;
             box.screenPadding = margins;

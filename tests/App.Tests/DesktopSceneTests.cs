@@ -35,6 +35,27 @@ public sealed class DesktopSceneTests : DesktopStory
         Assert.Empty(scope.Legends);
     }
 
+    /// <summary>A page as tall as the chips' with a chip chosen ends above the view button at the bottom right, on a
+    /// small window and on a doubled one.</summary>
+    [Theory]
+    [InlineData(1024, 600, 1f)]
+    [InlineData(1600, 900, 2f)]
+    public void A_tall_property_box_stops_above_the_view_button(int width, int height, float scale)
+    {
+        device.Scene.ScreenSize = new Vector2(width, height);
+        device.Scene.DisplayScale = scale;
+        device.Frames(2);
+        Click("Chips tool");
+        ((Dropdown)Ui.Find("Chips Category")!).Selected = 2;
+        ((Dropdown)Ui.Find("Chips Family")!).Selected = 1;
+        ((Dropdown)Ui.Find("Chips Chip")!).Selected = 1;
+        device.Frames(2);
+        Ui.Layout();
+        var box = Ui.Find("Property box")!.Bounds;
+        Assert.True(box.Bottom <= height, $"the box ends at {box.Bottom}");
+        Assert.False(box.IntersectsWith(Ui.Find("View type")!.Bounds), $"the box at {box} covers the view button");
+    }
+
     [Fact]
     public void The_mouse_moves_the_camera_over_the_workspace_but_not_over_a_window_and_Home_flies_back()
     {
