@@ -18,6 +18,9 @@ sealed class GpuMeshes : IDisposable
         this.instanceBuffer = instanceBuffer;
     }
 
+    /// <summary>The meshes that have a GPU copy.</summary>
+    public int Count => meshes.Count;
+
     /// <summary>The frame number that marks what is in use.</summary>
     public long Frame { get; set; }
 

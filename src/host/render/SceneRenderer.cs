@@ -65,6 +65,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Texture uploads so far; a texture that does not change is uploaded once, however often it is drawn.</summary>
     internal long TextureUploads => textures.Uploads;
 
+    /// <summary>The meshes that have a GPU copy now.</summary>
+    internal int MeshCount => meshes.Count;
+
     /// <summary>The textures that have a GPU copy now.</summary>
     internal int TextureCount => textures.Count;
 

@@ -29,8 +29,12 @@ public sealed class WireBatching
     /// <summary>Draws the combined mesh, material g for sub-mesh g.</summary>
     public readonly MeshRenderer rend;
 
-    /// <summary>The combined mesh of the last batch.</summary>
-    public static Mesh combinedMesh = new(combinedName);
+    /// <summary>The combined mesh of the last batch. Each batch rebuilds it in place, so that the renderer replaces its
+    /// GPU copy instead of keeping the last one (megabytes for a large design) until it sweeps unused meshes away.</summary>
+    public static Mesh combinedMesh => inst?.combined ?? none;
+
+    static readonly Mesh none = new(combinedName);
+    readonly Mesh combined = new(combinedName);
 
     // A triangle that covers no area, so that a colour without tubes keeps its sub-mesh and its material number.
     readonly Mesh fillMesh = new("No wires");
@@ -47,7 +51,7 @@ public sealed class WireBatching
         var materials = new Material[WireRenderer.leadColour + 1];
         for (var g = 0; g < materials.Length; g++)
             materials[g] = WireColours.For(g);
-        rend = new MeshRenderer(combinedMesh, materials);
+        rend = new MeshRenderer(combined, materials);
         node.Renderer = rend;
         inst = this;
     }
@@ -78,8 +82,7 @@ public sealed class WireBatching
         b.unbatched = true;
         foreach (var tube in b.Gather())
             tube.rend.Enabled = true;
-        combinedMesh = new Mesh(combinedName);
-        b.rend.Mesh = combinedMesh;
+        b.combined.Set([], [], null, []);
     }
 
     public static void Hide()
@@ -148,8 +151,7 @@ public sealed class WireBatching
                 builder.AddMesh(fillMesh);
             }
         }
-        combinedMesh = builder.Build(combinedName);
-        rend.Mesh = combinedMesh;
+        builder.BuildInto(combined);
         rend.Enabled = !colouringView;
     }
 

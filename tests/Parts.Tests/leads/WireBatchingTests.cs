@@ -56,17 +56,17 @@ public sealed class WireBatchingTests : IDisposable
     {
         bench.batching.FrameUpdate();
         var wire = bench.Place(bench.Wire(), 0, 100);
-        var before = WireBatching.combinedMesh;
+        var before = WireBatching.combinedMesh.Version;
         bench.batching.FrameUpdate();
-        var after = WireBatching.combinedMesh;
-        Assert.NotSame(before, after);
+        var after = WireBatching.combinedMesh.Version;
+        Assert.NotEqual(before, after);
         Assert.False(wire.sheathRend.rend.Enabled);
 
         var record = wire.VarData();
         record[1] = LeadBench.Path(wire, bench.Hole(0), bench.Hole(200));
         wire.ProcessVarData(record);
         bench.batching.FrameUpdate();
-        Assert.Same(after, WireBatching.combinedMesh);
+        Assert.Equal(after, WireBatching.combinedMesh.Version);
 
         wire.Clear();
         bench.batching.FrameUpdate();
