@@ -37,11 +37,7 @@ static class BoardDragBenchmark
         device.Frames(2);
 
         // A tap on the board's free end opens its edit with the handle on it.
-        Vector2 Screen(Vector3 world)
-        {
-            var s = app.MainCamera.WorldToScreenPoint(world);
-            return new Vector2(s.X, s.Y);
-        }
+        Vector2 Screen(Vector3 world) => app.MainCamera.WorldToScreen(world);
         device.Tap(Screen(board.node.TransformPoint(new Vector3(78, BoardLook.height, 0))));
         device.Frames(2);
         if (boards.editComponent != board)

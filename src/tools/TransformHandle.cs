@@ -283,11 +283,7 @@ public sealed class TransformHandle
 
     bool ShiftHeld() => context.Input.GetKey(Key.LeftShift) || context.Input.GetKey(Key.RightShift);
 
-    Vector2 Screen(Vector3 world)
-    {
-        var s = cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    Vector2 Screen(Vector3 world) => cam.WorldToScreen(world);
 
     // The point under the pointer in the level plane through the grip, so that a grip held above the ground (a part on
     // a board) stays under the finger instead of jumping by the parallax between its height and the ground's.

@@ -91,8 +91,7 @@ sealed class DesignBench : IDisposable
     {
         Tap("Add Components button");
         Tap("Breadboard");
-        var s = App.MainCamera.WorldToScreenPoint(new Vector3(0, 0, -50 * Registered));
-        Device.Tap(new Vector2(s.X, s.Y));
+        Device.Tap(App.MainCamera.WorldToScreen(new Vector3(0, 0, -50 * Registered)));
         Frames(2);
         Tap("Confirm");
     }

@@ -19,11 +19,7 @@ public sealed class DesktopViewTests : DesktopStory
         device.RunFor(1);
     }
 
-    Vector2 Screen(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    Vector2 Screen(Vector3 world) => app.MainCamera.WorldToScreen(world);
 
     void Click(Vector3 world)
     {

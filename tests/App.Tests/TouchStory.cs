@@ -36,11 +36,7 @@ public abstract class TouchStory : IDisposable
 
     protected static int Registered => FileOperations.AllComponents().Count;
 
-    protected Vector2 Screen(Vector3 world)
-    {
-        var s = app.MainCamera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    protected Vector2 Screen(Vector3 world) => app.MainCamera.WorldToScreen(world);
 
     /// <summary>Taps a widget, which must be shown and enabled, scrolling it into view first as a user would, and lets
     /// a frame pass.</summary>

@@ -49,11 +49,7 @@ sealed class Bench : DesignSession
         device.Dispose();
     }
 
-    public Vector2 Screen(Vector3 world)
-    {
-        var s = camera.cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public Vector2 Screen(Vector3 world) => camera.cam.WorldToScreen(world);
 
     public void TapGround(Vector3 world)
     {

@@ -89,6 +89,13 @@ public sealed class Camera : SceneObject
         return new Vector3(r.X + (clip.X / w * 0.5f + 0.5f) * r.Width, r.Y + (clip.Y / w * 0.5f + 0.5f) * r.Height, view.Z);
     }
 
+    /// <summary>A world position as screen pixels from the bottom left, where a pointer over it would be.</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
     /// <summary>The ray from the near plane through a screen position in pixels from the bottom left.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {

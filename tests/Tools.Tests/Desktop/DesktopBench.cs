@@ -50,11 +50,7 @@ sealed class DesktopBench : DesignSession
 
     public int Registered => FileOperations.AllComponents().Count;
 
-    public Vector2 Screen(Vector3 world)
-    {
-        var s = camera.cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public Vector2 Screen(Vector3 world) => camera.cam.WorldToScreen(world);
 
     public void MoveTo(Vector3 world)
     {
