@@ -60,6 +60,7 @@ public sealed class InformationTests() : TouchStory(hintsSeen: true, 1600, 900)
     [InlineData("Zener Diode", LeadLook.Zener, "Anode", "Cathode")]
     [InlineData("LED", LeadLook.Led, "Anode +", "Cathode -")]
     [InlineData("Inductor", LeadLook.Inductor, null, null)]
+    [InlineData("Buzzer", LeadLook.Buzzer, "+", "-")]
     public void A_part_on_two_leads_is_drawn_as_it_looks_with_its_leads_named_in_order(string kind, LeadLook look, string? first, string? second)
     {
         Tap("Add Components button");

@@ -12,4 +12,5 @@ public enum LeadLook
     Electrolytic,
     Ceramic,
     Inductor,
+    Buzzer,
 }

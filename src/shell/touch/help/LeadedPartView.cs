@@ -7,7 +7,7 @@ namespace Shell;
 /// A part on two leads drawn as it looks on the bench, with each lead named at its end in the model's order, lead 1 at
 /// the left: a resistor with its colour bands, a diode with the band at its cathode, an LED with its dome, the flat
 /// of its rim on the cathode side and the longer anode, an electrolytic capacitor with its minus stripe and longer +
-/// lead, a ceramic disc, an inductor's drum.
+/// lead, a ceramic disc, an inductor's drum, a buzzer's black drum with its + mark.
 /// </summary>
 public sealed class LeadedPartView : Widget
 {
@@ -159,6 +159,17 @@ public sealed class LeadedPartView : Widget
                 stroke.StrokeWidth = p.Px(Theme.BorderWidth);
                 p.Canvas.DrawOval(Box(p, mid - 24, 2, 48, 46), stroke);
                 break;
+            case LeadLook.Buzzer:
+                bodyBottom = 46;
+                Lead(p, (leftX, bodyBottom), (leftX, bodyBottom + 34));
+                Lead(p, (rightX, bodyBottom), (rightX, bodyBottom + 34));
+                // A squat black drum with its sound hole, and the + moulded over the positive pin.
+                Shape(p, Box(p, mid - 32, 4, 64, 42), 10, DiodeBody);
+                fill.Color = Theme.Backdrop;
+                p.Canvas.DrawCircle(At(p, mid, 25), p.Px(4), fill);
+                fill.Color = Theme.TextMuted;
+                p.Canvas.DrawText("+", At(p, mid - 22, 20).X, At(p, mid - 22, 20).Y, SKTextAlign.Center, font, fill);
+                break;
             default:
                 bodyBottom = 54;
                 Lead(p, (leftX, bodyBottom), (leftX, bodyBottom + 32));
@@ -171,7 +182,7 @@ public sealed class LeadedPartView : Widget
                     p.Canvas.DrawLine(At(p, mid - 21, y), At(p, mid + 21, y), stroke);
                 break;
         }
-        var end = bodyBottom + (pinOut.Look switch { LeadLook.Led => 34, LeadLook.Electrolytic => 26, LeadLook.Ceramic => 42, _ => 32 });
+        var end = bodyBottom + (pinOut.Look switch { LeadLook.Led or LeadLook.Buzzer => 34, LeadLook.Electrolytic => 26, LeadLook.Ceramic => 42, _ => 32 });
         return ((leftX, end + longer), (rightX, end));
     }
 

@@ -324,6 +324,7 @@ public sealed class PartPages(IPartSamples samples)
         SevenSegDisplay => Numbered(PinLayout.Dual, ChipPinNames(new SevenSegmentDisplayElement().pins)),
         DIPSwitch dip => Numbered(PinLayout.Dual, DipSwitchNames(dip.pinRayTrs.Length)),
         Inductor inductor when inductor.pinRayTrs.Length == 2 => Markers(inductor) with { Look = LeadLook.Inductor },
+        Buzzer buzzer when buzzer.pinRayTrs.Length == 2 => Markers(buzzer) with { Look = LeadLook.Buzzer },
         PinPlacedComponent placed => Markers(placed),
         _ => null,
     };
