@@ -15,8 +15,12 @@ namespace App;
 /// </summary>
 sealed class PartPictures
 {
-    /// <summary>Pixels; the shape of a tile's picture, so that the tile shows all of it.</summary>
-    public const int Width = 384, Height = 280;
+    /// <summary>Width over height: the shape of a tile's picture, so that the tile shows nearly all of it.</summary>
+    const float Aspect = 384f / 280f;
+
+    /// <summary>Each picture is drawn at this many times its size and halved, which smooths the fine edges (holes, leads,
+    /// lettering) that multi-sampling alone leaves stepped.</summary>
+    const int Supersample = 2;
 
     // Where the stage stands: far below the bench, where no workspace query or view reaches.
     static readonly Vector3 stageAt = new(0, -4000, 0);
@@ -105,19 +109,24 @@ sealed class PartPictures
             if (sample is null)
                 continue;
             Pose(sample);
-            scene.RequestCapture(new CaptureRequest(camera, Width, Height, image =>
+            // As many pixels as an information page shows the picture at, on this display; a tile shows it smaller.
+            var height = (int)MathF.Ceiling(Information.PictureHeight * scene.DisplayScale);
+            var width = (int)MathF.Ceiling(height * Aspect);
+            scene.RequestCapture(new CaptureRequest(camera, width * Supersample, height * Supersample, image =>
             {
                 sample.Clear();
-                Keep(key, image);
+                Keep(key, image, width, height);
                 Next();
-            }));
+            }, Finest: true));
             return;
         }
     }
 
-    void Keep(PartKey key, Texture image)
+    void Keep(PartKey key, Texture image, int width, int height)
     {
-        using var bitmap = image.ToBitmap();
+        using var drawn = image.ToBitmap();
+        // Linear filtering at exactly half the size averages each square of four pixels.
+        using var bitmap = drawn.Resize(new SKImageInfo(width, height, drawn.ColorType, drawn.AlphaType), new SKSamplingOptions(SKFilterMode.Linear));
         var picture = SKImage.FromBitmap(bitmap);
         made[key] = picture;
         Made?.Invoke(key, picture);
@@ -147,7 +156,7 @@ sealed class PartPictures
         // Back off until every corner of the box is inside the view, with a margin; the near and far planes hug the box.
         camera.LocalRotation = view;
         var inverse = Quaternion.Inverse(view);
-        float tanV = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) * Fill, tanH = tanV * Width / Height;
+        float tanV = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) * Fill, tanH = tanV * Aspect;
         float distance = 0, depth = 0;
         for (var i = 0; i < 8; i++)
         {

@@ -33,6 +33,8 @@ public sealed class PartPictureTests : IDisposable
     public void Each_kind_and_chip_is_pictured_in_turn_on_its_own_layer_and_its_tile_and_page_show_the_picture()
     {
         device.Scene.AnswersCaptures = true;
+        // On a display of double scale a page's picture, 180 points tall, needs 360 pixels.
+        device.Scene.DisplayScale = 2;
         var app = Build();
         Information.inst!.OpenChip(16);
         Assert.False(app.Interface.Find("LM555 picture")!.Visible);
@@ -51,6 +53,9 @@ public sealed class PartPictureTests : IDisposable
             var stage = device.Scene.Objects.Single(o => o.Name == "Picture stage" && o.Alive);
             var sample = Assert.Single(stage.Children, c => c.Owner is Parts.BaseComponent);
             Assert.Equal(Layers.Picture, sample.Layer);
+            // Drawn at its finest and at twice the size it is kept at.
+            Assert.True(request.Finest);
+            Assert.Equal((988, 720), (request.Width, request.Height));
             var picture = new Texture("Picture", request.Width, request.Height);
             picture.Fill(Color.FromRgb((uint)(0x203040 + answered)));
             request.Done(picture);
@@ -60,7 +65,7 @@ public sealed class PartPictureTests : IDisposable
         Assert.Equal(kinds + Parts.ChipCatalogue.Count, answered);
         // The buzzer's sample took its sound with it.
         Assert.Empty(device.Device.Audio.Sources);
-        Assert.All(Tiles(app), tile => Assert.NotNull(tile.Picture));
+        Assert.All(Tiles(app), tile => Assert.Equal((494, 360), (tile.Picture!.Width, tile.Picture.Height)));
         // The Zener and the active buzzer are pictured apart from their plain kinds.
         SkiaSharp.SKImage Picture(string kind) => Tiles(app).Single(t => t.Kind.Name == kind).Picture!;
         Assert.NotSame(Picture("Diode"), Picture("Zener Diode"));
@@ -70,5 +75,29 @@ public sealed class PartPictureTests : IDisposable
             c => Assert.False(Layers.Contains(c.CullingMask, Layers.Picture), c.Name));
 
         Assert.True(app.Interface.Find("LM555 picture")!.Visible);
+    }
+
+    [Fact]
+    public void A_picture_is_halved_by_averaging_so_a_pattern_finer_than_its_pixels_comes_out_even()
+    {
+        device.Scene.AnswersCaptures = true;
+        var app = Build();
+        device.Tap(app.Interface, "Add Components button");
+        device.Frame();
+        Assert.True(device.Scene.TryTakeCapture(out var request));
+        // Black and white pixels in turn, as the holes of a board drawn small enough come out.
+        var drawn = new Texture("Picture", request.Width, request.Height);
+        for (var y = 0; y < drawn.Height; y++)
+        {
+            for (var x = 0; x < drawn.Width; x++)
+                drawn.SetPixel(x, y, (x + y) % 2 == 0 ? Color.White : Color.Black);
+        }
+        request.Done(drawn);
+
+        var kept = Tiles(app).First(t => t.Picture is not null).Picture!;
+        using var pixels = SkiaSharp.SKBitmap.FromImage(kept);
+        Assert.Equal((request.Width / 2, request.Height / 2), (pixels.Width, pixels.Height));
+        foreach (var (x, y) in new[] { (0, 0), (pixels.Width / 2, pixels.Height / 2), (pixels.Width - 1, pixels.Height - 1) })
+            Assert.InRange(pixels.GetPixel(x, y).Red, 120, 135);
     }
 }

@@ -26,7 +26,7 @@ sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile
             yield return Wait.ForSeconds(example.Settle);
             byte[]? thumbnail = null;
             device.Scene.RequestCapture(new CaptureRequest(camera.snapshotCamera, DesignThumbnail.Width, DesignThumbnail.Height,
-                t => thumbnail = DesignThumbnail.Bytes(t)));
+                t => thumbnail = DesignThumbnail.Bytes(t), Finest: true));
             while (thumbnail is null)
                 yield return Wait.NextFrame;
             var design = new FileOperations.SaveData(FileOperations.AllComponents(), example.Title)

@@ -75,13 +75,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     internal long ShadowPassesSkipped { get; private set; }
 
     /// <summary>Draws every enabled camera of the scene into the window's framebuffer of the given size in pixels.</summary>
-    public void Render(Scene scene, int width, int height) => Render(scene, null, 0, width, height);
+    public void Render(Scene scene, int width, int height) => Render(scene, null, 0, width, height, finest: false);
 
-    /// <summary>Draws one camera alone into an image of the given size and returns its pixels, bottom row first.</summary>
-    public Texture Capture(Scene scene, Camera camera, int width, int height)
+    /// <summary>Draws one camera alone into an image of the given size and returns its pixels, bottom row first; at its
+    /// finest, at full resolution and anti-aliased whatever the settings say.</summary>
+    public Texture Capture(Scene scene, Camera camera, int width, int height, bool finest = false)
     {
         var target = CaptureTargetOf(width, height);
-        Render(scene, camera, target.Framebuffer, width, height);
+        Render(scene, camera, target.Framebuffer, width, height, finest);
         return ReadBack(target.Framebuffer, width, height);
     }
 
@@ -89,7 +90,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     internal Texture CaptureAll(Scene scene, int width, int height)
     {
         var target = CaptureTargetOf(width, height);
-        Render(scene, null, target.Framebuffer, width, height);
+        Render(scene, null, target.Framebuffer, width, height, finest: false);
         return ReadBack(target.Framebuffer, width, height);
     }
 
@@ -105,7 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draws the enabled cameras in order of depth, or only the given one over the whole target, as a thumbnail
     /// wants it whether or not the camera is enabled.</summary>
-    void Render(Scene scene, Camera? only, uint framebuffer, int width, int height)
+    void Render(Scene scene, Camera? only, uint framebuffer, int width, int height, bool finest)
     {
         ResetState();
         draws.Gather(scene);
@@ -131,7 +132,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawShadows(scene, camera);
                 shadowsDrawn = true;
             }
-            DrawCamera(scene, camera, ref viewTargets, framebuffer, x, y, w, h, only == null ? scene.DisplayScale : 1f);
+            DrawCamera(scene, camera, ref viewTargets, framebuffer, x, y, w, h, only == null ? scene.DisplayScale : 1f, finest);
         }
         Array.Clear(cameraOrder, 0, cameraCount);
         gl.BindVertexArray(0);
@@ -247,11 +248,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// what is under it, is drawn straight on top.</summary>
     static bool IsMainView(Camera camera) => camera.Clear == CameraClear.Background;
 
-    void DrawCamera(Scene scene, Camera camera, ref SceneTargets? targets, uint destination, int x, int y, int width, int height, float pixelScale)
+    void DrawCamera(Scene scene, Camera camera, ref SceneTargets? targets, uint destination, int x, int y, int width, int height,
+        float pixelScale, bool finest)
     {
         var settings = scene.Settings;
         bool mainView = IsMainView(camera);
-        float scale = mainView ? Math.Clamp(settings.RenderScale, 0.25f, 1f) : 1f;
+        float scale = mainView && !finest ? Math.Clamp(settings.RenderScale, 0.25f, 1f) : 1f;
         int rw = Math.Max(1, (int)MathF.Ceiling(width * scale)), rh = Math.Max(1, (int)MathF.Ceiling(height * scale));
 
         var view = camera.ViewMatrix;
@@ -266,7 +268,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         uint drawTarget;
         if (mainView)
         {
-            bool multisample = settings.AntiAliasing;
+            bool multisample = settings.AntiAliasing || finest;
             if (targets == null || !targets.Fits(rw, rh, multisample))
             {
                 targets?.Dispose();

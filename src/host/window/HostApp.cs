@@ -236,7 +236,7 @@ public sealed unsafe class HostApp : IAppWindow, IDisposable
         {
             if (request.Camera != null)
             {
-                return renderer.Capture(Device.Scene, request.Camera, request.Width, request.Height);
+                return renderer.Capture(Device.Scene, request.Camera, request.Width, request.Height, request.Finest);
             }
             var whole = renderer.ReadBack(0, width, height);
             return request.Width == width && request.Height == height ? whole : Scaled(whole, request.Width, request.Height);

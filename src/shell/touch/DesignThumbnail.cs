@@ -46,7 +46,7 @@ public sealed class DesignThumbnail
                 return;
             taken = Bytes(picture);
             pending = false;
-        }));
+        }, Finest: true));
         loop.RequestDraw();
     }
 

@@ -58,6 +58,20 @@ public class RendererTests(GlFixture gl)
     }
 
     [Fact]
+    public void A_picture_to_keep_is_drawn_at_full_resolution_and_smoothed_whatever_the_live_view_gives_up()
+    {
+        var best = new TestBench();
+        best.Scene.Settings.AntiAliasing = true;
+        var expected = Shot(best);
+
+        var fast = new TestBench();
+        fast.Scene.Settings.RenderScale = RenderSettings.ReducedScale;
+        var kept = gl.Renderer.Capture(fast.Scene, fast.Camera, W, H, finest: true);
+        Assert.True(Pictures.MeanDifference(expected, kept) < 0.01, $"differs by {Pictures.MeanDifference(expected, kept):0.000}");
+        Assert.True(Pictures.MeanDifference(kept, Shot(fast)) > 0.1);
+    }
+
+    [Fact]
     public void The_picture_is_neither_mirrored_nor_upside_down()
     {
         var bench = new TestBench();

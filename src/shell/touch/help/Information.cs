@@ -12,6 +12,9 @@ public sealed class Information
 {
     public const float PanelWidth = 440;
 
+    /// <summary>Points; how tall a page shows its part's picture.</summary>
+    public const float PictureHeight = 180;
+
     public static Information? inst { get; private set; }
 
     readonly PartPages pages;
@@ -117,7 +120,7 @@ public sealed class Information
             Image = picture,
             Fit = ImageFit.Contain,
             CornerRadius = Theme.Radius,
-            Height = 180,
+            Height = PictureHeight,
             Name = page.Heading + " picture",
             Visible = picture is not null,
         });
