@@ -20,6 +20,6 @@ public class SteadyFrameTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         device.Frames(frames);
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-        Assert.True(perFrame < 1024, $"a frame allocated {perFrame:0} bytes");
+        Assert.True(perFrame < 128, $"a frame allocated {perFrame:0} bytes");
     }
 }

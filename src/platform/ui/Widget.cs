@@ -18,7 +18,7 @@ public abstract class Widget
 
     public Widget? Parent { get; private set; }
 
-    public IReadOnlyList<Widget> Children => children;
+    public WidgetChildren Children => new(children);
 
     /// <summary>The root this widget is shown in, or null while it is not part of a shown tree.</summary>
     public UiRoot? Root => Parent is null ? layerOf : Parent.Root;
