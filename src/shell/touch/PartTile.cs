@@ -61,6 +61,8 @@ public sealed class PartTile : Panel
         readonly SKRoundRect frame = new();
         readonly TextLayout caption = new(FontKind.Sans, Theme.FontCaption);
         SKImage? picture;
+        float fittedRoom = -1, fittedScale;
+        SKSize fitted;
 
         public SKImage? Picture
         {
@@ -69,6 +71,7 @@ public sealed class PartTile : Panel
             {
                 picture = value;
                 caption.SetText(Text);
+                fittedRoom = -1;
                 Invalidate();
             }
         }
@@ -86,17 +89,23 @@ public sealed class PartTile : Panel
             var inset = p.Px(Theme.Space1);
             // A long name takes a second line, and the picture gives up the room for it; a name that still will not
             // fit (a single long word, or more than two lines) shrinks to the tile's width rather than lose its ends.
+            // The fit is worked out again only when the room or the scale changes, so a steady paint lays out nothing.
             var room = Bounds.Width - 2 * inset;
-            caption.Size = Theme.FontCaption;
-            caption.Wrap = true;
-            var text = caption.Measure(room, p.Scale);
-            if (text.Width > room || caption.LineCount > 2)
+            if (room != fittedRoom || p.Scale != fittedScale)
             {
-                caption.Wrap = false;
-                text = caption.Measure(float.PositiveInfinity, p.Scale);
-                caption.Size = Theme.FontCaption * room / text.Width;
-                text = caption.Measure(float.PositiveInfinity, p.Scale);
+                (fittedRoom, fittedScale) = (room, p.Scale);
+                caption.Size = Theme.FontCaption;
+                caption.Wrap = true;
+                fitted = caption.Measure(room, p.Scale);
+                if (fitted.Width > room || caption.LineCount > 2)
+                {
+                    caption.Wrap = false;
+                    fitted = caption.Measure(float.PositiveInfinity, p.Scale);
+                    caption.Size = Theme.FontCaption * room / fitted.Width;
+                    fitted = caption.Measure(float.PositiveInfinity, p.Scale);
+                }
             }
+            var text = fitted;
             var area = new SKRect(Bounds.Left + inset, Bounds.Top + inset, Bounds.Right - inset, Bounds.Bottom - text.Height - 2 * inset);
             frame.SetRect(area, p.Px(Theme.RadiusSmall), p.Px(Theme.RadiusSmall));
             p.Canvas.Save();

@@ -289,7 +289,8 @@ public sealed class HintController
             return;
         var scale = ui.Scale;
         float right = ui.Width / scale - Theme.Space4, left = right - HintCard.CardWidth, top = viewportHint.Anchors.Top;
-        viewportHint.Width = HintCard.CardWidth;
+        // The card's height at its present width serves to tell which panels stand beside it; the width is set only
+        // when it changes, so that an idle window is not laid out again every frame.
         var bottom = top + viewportHint.Measure(0, scale).Height / scale;
         foreach (var widget in PanelsOver())
         {
