@@ -8,8 +8,9 @@ namespace App.Tests.Monkey;
 /// seeds, from 1) set, or <c>PROTOBENCH_MONKEY_SEED</c> for one seed alone; for example <c>PROTOBENCH_MONKEY_ACTIONS=20000 PROTOBENCH_MONKEY_SEEDS=10 tests/with-display
 /// dotnet test tests/App.Tests -c Release --filter Monkey</c>. The monkeys need no display, so seeds can run side by side
 /// as separate test runs, each with its own <c>PROTOBENCH_MONKEY_SEED</c>. <c>PROTOBENCH_MONKEY_PROGRESS</c> names a file
-/// that gets a line every thousand actions, and every action from <c>PROTOBENCH_MONKEY_TRACE_FROM</c> on. A seed replays
-/// only roughly from one run to the next, so a fault's report lists the actions that led to it. Each run reports the
+/// that gets a line every thousand actions, and every action from <c>PROTOBENCH_MONKEY_TRACE_FROM</c> on. A seed run alone
+/// replays exactly; after other seeds in the same run it may take another course, so a fault's report also lists the
+/// actions that led to it. Each run reports the
 /// parts it placed by kind and the widgets it pressed.
 /// </summary>
 public sealed class MonkeyTests(ITestOutputHelper output)
