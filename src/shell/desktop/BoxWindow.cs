@@ -167,7 +167,20 @@ public class BoxWindow : Panel
         if (screen == prevScreen)
             return;
         prevScreen = screen;
+        FitWidth(screen);
         Clamp();
+    }
+
+    // A window widened on a larger screen narrows to this one, so that its title and its close button stay in reach;
+    // its height is the layout's to stop at the bottom margin.
+    void FitWidth(Vector2 screen)
+    {
+        var room = Math.Max(minSize.X, screen.X - screenPadding.X - screenPadding.W);
+        if (size.X <= room && prevSize.X <= room)
+            return;
+        Size = size with { X = Math.Min(size.X, room) };
+        prevSize = prevSize with { X = Math.Min(prevSize.X, room) };
+        SizeUpdated();
     }
 
     public virtual void Display()

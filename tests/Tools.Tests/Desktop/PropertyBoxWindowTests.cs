@@ -92,4 +92,23 @@ public sealed class PropertyBoxWindowTests : IDisposable
         Assert.True(type.Bounds.Width >= type.Measure(float.PositiveInfinity, scale).Width, $"the list is {type.Bounds.Width} px wide");
         Assert.True(d.Widget<Widget>("Property box").Bounds.Contains(type.Bounds));
     }
+
+    [Fact]
+    public void A_box_widened_on_a_large_screen_narrows_to_a_smaller_one_with_its_close_button_in_reach()
+    {
+        d.ui.Resize(1600, 900, 1f);
+        d.box.screenPadding = new Vector4(Margin);
+        d.Pick(DesktopToolSet.Breadboard);
+        d.device.Frame();
+        DragBy("Property box heading", new Vector2(-1200, 0));
+        DragBy("Property box resize", new Vector2(5000, 0));
+        Assert.True(d.box.Extent.X > 1024, $"the box is {d.box.Extent.X} wide");
+
+        d.ui.Resize(1024, 600, 1f);
+        d.device.Frame();
+        d.ui.Layout();
+        Assert.Equal(1024 - 2 * Margin, d.box.Extent.X);
+        var close = d.Widget<Widget>("Close property box").Bounds;
+        Assert.True(close.Left >= Margin && close.Right <= 1024 - Margin, $"the close button at {close} lies in the window");
+    }
 }
