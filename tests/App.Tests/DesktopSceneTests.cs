@@ -68,7 +68,7 @@ public sealed class DesktopSceneTests : DesktopStory
 
         device.Press(Key.Home);
         device.RunFor(1.1);
-        Assert.True(Vector3.Distance(home.Position, Cam.Position) < 1e-3f);
+        Near.Equal(home.Position, Cam.Position, 1e-3f);
 
         Click("View menu");
         Click("View Scope");
@@ -76,7 +76,7 @@ public sealed class DesktopSceneTests : DesktopStory
         device.MouseDrag(MouseButton.Right, overScope, overScope + new Vector2(200, 0));
         device.Wheel(2, overScope);
         device.Frame();
-        Assert.True(Vector3.Distance(home.Position, Cam.Position) < 1e-3f);
+        Near.Equal(home.Position, Cam.Position, 1e-3f);
         Assert.True(Quaternion.Dot(home.Rotation, Cam.Rotation) > 0.99999f);
     }
 

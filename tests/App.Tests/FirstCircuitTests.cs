@@ -35,9 +35,6 @@ public sealed class FirstCircuitTests() : TouchStory()
         }
     }
 
-    static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"{actual} is not within {tolerance} mm of {expected}");
-
     static T Newest<T>() where T : BaseComponent => Assert.IsType<T>(FileOperations.AllComponents()[^1]);
 
     /// <summary>A lead drawn point to point from one hole to another, then the tool left with its Finish button.
@@ -71,7 +68,7 @@ public sealed class FirstCircuitTests() : TouchStory()
         Choose("Power Rail");
         var railTool = (ToolBase)MenuOperations.Tool(2);
         DragTo(railTool.component!, new Vector3(-5, 0, -24.5f));
-        AssertNear(board.node.TransformPoint(new Vector3(0, 0, -BreadboardTemplate.railOffset)), railTool.component!.node.Position, 0.01f);
+        Near.Equal(board.node.TransformPoint(new Vector3(0, 0, -BreadboardTemplate.railOffset)), railTool.component!.node.Position, 0.01f);
         Tap("Confirm");
         var rail = Newest<PowerRail>();
 
@@ -91,12 +88,12 @@ public sealed class FirstCircuitTests() : TouchStory()
         Assert.Equal(3, Registered);
 
         // Plus rail to column 15 of the near half, a resistor from there to column 21, the LED from there to minus.
-        TiePoint Near(int column, int row) => board.FindTiePoint(5 * (BreadboardBody.col + column) + row)!;
-        Draw<JumperWire>("Jumper Wire", rail.FindTiePoint(2 * 10)!, Near(14, 0));
+        TiePoint NearHole(int column, int row) => board.FindTiePoint(5 * (BreadboardBody.col + column) + row)!;
+        Draw<JumperWire>("Jumper Wire", rail.FindTiePoint(2 * 10)!, NearHole(14, 0));
         // No hole stays marked once the lead is in: neither the start on the rail nor the end on the board.
         Assert.False(rail.highlightOutline.Enabled || board.highlightOutline.Enabled);
-        var resistor = Draw<Resistor>("Resistor", Near(14, 2), Near(20, 2));
-        var led = Draw<LED>("LED", Near(20, 3), rail.FindTiePoint(2 * 20 + 1)!);
+        var resistor = Draw<Resistor>("Resistor", NearHole(14, 2), NearHole(20, 2));
+        var led = Draw<LED>("LED", NearHole(20, 3), rail.FindTiePoint(2 * 20 + 1)!);
         Assert.Equal(6, Registered);
         Assert.Equal(1000f, resistor.ohms);
 
@@ -142,8 +139,8 @@ public sealed class FirstCircuitTests() : TouchStory()
         Assert.Equal("Breadboard Body", ((TextBlock)Ui.Find("Part name")!).Text);
         DragTo(board, new Vector3(0, 0, 30));
         Tap("Confirm");
-        AssertNear(new Vector3(0, 0, 30), board.node.Position, 0.5f);
-        AssertNear(ledStart + new Vector3(0, 0, 30), led.wirePoints[0], 0.6f);
+        Near.Equal(new Vector3(0, 0, 30), board.node.Position, 0.5f);
+        Near.Equal(ledStart + new Vector3(0, 0, 30), led.wirePoints[0], 0.6f);
 
         // Undo takes everything back, one step at a time, to an empty bench.
         for (var i = 0; i < 20 && Ui.Find("Undo")!.IsEnabled; i++)

@@ -10,9 +10,6 @@ namespace App.Tests;
 /// through pointer events on the built app scene.</summary>
 public sealed class TouchShellTests() : TouchStory(hintsSeen: true)
 {
-    static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"{actual} is not within {tolerance} mm of {expected}");
-
     Vector3 Square => device.Scene.Objects.First(o => o.Name == "Handle square" && o.Alive).Position;
 
     [Fact]
@@ -30,7 +27,7 @@ public sealed class TouchShellTests() : TouchStory(hintsSeen: true)
         Tap("Confirm");
         Assert.Equal(1, Registered);
         var board = FileOperations.AllComponents()[0];
-        AssertNear(new Vector3(0, 0, 40), board.node.Position, 0.05f);
+        Near.Equal(new Vector3(0, 0, 40), board.node.Position, 0.05f);
         Assert.False(Ui.Find("Edit bar")!.IsShown);
         Assert.Equal("New Design*", ((TextBlock)Ui.Find("Design title")!).Text);
 
@@ -44,7 +41,7 @@ public sealed class TouchShellTests() : TouchStory(hintsSeen: true)
         device.Frame();
         Assert.Equal(view, pivot.Rotation);
         var snapped = board.node.TransformPoint(new Vector3(0, 0, -BreadboardTemplate.railOffset));
-        AssertNear(snapped, rail.component!.node.Position, 0.01f);
+        Near.Equal(snapped, rail.component!.node.Position, 0.01f);
         Tap("Confirm");
         Assert.Equal(2, Registered);
 
@@ -55,7 +52,7 @@ public sealed class TouchShellTests() : TouchStory(hintsSeen: true)
         Tap("Redo");
         Tap("Redo");
         Assert.Equal(2, Registered);
-        AssertNear(snapped, FileOperations.AllComponents()[^1].node.Position, 0.01f);
+        Near.Equal(snapped, FileOperations.AllComponents()[^1].node.Position, 0.01f);
     }
 
     [Fact]
@@ -111,10 +108,10 @@ public sealed class TouchShellTests() : TouchStory(hintsSeen: true)
         Tap("Add Components button");
         QuickClick(HeadlessDevice.PositionOf(Ui, "Breadboard"));
         var board = ((ToolBase)MenuOperations.Tool(1)).component!;
-        AssertNear(CameraControlMobile.PivotPosition with { Y = 0 }, board.node.Position, 0.01f);
+        Near.Equal(CameraControlMobile.PivotPosition with { Y = 0 }, board.node.Position, 0.01f);
 
         QuickClick(Screen(new Vector3(-40, 0, 20)));
-        AssertNear(new Vector3(-40, 0, 20), board.node.Position, 0.05f);
+        Near.Equal(new Vector3(-40, 0, 20), board.node.Position, 0.05f);
     }
 
     [Fact]

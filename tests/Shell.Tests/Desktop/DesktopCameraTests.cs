@@ -56,7 +56,7 @@ public sealed class DesktopCameraTests
         device.MouseMove(new Vector2(900, 100));
         device.RunFor(camera.returnTime + 2 * HeadlessDevice.FrameTime);
         Assert.False(camera.returnHome);
-        Assert.True(Vector3.Distance(camera.homePos, cam.Position) < 1e-3f);
+        Near.Equal(camera.homePos, cam.Position, 1e-3f);
         Assert.True(Quaternion.Dot(Rotations.FromEuler(camera.homeRot), cam.Rotation) > 0.99999f);
     }
 
