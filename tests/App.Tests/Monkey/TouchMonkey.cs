@@ -105,7 +105,7 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
     /// <summary>Whether a press on the middle of a widget reaches it, and not something drawn over it.</summary>
     bool Uncovered(Widget widget) => Uncovered(widget, Ui.ScreenCenter(widget));
 
-    bool Uncovered(Widget widget, Vector2 at) => Ui.HitTest(at) is { } hit && (hit == widget || hit.IsWithin(widget));
+    bool Uncovered(Widget widget, Vector2 at) => InWindow(at) && Ui.HitTest(at) is { } hit && (hit == widget || hit.IsWithin(widget));
 
     string TapIfThere(string name) =>
         Ui.Find(name) is { IsShown: true, IsEnabled: true } widget ? TapWidget(widget) : $"no {name} to tap";
@@ -554,7 +554,7 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
                 continue;
             if (Uncovered(button))
                 return (name, () => TapWidget(button));
-            covered = Ui.HitTest(Ui.ScreenCenter(button)) is { } over
+            covered = InWindow(Ui.ScreenCenter(button)) && Ui.HitTest(Ui.ScreenCenter(button)) is { } over
                 ? $"{name} lies under {Describe(over)} in a {Ui.Width} x {Ui.Height} window"
                 : $"{name} lies outside the {Ui.Width} x {Ui.Height} window";
         }
