@@ -27,7 +27,7 @@ public class AnalysisTests
         b.circuit.needAnalyze();
         b.Run();
         Assert.Null(b.Message);
-        Bench.Near(2.5, b.circuit.getElm(2)!.getLeadVoltage(1), 1e-6);
+        Near.Relative(2.5, b.circuit.getElm(2)!.getLeadVoltage(1), 1e-6);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class AnalysisTests
         // 1 µA per injector into its own 1e8 Ω (beside the 1e12 Ω leak every node has): leads that
         // share nothing on the board are not wired together by the solver.
         foreach (var e in inj)
-            Bench.Near(100, e.getLeadVoltage(0), 2e-4);
+            Near.Relative(100, e.getLeadVoltage(0), 2e-4);
     }
 
     [Fact]
@@ -144,8 +144,8 @@ public class AnalysisTests
         c.TickCall();
         Assert.Equal(0, v.getLeadNode(0));
         Assert.Equal(0, r.getLeadVoltage(0));
-        Bench.Near(3, r.getLeadVoltage(1), 1e-9);
-        Bench.Near(-0.01, r.getCurrent(), 1e-6);
+        Near.Relative(3, r.getLeadVoltage(1), 1e-9);
+        Near.Relative(-0.01, r.getCurrent(), 1e-6);
     }
 
     [Fact]
@@ -163,13 +163,13 @@ public class AnalysisTests
             var r2 = Resistor(b, 1000, plus2, minus2);
             b.Run();
             Assert.Null(b.Message);
-            Bench.Near(5e-3, r1.getCurrent(), 1e-6);
-            Bench.Near(9e-3, r2.getCurrent(), 1e-6);
-            Bench.Near(5e-3, Math.Abs(b.supply.getCurrent()), 1e-6);
-            Bench.Near(9e-3, Math.Abs(supply2.getCurrent()), 1e-6);
-            Bench.Near(14e-3, Math.Abs(b.ground.getCurrent() + ground2.getCurrent()), 1e-6);
+            Near.Relative(5e-3, r1.getCurrent(), 1e-6);
+            Near.Relative(9e-3, r2.getCurrent(), 1e-6);
+            Near.Relative(5e-3, Math.Abs(b.supply.getCurrent()), 1e-6);
+            Near.Relative(9e-3, Math.Abs(supply2.getCurrent()), 1e-6);
+            Near.Relative(14e-3, Math.Abs(b.ground.getCurrent() + ground2.getCurrent()), 1e-6);
             if (wire is not null)
-                Bench.Near(9e-3, Math.Abs(wire.getCurrent()), 1e-6);
+                Near.Relative(9e-3, Math.Abs(wire.getCurrent()), 1e-6);
         }
     }
 
@@ -220,7 +220,7 @@ public class AnalysisTests
             {
                 var r = Resistor(b, 1000, top, b.minus);
                 b.Run();
-                Bench.Near(1, r.getLeadVoltage(0), 1e-6);
+                Near.Relative(1, r.getLeadVoltage(0), 1e-6);
             }
             else
             {
@@ -248,7 +248,7 @@ public class AnalysisTests
             if (declares)
             {
                 b.Run();
-                Bench.Near(10e-3, Math.Abs(b.supply.getCurrent()), 1e-6);
+                Near.Relative(10e-3, Math.Abs(b.supply.getCurrent()), 1e-6);
             }
             else
             {

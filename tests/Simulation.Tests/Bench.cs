@@ -53,11 +53,4 @@ sealed class Bench
 
     /// <summary>What the banner shows, or null while it is hidden.</summary>
     public string? Message => banner.visible ? banner.text : null;
-
-    /// <summary>The one tolerance check: <paramref name="actual"/> within <paramref name="relative"/> of <paramref name="expected"/>.</summary>
-    public static void Near(double expected, double actual, double relative)
-    {
-        var err = Math.Abs(actual - expected);
-        Assert.True(err <= relative * Math.Abs(expected), $"expected {expected:R} ± {relative:G3} relative, got {actual:R}");
-    }
 }

@@ -10,7 +10,7 @@ public class DiodeTests
 
         b.Run(500);
 
-        Bench.Near(0.011754, led.getCurrent(), 1e-4);
+        Near.Relative(0.011754, led.getCurrent(), 1e-4);
         Assert.Null(b.Message);
     }
 
@@ -27,7 +27,7 @@ public class DiodeTests
 
         b.Run(500);
 
-        Bench.Near(-5.71670, zener.getVoltageDelta(), 1e-4);
+        Near.Relative(-5.71670, zener.getVoltageDelta(), 1e-4);
     }
 
     [Theory]
@@ -40,7 +40,7 @@ public class DiodeTests
         var d = new Diode();
         d.setup(fw, zv, leakage);
 
-        Bench.Near(amperes, d.calculateCurrent(volts), 1e-9);
+        Near.Relative(amperes, d.calculateCurrent(volts), 1e-9);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public class JumperWireAndBuzzerTests
         b.Resistor(row, b.minus, 5 / 7.5);
 
         b.Run();
-        Bench.Near(7.5, wire.getCurrent(), 1e-9);
+        Near.Relative(7.5, wire.getCurrent(), 1e-9);
         Assert.Equal(5, wire.getVoltageDelta(), 1e-9);
 
         b.FailsAfter(199, "Jumper Wire current rating exceeded: 7A");
@@ -32,7 +32,7 @@ public class JumperWireAndBuzzerTests
         b.Between(buzzer, high, low);
 
         b.Run();
-        Bench.Near((reversed ? -volts : volts) / (type == 0 ? 16 : 250), buzzer.getCurrent(), 1e-9);
+        Near.Relative((reversed ? -volts : volts) / (type == 0 ? 16 : 250), buzzer.getCurrent(), 1e-9);
 
         if (message is null)
         {

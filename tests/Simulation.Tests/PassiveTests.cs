@@ -18,13 +18,13 @@ public class PassiveTests
         static double Par(double a, double r) => a * r / (a + r);
         var toLow = Par(10_000 * pos + 1, 1e6);
         var toHigh = Par(10_000 * (1 - pos) + 1, 1e6);
-        Bench.Near(10 * toLow / (toLow + toHigh), pot.getLeadVoltage(0), 1e-6);
+        Near.Relative(10 * toLow / (toLow + toHigh), pot.getLeadVoltage(0), 1e-6);
         _ = wiper;
 
         // The wiper moves at the next tick, with no analysis.
         pot.pos = 0.5;
         b.Run();
-        Bench.Near(5, pot.getLeadVoltage(0), 1e-6);
+        Near.Relative(5, pot.getLeadVoltage(0), 1e-6);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class RowSimplificationTests
         Assert.Contains(RowInfo.ROW_EQUAL, new[] { ra.type, rc.type });
         Assert.Equal(ra.mapCol, rc.mapCol);
         Assert.True(b.circuit.matrixSize < b.circuit.circuitMatrixFullSize);
-        Bench.Near(2.5, r1.getLeadVoltage(1), 1e-6);
+        Near.Relative(2.5, r1.getLeadVoltage(1), 1e-6);
         Assert.Equal(r1.getLeadVoltage(1), r2.getLeadVoltage(0));
 
         // The ground strip is a constant, and its leads read it.
@@ -43,9 +43,9 @@ public class RowSimplificationTests
         c.Connect(v.lead1, r.lead0);
         c.TickCall();
         Assert.Equal(0, c.matrixSize);
-        Bench.Near(5, r.getLeadVoltage(0), 1e-9);
-        Bench.Near(5e-3, r.getCurrent(), 1e-6);
-        Bench.Near(5e-3, Math.Abs(v.getCurrent()), 1e-6);
+        Near.Relative(5, r.getLeadVoltage(0), 1e-9);
+        Near.Relative(5e-3, r.getCurrent(), 1e-6);
+        Near.Relative(5e-3, Math.Abs(v.getCurrent()), 1e-6);
         // The loop closes through the ground strip, not through the ground element.
         Assert.True(Math.Abs(g.getCurrent()) < 1e-9);
     }

@@ -83,16 +83,16 @@ public class SourceTests
         b.Run();
         b.supply.maxVoltage = 9;
         b.Run();
-        Bench.Near(9, r.getLeadVoltage(0), 1e-9);
+        Near.Relative(9, r.getLeadVoltage(0), 1e-9);
 
         var (c, v) = Loaded(WaveType.DC, 0.005);
         c.TickCall();
         v.maxVoltage = 3;
         c.TickCall();
-        Bench.Near(1, v.getVoltageDelta(), 1e-9);
+        Near.Relative(1, v.getVoltageDelta(), 1e-9);
         c.needAnalyze();
         c.TickCall();
-        Bench.Near(3, v.getVoltageDelta(), 1e-9);
+        Near.Relative(3, v.getVoltageDelta(), 1e-9);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class SourceTests
         Assert.NotEqual(0, b.ground.getLeadNode(0));
         Assert.Equal(0, b.ground.getLeadVoltage(0));
         Assert.Equal(0, b.ground.getVoltageDelta());
-        Bench.Near(0.01, b.ground.getCurrent(), 1e-6);
-        Bench.Near(5, b.supply.getVoltageDelta(), 1e-12);
+        Near.Relative(0.01, b.ground.getCurrent(), 1e-6);
+        Near.Relative(5, b.supply.getVoltageDelta(), 1e-12);
     }
 }

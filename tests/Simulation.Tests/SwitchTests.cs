@@ -42,7 +42,7 @@ public class SwitchTests
         foreach (var led in new[] { first, second })
             Assert.InRange(led.getCurrent(), closed ? litCurrent : 0, closed ? 0.0118 : 1e-9);
         if (closed)
-            Bench.Near(first.getCurrent(), button.getCurrent(), 1e-6);
+            Near.Relative(first.getCurrent(), button.getCurrent(), 1e-6);
         else
             Assert.Equal(0, button.getCurrent());
     }
@@ -91,7 +91,7 @@ public class SwitchTests
 
         Assert.InRange(leds[lit].getCurrent(), litCurrent, 0.0118);
         Assert.InRange(leds[1 - lit].getCurrent(), 0, 1e-9);
-        Bench.Near(leds[lit].getCurrent(), slide.getCurrent(), 1e-6);
+        Near.Relative(leds[lit].getCurrent(), slide.getCurrent(), 1e-6);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class SwitchTests
         }
         dip.positions[3] = true;
         b.Run();
-        Bench.Near(0.005, loads[0].getCurrent(), 1e-4);
+        Near.Relative(0.005, loads[0].getCurrent(), 1e-4);
         Assert.Equal(0, loads[1].getCurrent(), 1e-9);
 
         var analyses = CountAnalyses(() =>
@@ -121,7 +121,7 @@ public class SwitchTests
 
         Assert.Equal(0, analyses);
         Assert.Equal(0, loads[0].getCurrent(), 1e-9);
-        Bench.Near(0.005, loads[1].getCurrent(), 1e-4);
+        Near.Relative(0.005, loads[1].getCurrent(), 1e-4);
         Assert.Equal((new DIPSwitchElement.Pair(3, 12), new DIPSwitchElement.Pair(4, 11)), (dip.pairs[3], dip.pairs[4]));
     }
 

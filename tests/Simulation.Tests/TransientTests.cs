@@ -64,7 +64,7 @@ public class TransientTests
         Assert.True(Math.Abs(cap.getCurrent()) < 1e-9, $"still {cap.getCurrent()} A after 3 ticks");
         b.Run(100);
         Assert.True(Math.Abs(cap.getCurrent()) < 1e-9);
-        Bench.Near(volts, cap.getVoltageDelta(), 1e-9);
+        Near.Relative(volts, cap.getVoltageDelta(), 1e-9);
     }
 
     [Fact]
@@ -77,14 +77,14 @@ public class TransientTests
         b.plus.Plug(res.lead0);
         b.minus.Plug(cap.lead1);
         b.Run(50);
-        Bench.Near(volts, cap.getVoltageDelta(), 1e-6);
+        Near.Relative(volts, cap.getVoltageDelta(), 1e-6);
 
         // Pull the resistor: the capacitor is left holding its charge.
         b.circuit.elements.Remove(res);
         b.circuit.nodeMesh.Remove(res.nodeData);
         b.circuit.analyze();
         b.Run(5);
-        Bench.Near(volts, cap.getVoltageDelta(), 1e-3);
+        Near.Relative(volts, cap.getVoltageDelta(), 1e-3);
         _ = top;
     }
 

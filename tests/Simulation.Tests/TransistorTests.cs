@@ -24,12 +24,12 @@ public class TransistorTests
         b.Run(200);
 
         // The currents the transistor computes are the ones its stamps make the resistors carry.
-        Bench.Near(rb.getCurrent(), q.ib, 1e-6);
-        Bench.Near(rc.getCurrent(), q.ic, 1e-6);
-        Bench.Near(100, q.ic / q.ib, 1e-4);
+        Near.Relative(rb.getCurrent(), q.ib, 1e-6);
+        Near.Relative(rc.getCurrent(), q.ic, 1e-6);
+        Near.Relative(100, q.ic / q.ib, 1e-4);
         Assert.Equal(0, q.ic + q.ib + q.ie, 1e-15);
         // About 0.57 V across the base junction leaves 9.43 µA of base current.
-        Bench.Near(volts / 10 * 9.43e-6, q.ib, 0.01);
+        Near.Relative(volts / 10 * 9.43e-6, q.ib, 0.01);
     }
 
     [Fact]
@@ -41,9 +41,9 @@ public class TransistorTests
         pnpBench.Run(200);
 
         for (var lead = 0; lead < 3; lead++)
-            Bench.Near(-npn.lead_volt[lead], pnp.lead_volt[lead], 1e-9);
-        Bench.Near(-npn.ic, pnp.ic, 1e-9);
-        Bench.Near(-npn.ib, pnp.ib, 1e-9);
+            Near.Relative(-npn.lead_volt[lead], pnp.lead_volt[lead], 1e-9);
+        Near.Relative(-npn.ic, pnp.ic, 1e-9);
+        Near.Relative(-npn.ib, pnp.ib, 1e-9);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class ChipBaseTests
     {
         var board = new ChipBench(new IC7404Elm()).Set(14, vcc).Set(7, gnd).Set(1, false).Load(2).Settle();
         if (runs)
-            Bench.Near(vcc, board.Volts(2), 1e-3);
+            Near.Relative(vcc, board.Volts(2), 1e-3);
         else
         {
             Assert.True(board.Volts(2) < 1e-6, $"an unpowered output is not driven, read {board.Volts(2)} V");
@@ -34,7 +34,7 @@ public class ChipBaseTests
         var board = ChipBench.Powered(new IC7408Elm()).Set(1, false).Set(2, false);
         var pullUp = board.Resistor(board.Pin(3), board.bench.plus, 1000);
         board.Settle();
-        Bench.Near(ChipBench.HighVolts, board.Volts(3), 1e-6);
+        Near.Relative(ChipBench.HighVolts, board.Volts(3), 1e-6);
         Assert.True(Math.Abs(pullUp.getCurrent()) < 1e-9);
         Assert.True(Math.Abs(((Chip)board.chip).pins[2].current) < 1e-9);
     }
@@ -46,8 +46,8 @@ public class ChipBaseTests
         var load = board.Resistor(board.Pin(3), board.bench.minus, 99);
         board.Settle();
         // 1 Ω switch in series with the 99 Ω load.
-        Bench.Near(0.05, load.getCurrent(), 1e-6);
-        Bench.Near(0.05, ((Chip)board.chip).pins[2].current, 1e-6);
+        Near.Relative(0.05, load.getCurrent(), 1e-6);
+        Near.Relative(0.05, ((Chip)board.chip).pins[2].current, 1e-6);
     }
 
     /// <summary>

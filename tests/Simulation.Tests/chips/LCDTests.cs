@@ -198,8 +198,8 @@ public class LCDTests
         rig.board.Set(V0, 4.8);
         rig.bench.Run(3);
         // The backlight carries 1 mA at its forward voltage.
-        Bench.Near(1e-3, rig.lcd.backlightCurrent, 1e-6);
-        Bench.Near(4.8, rig.lcd.contrastVoltage, 1e-9);
+        Near.Relative(1e-3, rig.lcd.backlightCurrent, 1e-6);
+        Near.Relative(4.8, rig.lcd.contrastVoltage, 1e-9);
     }
 
     [Theory]

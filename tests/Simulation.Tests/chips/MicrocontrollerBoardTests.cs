@@ -55,7 +55,7 @@ public class MicrocontrollerBoardTests
     public void DrivesAHighOutputFromVinThroughOneOhm()
     {
         var rig = new Rig(vin: 9);
-        Bench.Near(9 * 1000.0 / 1001, rig.Pin8, 1e-9);
+        Near.Relative(9 * 1000.0 / 1001, rig.Pin8, 1e-9);
         Assert.Equal(1, rig.sketch.setups);
         Assert.Equal(2, rig.sketch.loops);
         Assert.Null(rig.bench.Message);
@@ -97,7 +97,7 @@ public class MicrocontrollerBoardTests
         rig.bench.Run(2);
         Assert.Equal(2, rig.sketch.setups);
         Assert.True(rig.board.pins[D5].output);
-        Bench.Near(9 * 1000.0 / 1001, rig.Pin8, 1e-9);
+        Near.Relative(9 * 1000.0 / 1001, rig.Pin8, 1e-9);
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public class SevenSegmentDisplayTests
         board.bench.Run(3);
         Assert.Null(board.bench.Message);
         var currents = display.ReturnCurrents();
-        Bench.Near(SegmentCurrent(220), currents[0], 1e-4);
+        Near.Relative(SegmentCurrent(220), currents[0], 1e-4);
         // An undriven segment's pin floats; only the solver's 1e8 Ω tie to ground leaks a few nanoamperes.
         Assert.All(currents.Skip(1), i => Assert.True(Math.Abs(i) < 1e-7));
     }
@@ -56,7 +56,7 @@ public class SevenSegmentDisplayTests
         board.bench.Run(3);
         display.anode = true;
         board.bench.Run(3);
-        Bench.Near(SegmentCurrent(220), display.ReturnCurrents()[0], 1e-4);
+        Near.Relative(SegmentCurrent(220), display.ReturnCurrents()[0], 1e-4);
         board.bench.circuit.needAnalyze();
         board.bench.Run(3);
         Assert.True(Math.Abs(display.ReturnCurrents()[0]) < 1e-9, "a reversed segment stays dark");

@@ -100,8 +100,8 @@ public class StaticRAMTests
         rig.bench.Strip(new Circuit.Lead(rig.chip, _O0), shunt.lead0);
         rig.bench.minus.Plug(shunt.lead1);
         rig.bench.Run(20);
-        Bench.Near(SOURCE_MAX, shunt.getCurrent(), 1e-3);
-        Bench.Near(SOURCE_MAX, rig.chip.pins[_O0].current, 1e-3);
+        Near.Relative(SOURCE_MAX, shunt.getCurrent(), 1e-3);
+        Near.Relative(SOURCE_MAX, rig.chip.pins[_O0].current, 1e-3);
         Assert.Null(rig.bench.Message);
     }
 

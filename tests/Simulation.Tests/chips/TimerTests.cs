@@ -47,9 +47,9 @@ public class TimerTests
         Assert.Null(b.Message);
         Assert.Equal(3, rises.Count);
         // 0.693 (R1 + 2 R2) C.
-        Bench.Near(0.7209, rises[2] - rises[1], 0.01);
-        Bench.Near(5.0 / 3, low, 0.01);
-        Bench.Near(10.0 / 3, high, 0.01);
+        Near.Relative(0.7209, rises[2] - rises[1], 0.01);
+        Near.Relative(5.0 / 3, low, 0.01);
+        Near.Relative(10.0 / 3, high, 0.01);
     }
 
     [Theory]
@@ -66,8 +66,8 @@ public class TimerTests
         b.Run(5);
         Assert.False(board.High(OUT));
         // The 10 Ω discharge switch against the 1 kΩ pull-up.
-        Bench.Near(volts / 1010, pullUp.getCurrent(), 1e-3);
-        Bench.Near(-volts / 1010, ((Chip)board.chip).pins[DIS - 1].current, 1e-3);
+        Near.Relative(volts / 1010, pullUp.getCurrent(), 1e-3);
+        Near.Relative(-volts / 1010, ((Chip)board.chip).pins[DIS - 1].current, 1e-3);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class TimerTests
         Assert.True(board.Volts(OUT) > 4.9);
         Assert.True(Math.Abs(pullUp.getCurrent()) < 1e-6);
         var pins = ((Chip)board.chip).pins;
-        Bench.Near(board.Volts(OUT) / 10_000, pins[OUT - 1].current, 1e-3);
+        Near.Relative(board.Volts(OUT) / 10_000, pins[OUT - 1].current, 1e-3);
         Assert.Equal(0, pins[DIS - 1].current);
     }
 

@@ -42,8 +42,8 @@ public class _74HCBaseTests
         var b = load + 1 - supply / limit;
         var drop = (-b + Math.Sqrt(b * b + 4 * supply / limit)) / (2 / limit);
         var expected = drop / (drop / limit + 1);
-        Bench.Near(expected, Math.Abs(sink.getCurrent()), 1e-4);
-        Bench.Near(expected, ((_74HCBase)board.chip).pins[1].current, 1e-4);
+        Near.Relative(expected, Math.Abs(sink.getCurrent()), 1e-4);
+        Near.Relative(expected, ((_74HCBase)board.chip).pins[1].current, 1e-4);
     }
 
     [Fact]

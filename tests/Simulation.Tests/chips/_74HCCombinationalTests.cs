@@ -157,7 +157,7 @@ public class _74HCCombinationalTests
         board.Set(19, true).Settle();
         // 10 kΩ up against the disabled output's 6.25 MΩ down.
         foreach (var pin in BusB)
-            Bench.Near(5 * 6.25e6 / (6.25e6 + 10_000), board.Volts(pin), 1e-6);
+            Near.Relative(5 * 6.25e6 / (6.25e6 + 10_000), board.Volts(pin), 1e-6);
     }
 
     [Fact]

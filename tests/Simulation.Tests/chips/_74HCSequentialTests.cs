@@ -195,7 +195,7 @@ public class _74HCSequentialTests
         board.Set(outputEnable, true).Settle();
         // A stored 1 leans up through 6.125 MΩ against the 10 kΩ pull-down.
         foreach (var pin in RegisterOutputs)
-            Bench.Near(5 * 10_000 / (10_000 + 6.125e6), board.Volts(pin), 1e-6);
+            Near.Relative(5 * 10_000 / (10_000 + 6.125e6), board.Volts(pin), 1e-6);
 
         board.Set(RegisterData, 0b0110).Settle();
         board.Pulse(RegClock);

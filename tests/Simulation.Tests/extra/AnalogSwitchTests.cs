@@ -36,8 +36,8 @@ public class AnalogSwitchTests
 
         Assert.Equal(!closed, sw.open);
         var r = closed ? sw.r_on : sw.r_off;
-        Bench.Near(signal / (r + load), sw.getCurrent(), 1e-6);
-        Bench.Near(signal * load / (r + load), sw.lead_volt[1], 1e-6);
+        Near.Relative(signal / (r + load), sw.getCurrent(), 1e-6);
+        Near.Relative(signal * load / (r + load), sw.lead_volt[1], 1e-6);
     }
 
     [Theory]
@@ -55,8 +55,8 @@ public class AnalogSwitchTests
 
         var selected = closed ? 1 : 2;
         var other = 3 - selected;
-        Bench.Near(signal * load / (sw.r_on + load), sw.lead_volt[selected], 1e-6);
-        Bench.Near(signal * load / (sw.r_off + load), sw.lead_volt[other], 1e-6);
-        Bench.Near(signal / (sw.r_on + load), sw.getCurrent(), 1e-6);
+        Near.Relative(signal * load / (sw.r_on + load), sw.lead_volt[selected], 1e-6);
+        Near.Relative(signal * load / (sw.r_off + load), sw.lead_volt[other], 1e-6);
+        Near.Relative(signal / (sw.r_on + load), sw.getCurrent(), 1e-6);
     }
 }

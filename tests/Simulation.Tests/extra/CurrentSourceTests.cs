@@ -15,10 +15,10 @@ public class CurrentSourceTests
 
         b.Settle(1);
 
-        Bench.Near(1, r.getLeadVoltage(0), 1e-9);
-        Bench.Near(1, source.getVoltageDelta(), 1e-9);
+        Near.Relative(1, r.getLeadVoltage(0), 1e-9);
+        Near.Relative(1, source.getVoltageDelta(), 1e-9);
         Assert.Equal(0.01, source.getCurrent());
-        Bench.Near(0.01, r.getCurrent(), 1e-9);
+        Near.Relative(0.01, r.getCurrent(), 1e-9);
     }
 
     [Fact]

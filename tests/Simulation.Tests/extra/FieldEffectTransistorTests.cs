@@ -42,7 +42,7 @@ public class FieldEffectTransistorTests
         b.Settle(3);
 
         Assert.Equal(state, fet.getState());
-        Bench.Near(ids, fet.getCurrent(), 1e-9);
+        Near.Relative(ids, fet.getCurrent(), 1e-9);
     }
 
     // Gate held at vg; the drain joined to vdd through rd and the source to vss through rs (0 Ω: directly).
@@ -70,9 +70,9 @@ public class FieldEffectTransistorTests
 
         Assert.Equal(state, fet.getState());
         // The closed forms leave out the 1e-8 S slope of the saturated channel.
-        Bench.Near(ids, fet.getCurrent(), 1e-5);
+        Near.Relative(ids, fet.getCurrent(), 1e-5);
         // The resistor carries what the transistor says it conducts.
-        Bench.Near(Math.Abs(fet.getCurrent()), Math.Abs((drainLoad ?? sourceLoad)!.getCurrent()), 1e-9);
+        Near.Relative(Math.Abs(fet.getCurrent()), Math.Abs((drainLoad ?? sourceLoad)!.getCurrent()), 1e-9);
     }
 
     // Joins a lead to a supply through a resistor, or directly when ohms is 0; returns the resistor.

@@ -11,7 +11,7 @@ public class LampTests
     [InlineData(9000, 181.08)]
     public void The_filament_of_a_120_V_100_W_lamp_follows_tungsten_up_to_5390_K(double kelvin, double ohms)
     {
-        Bench.Near(ohms, new Lamp().ResistanceAt(kelvin), 1e-4);
+        Near.Relative(ohms, new Lamp().ResistanceAt(kelvin), 1e-4);
     }
 
     [Theory]
@@ -22,11 +22,11 @@ public class LampTests
         var lamp = b.Between(new Lamp(), b.plus, b.minus);
 
         b.Settle(1);
-        Bench.Near(120 / 7.2, lamp.getCurrent(), 1e-5);
+        Near.Relative(120 / 7.2, lamp.getCurrent(), 1e-5);
 
         b.Settle(1000);
-        Bench.Near(100, lamp.getVoltageDelta() * lamp.getCurrent(), 0.005);
-        Bench.Near(144, lamp.resistance, 0.005);
+        Near.Relative(100, lamp.getVoltageDelta() * lamp.getCurrent(), 0.005);
+        Near.Relative(144, lamp.resistance, 0.005);
         Assert.InRange(lamp.temp, 2800, 3000);
     }
 
@@ -46,7 +46,7 @@ public class LampTests
 
         // Each tick of 5 ms takes dt / (26 s/W × 0.0157 J/K) of the excess temperature away.
         var expected = Lamp.roomTemp + (hot - Lamp.roomTemp) * Math.Pow(1 - 0.005 / (26 * 0.0157), 100);
-        Bench.Near(expected, lamp.temp, 1e-9);
+        Near.Relative(expected, lamp.temp, 1e-9);
         Assert.Equal(0, lamp.getCurrent());
     }
 
@@ -61,7 +61,7 @@ public class LampTests
         // Both take the same cold inrush in the first solve and heat by it in the second tick.
         b.Settle(2);
 
-        Bench.Near(2 * (normal.temp - Lamp.roomTemp), quick.temp - Lamp.roomTemp, 1e-12);
+        Near.Relative(2 * (normal.temp - Lamp.roomTemp), quick.temp - Lamp.roomTemp, 1e-12);
     }
 
     [Fact]
@@ -75,6 +75,6 @@ public class LampTests
         b.circuit.needAnalyze();
         b.Settle(1);
 
-        Bench.Near(120 / 7.2, lamp.getCurrent(), 1e-5);
+        Near.Relative(120 / 7.2, lamp.getCurrent(), 1e-5);
     }
 }

@@ -32,8 +32,8 @@ public class MemristorTests
             var moved = Math.Min(tick - 2, 10) * ohmsPerTick;
             var expected = into ? 16000 - moved : 100 + moved;
             // The solver's tiny leak from each node to ground takes a few parts in 1e8 of the current.
-            Bench.Near(expected, m.resistance, 1e-5);
-            Bench.Near(amperes * expected, Math.Abs(m.getVoltageDelta()), 1e-5);
+            Near.Relative(expected, m.resistance, 1e-5);
+            Near.Relative(amperes * expected, Math.Abs(m.getVoltageDelta()), 1e-5);
         }
         Assert.Equal(amperes, source.getCurrent());
     }
@@ -50,8 +50,8 @@ public class MemristorTests
         m.dopeWidth = 40;
         m.mobility = 0.5;
 
-        Bench.Near(250e-9, m._totalWidth, 1e-12);
-        Bench.Near(40e-9, m._dopeWidth, 1e-12);
-        Bench.Near(0.5e-12, m._mobility, 1e-12);
+        Near.Relative(250e-9, m._totalWidth, 1e-12);
+        Near.Relative(40e-9, m._dopeWidth, 1e-12);
+        Near.Relative(0.5e-12, m._mobility, 1e-12);
     }
 }

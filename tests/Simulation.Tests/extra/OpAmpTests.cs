@@ -18,10 +18,10 @@ public class OpAmpTests
 
         b.Settle(5);
 
-        Bench.Near(vin * gain / (1 + gain), amp.lead_volt[2], 1e-12);
-        Bench.Near(vin, amp.lead_volt[2], 1.00001 / gain);
+        Near.Relative(vin * gain / (1 + gain), amp.lead_volt[2], 1e-12);
+        Near.Relative(vin, amp.lead_volt[2], 1.00001 / gain);
         // The element's current is the one flowing into the output lead: the load's current, reversed.
-        Bench.Near(-load.getCurrent(), amp.getCurrent(), 1e-6);
+        Near.Relative(-load.getCurrent(), amp.getCurrent(), 1e-6);
     }
 
     // 1 kΩ in, 10 kΩ feedback: a gain of −10, less the loop error, within the ±15 V limits.
@@ -41,7 +41,7 @@ public class OpAmpTests
 
         b.Settle(5);
 
-        Bench.Near(Math.Clamp(-10 * vin / (1 + 11 / gain), -15, 15), amp.lead_volt[2], 1e-5);
+        Near.Relative(Math.Clamp(-10 * vin / (1 + 11 / gain), -15, 15), amp.lead_volt[2], 1e-5);
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class OpAmpTests
 
             b.Settle(5);
 
-            Bench.Near(vout, amp.lead_volt[2], 1e-5);
+            Near.Relative(vout, amp.lead_volt[2], 1e-5);
         }
     }
 
@@ -80,7 +80,7 @@ public class OpAmpTests
         {
             b.Settle(1);
             var vin = amp.lead_volt[1];
-            Bench.Near(15 * Math.Sign(vin), amp.lead_volt[2], 1e-5);
+            Near.Relative(15 * Math.Sign(vin), amp.lead_volt[2], 1e-5);
             trace.Add((amp.lead_volt[2], b.circuit.subIterations));
         }
         return trace;

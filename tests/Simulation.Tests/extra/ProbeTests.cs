@@ -24,7 +24,7 @@ public class ProbeTests
         var (_, bare, _) = Divider(solve, false);
         var (_, lower, probe) = Divider(solve, true);
 
-        Bench.Near(10.0 / 3, probe!.getVoltageDelta(), 1e-9);
+        Near.Relative(10.0 / 3, probe!.getVoltageDelta(), 1e-9);
         Assert.Equal(bare.lead_volt[0], lower.lead_volt[0]);
         Assert.Equal(bare.getCurrent(), lower.getCurrent());
     }

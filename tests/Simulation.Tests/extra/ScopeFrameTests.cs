@@ -17,8 +17,8 @@ public class ScopeFrameTests
         var frame = r.GetScopeFrame(1.25);
 
         Assert.Equal(1.25, frame.time);
-        Bench.Near(-0.0025, frame.current, 1e-9);
-        Bench.Near(-2.5, frame.voltage, 1e-9);
+        Near.Relative(-0.0025, frame.current, 1e-9);
+        Near.Relative(-2.5, frame.voltage, 1e-9);
         Assert.Equal(SIUnits.Current(r.getCurrent()), r.GetCurrentString());
         Assert.Equal(SIUnits.Voltage(r.getVoltageDelta()), r.GetVoltageString());
     }

@@ -51,7 +51,7 @@ public class SignalSourceTests
         // Every tick of the diode's circuit evaluates the source at least twice.
         Assert.True(b.circuit.subIterations > 0);
         Assert.Equal(0.0125, fm.lasttime, 12);
-        Bench.Near(10 + 200 / (40 * Math.PI), fm.funcx, 1e-6);
+        Near.Relative(10 + 200 / (40 * Math.PI), fm.funcx, 1e-6);
         var v = fm.getVoltage(fm.lasttime);
         Assert.Equal(v, fm.getVoltage(fm.lasttime));
     }
@@ -73,9 +73,9 @@ public class SignalSourceTests
         }
         Assert.Null(b.Message);
 
-        Bench.Near(2 * Math.PI * 2200, antenna.fmphase, 1e-9);
+        Near.Relative(2 * Math.PI * 2200, antenna.fmphase, 1e-9);
         foreach (var carrier in new[] { 2433, 3000, 2710 })
-            Bench.Near(3.9, Amplitude(samples, carrier, 5e-5), 1e-3);
+            Near.Relative(3.9, Amplitude(samples, carrier, 5e-5), 1e-3);
         Assert.InRange(Amplitude(samples, 1000, 5e-5), 0, 0.01);
     }
 

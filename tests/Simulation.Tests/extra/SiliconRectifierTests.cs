@@ -64,12 +64,12 @@ public class SiliconRectifierTests
             {
                 var junction = scr.getLeadVoltage(SiliconRectifier.inode) - scr.getLeadVoltage(SiliconRectifier.gnode);
                 Assert.InRange(junction, 0.8, 1.2);
-                Bench.Near((supply - vac) / 100, scr.ia, 1e-3);
+                Near.Relative((supply - vac) / 100, scr.ia, 1e-3);
             }
             else
             {
                 Assert.InRange(scr.ia, 0, 2e-5);
-                Bench.Near(supply, vac, 1e-3);
+                Near.Relative(supply, vac, 1e-3);
             }
         }
     }
@@ -87,6 +87,6 @@ public class SiliconRectifierTests
         Assert.All(labels.Zip(info), p => Assert.StartsWith(p.First, p.Second));
         Assert.Equal("Ia = " + SIUnits.Current(scr.ia), info[1]);
         // The internal node receives its voltage: the anode current crosses 0.0105 Ω to it.
-        Bench.Near(scr.ia * 0.0105, scr.getLeadVoltage(SiliconRectifier.anode) - scr.getLeadVoltage(SiliconRectifier.inode), 1e-6);
+        Near.Relative(scr.ia * 0.0105, scr.getLeadVoltage(SiliconRectifier.anode) - scr.getLeadVoltage(SiliconRectifier.inode), 1e-6);
     }
 }

@@ -33,7 +33,7 @@ public class SparkGapTests
             b.Settle(3);
             Assert.Equal(arc, spark.state);
             Assert.Equal(arc ? 1000 : 1e9, spark.resistance);
-            Bench.Near(amperes, spark.getCurrent(), 1e-6);
+            Near.Relative(amperes, spark.getCurrent(), 1e-6);
         }
     }
 
@@ -46,7 +46,7 @@ public class SparkGapTests
         var spark = b.Between(new SparkGap(), b.minus, gap);
         b.Settle(3);
         Assert.True(spark.state);
-        Bench.Near(-0.75, spark.getCurrent(), 1e-6);
+        Near.Relative(-0.75, spark.getCurrent(), 1e-6);
 
         b.circuit.needAnalyze();
         b.Settle(1);

@@ -51,7 +51,7 @@ public class TransformerTests
         var before = ideal.current[0];
         open.Settle(100);
         // An ideal inductance: the same rise in every tick, V / L per second, with nothing to stop it.
-        Bench.Near(100 * open.circuit.timeStep * volts / henries, ideal.current[0] - before, 1e-6);
+        Near.Relative(100 * open.circuit.timeStep * volts / henries, ideal.current[0] - before, 1e-6);
 
         var limited = new Bench(volts);
         var t = limited.Add(new Transformer { isTrapezoidal = trapezoidal });
@@ -60,7 +60,7 @@ public class TransformerTests
 
         // 4 H over 100 Ω is 8 ticks of 5 ms: 200 ticks leave the steady state.
         limited.Settle(200);
-        Bench.Near(volts / 100, t.current[0], 1e-6);
+        Near.Relative(volts / 100, t.current[0], 1e-6);
     }
 
     public static IEnumerable<object[]> TappedRatios => AnalogBoards.WithEachSolve([1.0], [2.0]);

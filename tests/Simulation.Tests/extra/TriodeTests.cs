@@ -31,10 +31,10 @@ public class TriodeTests
         b.Settle(50);
 
         Assert.True(Math.Abs(plateVolts - tube.getLeadVoltage(Triode.plate)) < 0.01, $"{stage}: plate at {tube.getLeadVoltage(Triode.plate)} V");
-        Bench.Near(plateAmps, tube.currentp, 1e-4);
-        Bench.Near(plateAmps, tube.getCurrent(), 1e-4);
+        Near.Relative(plateAmps, tube.currentp, 1e-4);
+        Near.Relative(plateAmps, tube.getCurrent(), 1e-4);
         Assert.Equal(gridAmps, tube.currentg, 1e-7);
-        Bench.Near(plateAmps + gridAmps, tube.currentc, 1e-4);
+        Near.Relative(plateAmps + gridAmps, tube.currentc, 1e-4);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public class TriodeTests
         b.Settle(20);
 
         var grid = drive > 0 ? drive * 6 / 7 : drive;
-        Bench.Near(grid, tube.getLeadVoltage(Triode.grid), 1e-8);
-        Bench.Near(Math.Max(grid, 0) / 6000, tube.currentg, 1e-8);
+        Near.Relative(grid, tube.getLeadVoltage(Triode.grid), 1e-8);
+        Near.Relative(Math.Max(grid, 0) / 6000, tube.currentg, 1e-8);
     }
 }

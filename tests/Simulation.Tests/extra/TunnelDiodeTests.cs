@@ -17,7 +17,7 @@ public class TunnelDiodeTests
 
         b.Settle(5);
 
-        Bench.Near(amperes, diode.getCurrent(), 1e-3);
+        Near.Relative(amperes, diode.getCurrent(), 1e-3);
     }
 
     [Theory]
@@ -34,8 +34,8 @@ public class TunnelDiodeTests
         b.Settle(5);
 
         Assert.Equal(0.2, diode.getVoltageDelta(), 1e-6);
-        Bench.Near(0.0037702, diode.getCurrent(), 1e-4);
-        Bench.Near(r.getCurrent(), diode.getCurrent(), 1e-6);
+        Near.Relative(0.0037702, diode.getCurrent(), 1e-4);
+        Near.Relative(r.getCurrent(), diode.getCurrent(), 1e-6);
         Assert.True(TunnelDiode.ConductanceAt(0.2) < 0);
     }
 }

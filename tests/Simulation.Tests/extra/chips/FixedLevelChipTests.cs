@@ -43,9 +43,9 @@ public class FixedLevelChipTests
         b.Pin(HalfAdder.Out1).Plug(load.lead0);
         b.bench.minus.Plug(load.lead1);
         b.Settle();
-        Bench.Near(5, b.Volts(HalfAdder.Out1), 1e-12);
+        Near.Relative(5, b.Volts(HalfAdder.Out1), 1e-12);
         var chip = (HalfAdder)b.chip;
-        Bench.Near(0.005, chip.pins[HalfAdder.Out1].current, 1e-9);
+        Near.Relative(0.005, chip.pins[HalfAdder.Out1].current, 1e-9);
         Assert.Equal(0, chip.pins[HalfAdder.Out2].current);
         chip.reset();
         Assert.All(chip.pins, p => Assert.Equal((false, 0.0), (p.value, p.current)));

@@ -47,7 +47,7 @@ public class LogicTerminalTests
         // Without the pull-down the probe sees the supply; with it, a quarter of it.
         bench.Resistor(bench.plus, bench.Strip(probe.leadIn), 3e6);
         bench.Run(2);
-        Bench.Near(pullDown ? 1.25 : 5, probe.getVoltageDelta(), 1e-4);
+        Near.Relative(pullDown ? 1.25 : 5, probe.getVoltageDelta(), 1e-4);
         Assert.Equal(high, probe.isHigh());
     }
 

@@ -20,8 +20,8 @@ public class TriStateBufferTests
         Assert.Equal(driven, buffer.getLeadVoltage(TriStateBuffer.Driver), 9);
         Assert.Equal(ohms > 1, buffer.open);
         // A divider of the output resistance and the 1 kΩ load; the current is the load's.
-        Bench.Near(driven * 1000 / (1000 + ohms), b.Volts(TriStateBuffer.Out), 1e-6);
-        Bench.Near(driven / (1000 + ohms), buffer.getCurrent(), 1e-6);
+        Near.Relative(driven * 1000 / (1000 + ohms), b.Volts(TriStateBuffer.Out), 1e-6);
+        Near.Relative(driven / (1000 + ohms), buffer.getCurrent(), 1e-6);
     }
 
     [Theory]

@@ -21,9 +21,9 @@ public class CurrentConveyorTests
         b.Resistor(b.Pin(CC2Elm.Z), b.bench.minus, 2000);
         b.Settle();
         var x = y / 1000;
-        Bench.Near(y, b.Volts(CC2Elm.X), 1e-6);
-        Bench.Near(x, conveyor.pins[CC2Elm.X].current, 1e-6);
-        Bench.Near(gain * x * 2000, b.Volts(CC2Elm.Z), 1e-6);
+        Near.Relative(y, b.Volts(CC2Elm.X), 1e-6);
+        Near.Relative(x, conveyor.pins[CC2Elm.X].current, 1e-6);
+        Near.Relative(gain * x * 2000, b.Volts(CC2Elm.Z), 1e-6);
         Assert.Equal((gain, "CC2"), (conveyor.gain, conveyor.GetName()));
     }
 }

@@ -58,7 +58,7 @@ public class OscillatorAndComparatorTests
     {
         var (hertz, low, high) = Oscillate(method, control, r2, 0.5);
         var current = control / 10_000 + (r2 > 0 ? 5 / r2 : 0);
-        Bench.Near(Expected(current), hertz, 0.02);
+        Near.Relative(Expected(current), hertz, 0.02);
         // The output switches only at the two capacitor levels, within a tick's swing of them.
         var swing = current * timeStep / 1e-6;
         Assert.InRange(low, 0.5 - 2 * swing, 0.5);
