@@ -26,30 +26,45 @@ sealed class FullSystem(int size)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SparseRows Compress()
     {
-        var k = keys.ToArray();
-        var v = values.ToArray();
-        Array.Sort(k, v);
+        var n = keys.Count;
+        // The entries by row in the order they came, counted into place; then each row's by column. A sort of all
+        // the keys together cost a third of an analysis of a large design.
         var start = new int[size + 1];
-        var cols = new int[k.Length];
-        var vals = new double[k.Length];
-        var count = 0;
-        var row = 0;
-        for (var i = 0; i < k.Length;)
+        for (var i = 0; i < n; i++)
+            start[(int)(keys[i] / size) + 1]++;
+        for (var r = 0; r < size; r++)
+            start[r + 1] += start[r];
+        var next = start[..size];
+        var cols = new int[n];
+        var vals = new double[n];
+        for (var i = 0; i < n; i++)
         {
-            var key = k[i];
-            var sum = 0.0;
-            for (; i < k.Length && k[i] == key; i++)
-                sum += v[i];
-            if (sum == 0)
-                continue;
-            var r = (int)(key / size);
-            while (row < r)
-                start[++row] = count;
-            cols[count] = (int)(key % size);
-            vals[count++] = sum;
+            var key = keys[i];
+            var at = next[(int)(key / size)]++;
+            cols[at] = (int)(key % size);
+            vals[at] = values[i];
         }
-        while (row < size)
-            start[++row] = count;
-        return new SparseRows(size, start, cols[..count], vals[..count]);
+        var rowStart = new int[size + 1];
+        var count = 0;
+        for (var r = 0; r < size; r++)
+        {
+            int from = start[r], to = start[r + 1];
+            Array.Sort(cols, vals, from, to - from);
+            rowStart[r] = count;
+            // Duplicates summed and zeros left out, written back over the entries already read.
+            for (var i = from; i < to;)
+            {
+                var col = cols[i];
+                var sum = 0.0;
+                for (; i < to && cols[i] == col; i++)
+                    sum += vals[i];
+                if (sum == 0)
+                    continue;
+                cols[count] = col;
+                vals[count++] = sum;
+            }
+        }
+        rowStart[size] = count;
+        return new SparseRows(size, rowStart, cols[..count], vals[..count]);
     }
 }
