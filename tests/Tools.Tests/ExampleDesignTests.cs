@@ -146,14 +146,15 @@ public sealed class ExampleDesignTests : IDisposable
             var buzzer = t.Single<Buzzer>().circElm!;
             var swings = 0;
             var high = false;
-            for (var tick = 0; tick < 400; tick++)
+            for (var tick = 0; tick < (int)Math.Round(2 / CircuitSimulation.TimeStep); tick++)
             {
                 t.Run(CircuitSimulation.TimeStep);
                 if (buzzer.getVoltageDelta() > 2 != high && (high = !high))
                     swings++;
             }
-            // A tone is a square wave on pin D5; two seconds of the tune hold many of its cycles.
-            Assert.True(swings > 50, $"{swings} swings of the buzzer's voltage in 2 s");
+            // A tone is a square wave on pin D5. The tune opens with four e's of 329 Hz that sound for 1 s of its first
+            // 2 s, so heard at their pitch they make about 329 cycles; steps too long for the pitch would make fewer.
+            Assert.InRange(swings, 300, 345);
         },
     };
 

@@ -9,4 +9,9 @@ sealed record Example(string Title, string FileName, Action<ExampleBench> Build)
 
     /// <summary>Seconds the circuit runs before its photograph, so that it shows what the example does.</summary>
     public double Settle { get; init; } = 0.5;
+
+    /// <summary>Fixed steps a second the example runs at, with a time step that keeps it in real time; 0 keeps the
+    /// driver's defaults. A sketch's pins change level only at the start of a step, so a tune needs steps several
+    /// times shorter than its notes' half-periods to be heard at its pitch.</summary>
+    public int StepsPerSecond { get; init; }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Parts;
 using Platform;
 using Shell;
+using Simulation;
 
 namespace App;
 
@@ -19,6 +20,9 @@ sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile
         foreach (var example in Examples.All)
         {
             FileOperations.NewMobileDesign();
+            // Zeros stand for the driver's defaults, as in a file without settings.
+            var steps = example.StepsPerSecond;
+            CircuitSimulation.Set(steps, steps > 0 ? 1f / steps : 0, true);
             using (FileOperations.BeginBatch())
                 example.Build(new ExampleBench(device, parts));
             Frame(example.Pivot);
@@ -39,6 +43,7 @@ sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile
             DesignFile.Write(Path.Combine(folder, example.FileName), design);
         }
         FileOperations.NewMobileDesign();
+        CircuitSimulation.Set(0, 0, true);
         done();
     }
 

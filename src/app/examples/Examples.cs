@@ -19,7 +19,7 @@ static class Examples
         new("Half adder", "half-adder.vto", HalfAdder),
         new("Counter on a display", "counter.vto", Counter),
         new("LCD greeting", "lcd-greeting.vto", LcdGreeting) { Pivot = new(10, 0, 5), Settle = 7 },
-        new("Melody", "melody.vto", Melody),
+        new("Melody", "melody.vto", Melody) { StepsPerSecond = 4000 },
     ];
 
     // Wire colours of the stored numbering.

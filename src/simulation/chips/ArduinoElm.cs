@@ -72,7 +72,12 @@ public sealed class ArduinoElm : CircuitElement
             if (pin.nextPulse < t)
             {
                 pin.pulse = !pin.pulse;
-                pin.nextPulse = t + 1.0 / (2 * pin.freq);
+                // The next edge is due a half-wave after the one just due, not after this tick, so that a tone keeps
+                // its pitch on average when edges fall between ticks; a tick longer than a half-wave gives one edge.
+                var halfWave = 1.0 / (2 * pin.freq);
+                pin.nextPulse += halfWave;
+                if (pin.nextPulse < t)
+                    pin.nextPulse = t + halfWave;
                 pin.outputVal = pin.pulse ? 255 : 0;
             }
             // A tone without a duration ends at infinity.

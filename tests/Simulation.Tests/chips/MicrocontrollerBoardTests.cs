@@ -101,11 +101,12 @@ public class MicrocontrollerBoardTests
     }
 
     [Theory]
-    [InlineData(0.0005, new[] { 1, 4, 7, 10, 13 })]
+    [InlineData(0.0005, new[] { 1, 3, 5, 7, 10, 12 })]
     [InlineData(0.002, new[] { 1, 2, 3, 4, 5 })]
     public void AToneTogglesItsPinOnTheRunClock(double clockStep, int[] toggleTicks)
     {
-        // 440 Hz toggles every 1/880 s, but only at the start of a tick.
+        // 440 Hz toggles every 1/880 s, but only at the start of a tick: at the first tick past each edge's due time,
+        // which keeps the pitch on average, and once a tick when ticks are longer.
         var rig = new Rig(toneHz: 440);
         var toggles = new List<int>();
         var level = rig.board.pins[D5].outputVal;
