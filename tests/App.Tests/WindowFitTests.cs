@@ -26,6 +26,8 @@ public sealed class WindowFitTests : IDisposable
         Ui.Layout();
     }
 
+    float ScreenUnits(float pixels) => pixels / Ui.Scale;
+
     void AssertInWindow(SKRect box, string what) =>
         Assert.True(new SKRect(0, 0, Ui.Width, Ui.Height).Contains(box), $"{what} at {box} leaves the {Ui.Width}x{Ui.Height} window");
 
@@ -50,6 +52,9 @@ public sealed class WindowFitTests : IDisposable
             AssertInWindow(Box(panel), panel);
             foreach (var bar in new[] { "Design bar", "Mode selector" })
                 Assert.False(Box(panel).IntersectsWith(Box(bar)), $"{panel} covers the {bar}");
+            // What stands below the simulation panel keeps clear of it as it stands closed.
+            if (panel == "Add Components")
+                Assert.False(Box(panel).IntersectsWith(Box("Simulation")), $"{panel} covers the simulation panel");
             if (panel == "Add Components")
             {
                 // A part's page opens beside the list, narrowed where the window has less room.
@@ -87,6 +92,9 @@ public sealed class WindowFitTests : IDisposable
         foreach (var other in new[] { "Simulation", "View type", "Home view button", "Graphics settings button" })
             Assert.False(Box("Warning banner").IntersectsWith(Box(other)), $"the warning covers the {other}");
         Simulation.WarningDisplay.Reset();
+
+        // Closed, the simulation panel is no taller than what stands below it leaves it.
+        Assert.True(ScreenUnits(Box("Simulation").Height) <= TouchSimulationPanel.ClosedHeight, $"the closed panel is {Box("Simulation").Height} px tall");
 
         bench.Menu("Open");
         bench.Tap("Examples");

@@ -18,7 +18,7 @@ public sealed class AddComponentsPanel : Panel
     public static readonly Anchors Placement = Anchors.LeftEdge with
     {
         Left = Theme.Space4,
-        Top = Theme.Space4 + 120,
+        Top = Theme.Space4 + TouchSimulationPanel.ClosedHeight + Theme.Space3,
         Bottom = TouchSimulationPanel.BottomClearance,
     };
 

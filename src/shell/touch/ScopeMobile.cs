@@ -32,8 +32,8 @@ public sealed class ScopeMobile : Panel
     public static ScopeMobile? inst { get; private set; }
 
     /// <summary>Where the panel sits when closed and where a drag starts from: its left and top margins, logical units.</summary>
-    /// <remarks>Below the simulation panel (closed, 79 units tall under its top margin) with a gap.</remarks>
-    public readonly Vector2 baseScopePosition = new(Theme.Space4, Theme.Space4 + 79 + Theme.Space2);
+    /// <remarks>Below the closed simulation panel, with a gap.</remarks>
+    public readonly Vector2 baseScopePosition = new(Theme.Space4, Theme.Space4 + TouchSimulationPanel.ClosedHeight + Theme.Space2);
 
     /// <summary>Logical units above the window's bottom edge that the panel stops at, its graphs giving up the height:
     /// the bar of buttons there, its margin and a gap.</summary>

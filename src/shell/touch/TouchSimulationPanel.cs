@@ -14,6 +14,9 @@ public sealed class TouchSimulationPanel : Panel
     /// <summary>The panel's width in logical units; what shares the top of the window keeps clear of it.</summary>
     public const float PanelWidth = 320;
 
+    /// <summary>The panel's height with its settings closed, in logical units: what stands below it keeps clear of it.</summary>
+    public const float ClosedHeight = 80;
+
     /// <summary>Logical units above the window's bottom edge that the open panel stops at: the bar of buttons there,
     /// its margin and a gap.</summary>
     public const float BottomClearance = Theme.Space4 + Theme.ControlHeight + 2 * Theme.Space2 + Theme.Space2;

@@ -43,7 +43,7 @@ public sealed class Information
             Anchors = Anchors.LeftEdge with
             {
                 Left = Theme.Space4 + AddComponentsPanel.PanelWidth + Theme.Space3,
-                Top = Theme.Space4 + 120,
+                Top = Theme.Space4 + TouchSimulationPanel.ClosedHeight + Theme.Space3,
                 Bottom = TouchSimulationPanel.BottomClearance,
             },
             // Narrower where the window has no room for it beside Add Components.
