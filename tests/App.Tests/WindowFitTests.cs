@@ -57,13 +57,23 @@ public sealed class WindowFitTests : IDisposable
                 Assert.False(Box(panel).IntersectsWith(Box("Simulation")), $"{panel} covers the simulation panel");
             if (panel == "Add Components")
             {
-                // A part's page opens beside the list, narrowed where the window has less room.
+                // A part's page opens beside the list, narrowed where the window has less room, or over the list in
+                // its place where too little is left beside it for a page.
                 var info = Ui.Find("Breadboard information")!;
                 Assert.True(info.IsShown);
                 bench.Tap("Breadboard information");
                 Ui.Layout();
                 AssertInWindow(Box("Information"), "the information page");
-                Assert.False(Box("Information").IntersectsWith(Box(panel)), "the page covers Add Components");
+                var page = Box("Information");
+                if (page.Left > Box(panel).Left)
+                {
+                    Assert.False(page.IntersectsWith(Box(panel)), "the page covers Add Components");
+                    Assert.True(page.Width >= 360 * scale, $"the page beside the list is {page.Width} px wide");
+                }
+                else
+                {
+                    Assert.True(page.Width >= Box(panel).Width, "the page leaves the list half covered");
+                }
                 foreach (var bar in new[] { "Design bar", "Mode selector" })
                     Assert.False(Box("Information").IntersectsWith(Box(bar)), $"the page covers the {bar}");
                 bench.Tap("Close information");

@@ -12,6 +12,10 @@ public sealed class Information
 {
     public const float PanelWidth = 440;
 
+    // The page's left edge beside Add Components, and the narrowest it may be there, in logical units.
+    const float BesideLeft = Theme.Space4 + AddComponentsPanel.PanelWidth + Theme.Space3;
+    const float NarrowestBeside = 360;
+
     /// <summary>Points; how tall a page shows its part's picture.</summary>
     public const float PictureHeight = 180;
 
@@ -34,7 +38,8 @@ public sealed class Information
             Layout = PanelLayout.Column,
             Spacing = Theme.Space3,
             Padding = Theme.Space4,
-            Background = Theme.Panel,
+            // Opaque, as it may stand over Add Components.
+            Background = Theme.Panel.WithAlpha(0xFF),
             Border = Theme.Border,
             CornerRadius = Theme.RadiusLarge,
             DropShadow = true,
@@ -42,7 +47,7 @@ public sealed class Information
             Width = PanelWidth,
             Anchors = Anchors.LeftEdge with
             {
-                Left = Theme.Space4 + AddComponentsPanel.PanelWidth + Theme.Space3,
+                Left = BesideLeft,
                 Top = Theme.Space4 + TouchSimulationPanel.ClosedHeight + Theme.Space3,
                 Bottom = TouchSimulationPanel.BottomClearance,
             },
@@ -84,6 +89,9 @@ public sealed class Information
         body.Visible = true;
         heading.Text = page.Heading;
         Shown = page;
+        // Beside Add Components where the window leaves a readable page room there, else over the list in its place.
+        var room = panel.Root is { } root ? root.Width / root.Scale - BesideLeft - Theme.Space4 : PanelWidth;
+        panel.Anchors = panel.Anchors with { Left = room >= NarrowestBeside ? BesideLeft : Theme.Space4 };
         scroll.ScrollTo(0);
         panel.Visible = true;
     }
