@@ -220,7 +220,9 @@ sealed class TouchMonkey : MonkeyScene, IMonkeyFrontEnd
         var pins = (part as PinPlacedComponent)?.pinRayTrs;
         for (var attempt = 0; attempt < 16; attempt++)
         {
-            if (FreeHoleInView(r, h => h.isBreadboard) is not { } target)
+            // Half the tries go where the pins, as the part lies turned now, all come over free holes.
+            var room = part is PinPlacedComponent pinned && attempt % 2 == 0 ? RoomFor(r, pinned) : null;
+            if ((room ?? FreeHoleInView(r, h => h.isBreadboard)) is not { } target)
                 return ", no free hole in view to seat it";
             var offset = pins is { Length: > 0 } ? part.node.Position - pins[0].Position : Vector3.Zero;
             DragPartTo(part, target.Hole.WorldPosition + offset);
