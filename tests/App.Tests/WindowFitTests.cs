@@ -81,6 +81,14 @@ public sealed class WindowFitTests : IDisposable
             bench.Tap(close);
         }
 
+        // The edit bar of the part with the most buttons stays in the window, its name cut short if it must be.
+        MenuOperations.Tool(9).BeginCreate();
+        bench.Frames(2);
+        Ui.Layout();
+        AssertInWindow(Box("Edit bar"), "the LED's edit bar");
+        MenuOperations.ResetCurrentTool();
+        bench.Frames(2);
+
         // The scope, on a board just placed, opens below the simulation panel and above the bars.
         MenuOperations.Tool(1).BeginCreate();
         bench.Frames(2);

@@ -1,5 +1,6 @@
 using Platform;
 using Shell;
+using SkiaSharp;
 
 namespace Tools;
 
@@ -55,8 +56,10 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
             Anchors = BottomRow(BarHeight + Theme.Space2),
         });
         toolContainer = parent.Add(new RisingBar("Edit bar") { Rose = RiseAbove });
-        // The name stands as far in from the bar's edge as the captions of the buttons beside it.
-        componentName = toolContainer.Add(new Panel { Padding = Theme.Space1 }).Add(new TextBlock("", Theme.FontTitle) { Name = "Part name" });
+        // The name stands as far in from the bar's edge as the captions of the buttons beside it; on a window too
+        // narrow for the whole bar it gives up its room first, cut short.
+        componentName = toolContainer.Add(new Panel { Padding = Theme.Space1, Flex = 1 })
+            .Add(new TextBlock("", Theme.FontTitle) { Name = "Part name", Shortens = true });
         method = Add("Method", Icons.PointToPoint, () => methodAction);
         color = toolContainer.Add(new SwatchButton("Colour") { Name = "Colour" });
         color.Clicked += () => colorAction?.Invoke();
@@ -139,6 +142,13 @@ public sealed class EditButtons : IWireToolBar, IPropertiesEditBar
         public Widget? KeepClearOf;
         public Action<bool>? Rose;
         bool risen;
+
+        // Never wider than the window inside its margins.
+        protected override SKSize MeasureContent(float maxWidth, float scale)
+        {
+            var size = base.MeasureContent(maxWidth, scale);
+            return Root is { } root ? new SKSize(Math.Min(size.Width, root.Width - 2 * Theme.Space4 * scale), size.Height) : size;
+        }
 
         protected override void ArrangeContent(float scale)
         {
