@@ -81,6 +81,17 @@ public sealed class WindowFitTests : IDisposable
             bench.Tap(close);
         }
 
+        // A resistor's values stand above its edit bar, below the simulation panel, scrolling if they must.
+        MenuOperations.Tool(6).BeginCreate();
+        bench.Frames(2);
+        bench.Tap("Properties");
+        Ui.Layout();
+        AssertInWindow(Box("Property panel"), "the resistor's values");
+        foreach (var other in new[] { "Simulation", "Edit bar" })
+            Assert.False(Box("Property panel").IntersectsWith(Box(other)), $"the resistor's values cover the {other}");
+        MenuOperations.ResetCurrentTool();
+        bench.Frames(2);
+
         // The edit bar of the part with the most buttons stays in the window, its name cut short if it must be.
         MenuOperations.Tool(9).BeginCreate();
         bench.Frames(2);

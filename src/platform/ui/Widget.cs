@@ -12,6 +12,7 @@ public abstract class Widget
     float height = float.NaN;
     float flex;
     float keepAbove = float.NaN;
+    float keepBelow = float.NaN;
     float keepLeftOf = float.NaN;
     bool visible = true;
     bool enabled = true;
@@ -59,6 +60,14 @@ public abstract class Widget
     {
         get => keepAbove;
         set => SetLayout(ref keepAbove, value);
+    }
+
+    /// <summary>For a widget standing on the bottom of the window: logical units below the window's top edge at which
+    /// its box must start, whatever its content would take (a scroll view inside it then scrolls); NaN sets no limit.</summary>
+    public float KeepBelow
+    {
+        get => keepBelow;
+        set => SetLayout(ref keepBelow, value);
     }
 
     /// <summary>For a widget hung from the left of the window: logical units before the window's right edge at which its
@@ -175,6 +184,8 @@ public abstract class Widget
         var h = float.IsNaN(height) ? content.Height : height * scale;
         if (!float.IsNaN(keepAbove) && Root is { } root)
             h = Math.Clamp(root.Height - (anchors.Top + keepAbove) * scale, 0, h);
+        if (!float.IsNaN(keepBelow) && Root is { } window)
+            h = Math.Clamp(window.Height - (anchors.Bottom + keepBelow) * scale, 0, h);
         return new SKSize(fixedWidth ? w : narrowed ? Math.Min(content.Width, w) : content.Width, h);
     }
 

@@ -38,7 +38,10 @@ public sealed class PropertyPanel : Panel, IPropertyPanel
         heading = title.Add(new TextBlock("", Theme.FontTitle, FontKind.SansBold) { Name = "Properties heading", Flex = 1 });
         CloseButton = title.Add(new Button("", Icons.Close) { Name = "Close properties", Style = ButtonStyle.Ghost });
         CloseButton.Clicked += Close;
-        rows = Add(new Panel { Name = "Property rows", Layout = PanelLayout.Column, Spacing = Theme.Space2 });
+        // On a short window the rows scroll, and the panel keeps below the simulation panel at the top left.
+        rows = new Panel { Name = "Property rows", Layout = PanelLayout.Column, Spacing = Theme.Space2 };
+        Add(new ScrollView(rows) { Flex = 1 });
+        KeepBelow = Theme.Space4 + TouchSimulationPanel.ClosedHeight + Theme.Space2;
         Visible = false;
     }
 
