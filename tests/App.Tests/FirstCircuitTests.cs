@@ -19,8 +19,6 @@ public sealed class FirstCircuitTests() : TouchStory()
         Assert.Equal(mode, MenuOperations.interactionMode);
     }
 
-    Vector3 Square => device.Scene.Objects.First(o => o.Name == "Handle square" && o.Alive).Position;
-
     /// <summary>Drags the handle's square until the part under it lies near a ground point; the handle keeps its
     /// square under the finger at the square's own height, so a second drag corrects what the first left.</summary>
     void DragTo(BaseComponent part, Vector3 to)

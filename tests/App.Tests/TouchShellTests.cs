@@ -10,8 +10,6 @@ namespace App.Tests;
 /// through pointer events on the built app scene.</summary>
 public sealed class TouchShellTests() : TouchStory(hintsSeen: true)
 {
-    Vector3 Square => device.Scene.Objects.First(o => o.Name == "Handle square" && o.Alive).Position;
-
     [Fact]
     public void A_board_and_a_rail_snapped_to_it_are_laid_from_Add_Components_then_undone_and_redone()
     {

@@ -38,6 +38,9 @@ public abstract class TouchStory : IDisposable
 
     protected Vector2 Screen(Vector3 world) => app.MainCamera.WorldToScreen(world);
 
+    /// <summary>Where the move handle's square stands, the grip that drags a part in the level plane.</summary>
+    protected Vector3 Square => device.Scene.Objects.First(o => o.Name == "Handle square" && o.Alive).Position;
+
     /// <summary>Taps a widget, which must be shown and enabled, scrolling it into view first as a user would, and lets
     /// a frame pass.</summary>
     protected void Tap(string widget)
