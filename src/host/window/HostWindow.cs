@@ -47,7 +47,29 @@ public sealed unsafe class HostWindow : IDisposable
         SDL_GL_MakeCurrent(window, context);
         // Frames are paced by the frame loop; waiting for the vertical blank would double that wait.
         SDL_GL_SetSwapInterval(0);
-        SDL_SetWindowMinimumSize(window, 640, 400);
+        FitToDisplayScale(width, height);
+    }
+
+    /// <summary>Sizes the window in the interface's units. Where the window system counts in pixels (X11, Windows), a
+    /// window opened at the size asked for would be half as large on a doubled display as on a plain one, with half
+    /// the room for the interface: it grows by the display's scale, within the display's usable area.</summary>
+    void FitToDisplayScale(int width, int height)
+    {
+        const int minWidth = 640, minHeight = 400;
+        var scale = DisplayScale;
+        var (logicalWidth, _) = LogicalSize;
+        var (pixelWidth, _) = PixelSize;
+        if (scale <= 1 || pixelWidth != logicalWidth)
+        {
+            SDL_SetWindowMinimumSize(window, minWidth, minHeight);
+            return;
+        }
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(window), &usable))
+            usable = new SDL_Rect { w = int.MaxValue, h = int.MaxValue };
+        SDL_SetWindowMinimumSize(window, Math.Min((int)(minWidth * scale), usable.w), Math.Min((int)(minHeight * scale), usable.h));
+        SDL_SetWindowSize(window, Math.Min((int)(width * scale), usable.w), Math.Min((int)(height * scale), usable.h));
+        SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
     }
 
     /// <summary>Size of the drawable in physical pixels.</summary>
