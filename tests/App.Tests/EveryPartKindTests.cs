@@ -20,7 +20,9 @@ public sealed class EveryPartKindTests : IDisposable
     [Fact]
     public void A_design_with_every_part_kind_survives_save_and_open_unchanged()
     {
-        LayOutEveryKind(new ExampleBench(device.Device, device.Scene.Objects.First(o => o.Name == "Components")));
+        var bench = new ExampleBench(device.Device, device.Scene.Objects.First(o => o.Name == "Components"));
+        LayOutEveryKind(bench);
+        bench.LayWires();
         var parts = FileOperations.AllComponents();
         // Every tool number that places a part (0, 23 and 24 are desktop tools), and every chip.
         Assert.Equal(Enumerable.Range(1, 22), parts.Select(p => p.toolID).Distinct().Order());

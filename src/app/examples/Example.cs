@@ -14,4 +14,11 @@ sealed record Example(string Title, string FileName, Action<ExampleBench> Build)
     /// driver's defaults. A sketch's pins change level only at the start of a step, so a tune needs steps several
     /// times shorter than its notes' half-periods to be heard at its pitch.</summary>
     public int StepsPerSecond { get; init; }
+
+    /// <summary>Lays the example out on a bench: its parts, then its wires over them.</summary>
+    public void LayOut(ExampleBench bench)
+    {
+        Build(bench);
+        bench.LayWires();
+    }
 }

@@ -16,6 +16,10 @@ sealed class ExampleBench(Device device, SceneObject parts)
     public const float LabelRow = -30;
 
     readonly Random identities = new(7);
+    readonly List<WireRun> runs = [];
+    // The chips and the display, boxes on the board that wires pass over; a box round a part with leads or a round
+    // body would be far larger than the part.
+    readonly List<BaseComponent> standing = [];
     readonly Scene scene = device.Scene;
     readonly BreadboardTemplate boards = new();
     readonly PowerRailTemplate rails = new();
@@ -60,6 +64,15 @@ sealed class ExampleBench(Device device, SceneObject parts)
         return board.FindTiePoint(id) ?? throw new ArgumentOutOfRangeException(nameof(column), $"No hole {row}{column}.");
     }
 
+    /// <summary>A hole as the examples name it: a board's by row and column, a rail's by its number.</summary>
+    public static string Name(TiePoint hole)
+    {
+        if (hole.parent is not BreadboardBody)
+            return "rail hole " + hole.id;
+        int half = BreadboardBody.row * BreadboardBody.col, id = hole.id % half;
+        return $"{(char)((hole.id < half ? 'E' : 'J') - id % BreadboardBody.row)}{id / BreadboardBody.row + 1}";
+    }
+
     /// <summary>The hole of a rail's positive or negative line nearest along the rail to another hole.</summary>
     public static TiePoint Plus(PowerRail rail, TiePoint beside) => Nearest(rail.nodes![0], beside);
 
@@ -81,11 +94,35 @@ sealed class ExampleBench(Device device, SceneObject parts)
         return Register(supply);
     }
 
-    /// <summary>A jumper wire from hole to hole, in a colour of the stored wire colours (0 red, 1 black, 2 blue ...).</summary>
-    public JumperWire Wire(TiePoint from, TiePoint to, int colour)
+    /// <summary>A jumper wire from hole to hole, in a colour of the stored wire colours (0 red, 1 black, 2 blue ...),
+    /// laid with the others by <see cref="LayWires"/>; it runs straight, or bends over the holes given in turn.</summary>
+    public void Wire(TiePoint from, TiePoint to, int colour, params TiePoint[] via) => runs.Add(new WireRun(from, to, colour, via));
+
+    /// <summary>Lays the wires asked for as a careful person lays them on a real board: flat where nothing is in the
+    /// way, over the top of a chip they cross, and where two cross, the one that passes over the other's end (or else
+    /// the longer) lies a tier above it, so that no wire runs through another.</summary>
+    public void LayWires()
     {
-        var wire = wires.Instantiate(scene, colour, parts);
-        return Leads(wire, JumperWire.EditRecord(NextId(), Path(wire, from, to), Holes(from, to), colour, wire.IRating));
+        var laid = runs.Select(r => wires.Instantiate(scene, r.Colour, parts)).ToArray();
+        if (laid.Length == 0)
+            return;
+        var (lifts, slopes) = WireLayers.Lay(runs, standing, laid[0].wireHeight);
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var (from, to, colour, via) = runs[i];
+            var wire = laid[i];
+            var path = Path(wire, from, to);
+            var up = Vector3.UnitY * (wire.wireHeight + lifts[i]);
+            var course = runs[i].Course.Select(h => h.WorldPosition + up).ToArray();
+            // A lifted wire slopes up from an end where nothing is in the way, as a bent wire does, and else rises
+            // straight out of the hole.
+            course[0] = Slope(course[0], course[1], slopes[2 * i]);
+            course[^1] = Slope(course[^1], course[^2], slopes[2 * i + 1]);
+            Vector3[] bends = lifts[i] > 0 ? course : course[1..^1];
+            path = [path[0], path[1], .. bends, path[2], path[3]];
+            Leads(wire, JumperWire.EditRecord(NextId(), path, Holes(from, to), colour, wire.IRating));
+        }
+        runs.Clear();
     }
 
     public Resistor Resistor(TiePoint from, TiePoint to, float ohms)
@@ -122,6 +159,14 @@ sealed class ExampleBench(Device device, SceneObject parts)
     {
         part.ProcessVarData(record);
         return Register(part);
+    }
+
+    // The bend over an end of a lifted wire: a slope's run in plan along the way to the next bend.
+    static Vector3 Slope(Vector3 end, Vector3 next, float run)
+    {
+        var along = next - end;
+        along.Y = 0;
+        return run > 0 ? end + Vector3.Normalize(along) * run : end;
     }
 
     // Straight down into each hole and straight across between them, as the tools draw a part from hole to hole.
@@ -211,6 +256,8 @@ sealed class ExampleBench(Device device, SceneObject parts)
         // A lead sent to a hole that another lead has taken stays out of it; the layout is wrong, not the file.
         if (part.tiePoints is { } holes && Array.IndexOf(holes, null) is var lead and >= 0)
             throw new InvalidOperationException($"Lead {lead} of the {part.componentName} found its hole taken.");
+        if (part is PinComponent or SevenSegDisplay)
+            standing.Add(part);
         return part;
     }
 

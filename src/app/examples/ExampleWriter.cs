@@ -24,7 +24,7 @@ sealed class ExampleWriter(Device device, SceneObject parts, CameraControlMobile
             var steps = example.StepsPerSecond;
             CircuitSimulation.Set(steps, steps > 0 ? 1f / steps : 0, true);
             using (FileOperations.BeginBatch())
-                example.Build(new ExampleBench(device, parts));
+                example.LayOut(new ExampleBench(device, parts));
             Frame(example.Pivot);
             // The photograph shows the circuit running: LEDs lit, text on the display.
             yield return Wait.ForSeconds(example.Settle);

@@ -40,14 +40,15 @@ static class Examples
 
     /// <summary>The board with a rail along each side, the supply on the far rail, and the two rails joined at the
     /// right end (or from a column of the caller's), so that both sides of the board have power.</summary>
-    static (BreadboardBody board, PowerRail far, PowerRail near) Bench(ExampleBench b, float volts, int join = 60)
+    static (BreadboardBody board, PowerRail far, PowerRail near) Bench(ExampleBench b, float volts, int join = 60, int? minusJoin = null)
     {
         var board = b.Board();
         var far = b.Rail(0, 22.55f);
         var near = b.Rail(0, -22.55f);
         b.Supply(volts, ExampleBench.Plus(far, Hole(board, 'A', 56)), ExampleBench.Minus(far, Hole(board, 'A', 56)));
         b.Wire(ExampleBench.Plus(far, Hole(board, 'A', join)), ExampleBench.Plus(near, Hole(board, 'J', join)), red);
-        b.Wire(ExampleBench.Minus(far, Hole(board, 'A', join + 2)), ExampleBench.Minus(near, Hole(board, 'J', join + 2)), black);
+        var minus = minusJoin ?? join + 2;
+        b.Wire(ExampleBench.Minus(far, Hole(board, 'A', minus)), ExampleBench.Minus(near, Hole(board, 'J', minus)), black);
         return (board, far, near);
     }
 
@@ -219,19 +220,21 @@ static class Examples
         b.Wire(H('J', 34), Plus('J', 35), red);
         b.Wire(H('B', 14), H('H', 36), blue);
         b.Wire(H('B', 15), H('H', 30), blue);
-        b.Wire(H('B', 16), H('H', 31), blue);
+        b.Wire(H('A', 16), H('H', 31), blue);
         b.Wire(H('B', 17), H('H', 35), blue);
 
         // The common-cathode display with pin 1 (e) in G42: d 43, common 44, c 45 below; g 42, f 43, a 45, b 46
         // above. One resistor in the common lead sets the segments' current.
         b.Display(H('G', 42));
+        // The segments across the channel from their outputs turn down through the gap before the display, each
+        // round the one before; those on the outputs' side run over them.
         b.Wire(H('A', 31), H('A', 43), yellow);
-        b.Wire(H('B', 32), H('B', 42), yellow);
-        b.Wire(H('D', 33), H('D', 45), yellow);
-        b.Wire(H('B', 34), H('B', 46), yellow);
-        b.Wire(H('A', 35), H('H', 45), yellow);
-        b.Wire(H('D', 36), H('I', 43), yellow);
-        b.Wire(H('B', 37), H('H', 42), yellow);
+        b.Wire(H('B', 32), H('A', 42), yellow);
+        b.Wire(H('C', 33), H('A', 45), yellow);
+        b.Wire(H('D', 34), H('A', 46), yellow);
+        b.Wire(H('D', 35), H('I', 45), yellow, H('D', 38), H('I', 38));
+        b.Wire(H('C', 36), H('J', 43), yellow, H('C', 39), H('J', 39));
+        b.Wire(H('B', 37), H('I', 42), yellow, H('B', 40), H('I', 40));
         b.Resistor(H('J', 44), Minus('J', 48), 100);
         b.Label("A 555 clocks a 74HC161; a 74LS48 shows its count, 0 to 9, on the display", 0, -40);
     }
@@ -258,8 +261,9 @@ static class Examples
 
     static void LcdGreeting(ExampleBench b)
     {
-        // The module hangs over the near rail at the right end, so the rails are joined at the left.
-        var (board, far, near) = Bench(b, 5, join: 1);
+        // The module hangs over the near rail at the right end, so the rails are joined at the left, either side of
+        // the clock.
+        var (board, far, near) = Bench(b, 5, join: 3, minusJoin: 11);
         TiePoint H(char row, int column) => Hole(board, row, column);
         TiePoint Plus(char row, int column) => ExampleBench.Plus(row <= 'E' ? far : near, H(row, column));
         TiePoint Minus(char row, int column) => ExampleBench.Minus(row <= 'E' ? far : near, H(row, column));
@@ -311,10 +315,10 @@ static class Examples
         b.Wire(H('G', 47), Plus('A', 47), red);
         b.Wire(H('F', 48), H('D', 23), green);
         b.Wire(H('G', 49), Minus('A', 49), black);
-        b.Wire(H('H', 50), H('I', 13), orange);
-        b.Wire(H('H', 38), H('H', 51), violet);
-        b.Wire(H('I', 39), H('G', 52), violet);
-        b.Wire(H('J', 40), H('H', 53), violet);
+        b.Wire(H('I', 13), H('F', 50), orange);
+        b.Wire(H('H', 38), H('F', 51), violet);
+        b.Wire(H('H', 39), H('G', 52), violet);
+        b.Wire(H('H', 40), H('H', 53), violet);
         b.Wire(H('B', 41), H('G', 54), violet);
         b.Wire(H('A', 40), H('H', 55), violet);
         b.Wire(H('B', 39), H('G', 56), violet);
