@@ -16,6 +16,10 @@ static class DesktopScene
     /// <summary>Height of the menu bar and the tool bar together: what the panels below keep clear of.</summary>
     public const float BarsHeight = MenuBar.BarHeight + ToolBar.BarHeight;
 
+    /// <summary>Bottom margin of the floating windows: above the view button at the bottom right, which a tall, widened
+    /// or dragged window would otherwise cover.</summary>
+    const float WindowsBottom = Theme.Space4 + Theme.ControlHeight + Theme.Space2;
+
     public static AppScene Build(Device device, AppOptions options, IClipboard? clipboard, IAppWindow window, IFileDialogs dialogs)
     {
         var scene = device.Scene;
@@ -69,7 +73,7 @@ static class DesktopScene
 
         // 9. The scope window, below the simulation panel.
         var scope = ui.Content.Add(new ScopeBox(loop));
-        scope.screenPadding = new Vector4(Theme.Space4, Theme.Space4, BarsHeight + 132, Theme.Space4);
+        scope.screenPadding = new Vector4(Theme.Space4, WindowsBottom, BarsHeight + 132, Theme.Space4);
         scope.Start(awakeOn: false);
 
         // 10. The desktop tools at their numbers, with the property box below the bars at the top right and the move
@@ -84,8 +88,7 @@ static class DesktopScene
         {
             var gizmoLeft = axes.Viewport(scene.ScreenSize).X;
             var right = MathF.Round((1 - gizmoLeft) * scene.ScreenSize.X / scene.DisplayScale + Theme.Space2);
-            // Its bottom margin clears the view button at the bottom right, which a tall page would cover.
-            var margins = new Vector4(right, Theme.Space4 + Theme.ControlHeight + Theme.Space2, BarsHeight + Theme.Space3, Theme.Space4);
+            var margins = new Vector4(right, WindowsBottom, BarsHeight + Theme.Space3, Theme.Space4);
             if (box.screenPadding == margins)
                 return;
             box.screenPadding = margins;

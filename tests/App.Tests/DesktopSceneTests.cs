@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Shell;
+using SkiaSharp;
 
 namespace App.Tests;
 
@@ -35,12 +36,12 @@ public sealed class DesktopSceneTests : DesktopStory
         Assert.Empty(scope.Legends);
     }
 
-    /// <summary>A page as tall as the chips' with a chip chosen ends above the view button at the bottom right, on a
-    /// small window and on a doubled one.</summary>
+    /// <summary>A page as tall as the chips' with a chip chosen, and the scope widened as far as it goes and dragged to
+    /// the bottom right, both end above the view button at the bottom right, on a small window and on a doubled one.</summary>
     [Theory]
     [InlineData(1024, 600, 1f)]
     [InlineData(1600, 900, 2f)]
-    public void A_tall_property_box_stops_above_the_view_button(int width, int height, float scale)
+    public void The_floating_windows_stop_above_the_view_button(int width, int height, float scale)
     {
         device.Scene.ScreenSize = new Vector2(width, height);
         device.Scene.DisplayScale = scale;
@@ -54,6 +55,18 @@ public sealed class DesktopSceneTests : DesktopStory
         var box = Ui.Find("Property box")!.Bounds;
         Assert.True(box.Bottom <= height, $"the box ends at {box.Bottom}");
         Assert.False(box.IntersectsWith(Ui.Find("View type")!.Bounds), $"the box at {box} covers the view button");
+        Click("Close property box");
+
+        Click("View menu");
+        Click("View Scope");
+        var corner = new Vector2(width, 0);
+        device.MouseDrag(MouseButton.Left, HeadlessDevice.PositionOf(Ui, "Scope resize"), corner);
+        device.MouseDrag(MouseButton.Left, HeadlessDevice.PositionOf(Ui, "Scope title"), corner);
+        Ui.Layout();
+        var scope = Ui.Find("Scope")!.Bounds;
+        Assert.True(scope.Width > 460 * scale && scope.Bottom > height / 2f, $"the scope at {scope} was not widened to the corner");
+        Assert.True(new SKRect(0, 0, width, height).Contains(scope), $"the scope at {scope} leaves the window");
+        Assert.False(scope.IntersectsWith(Ui.Find("View type")!.Bounds), $"the scope at {scope} covers the view button");
     }
 
     [Fact]
