@@ -55,6 +55,12 @@ public sealed class DesktopSceneTests : DesktopStory
         var box = Ui.Find("Property box")!.Bounds;
         Assert.True(box.Bottom <= height, $"the box ends at {box.Bottom}");
         Assert.False(box.IntersectsWith(Ui.Find("View type")!.Bounds), $"the box at {box} covers the view button");
+        // Its page scrolls, and the lists keep clear of the scroll bar.
+        var pages = (ScrollView)Ui.Find("Property box pages")!;
+        Assert.True(pages.MaxOffset > 0, "the chips' page does not scroll");
+        var barLeft = pages.Bounds.Right - ScrollView.Gutter * scale;
+        foreach (var list in new[] { "Chips Category", "Chips Family", "Chips Chip" })
+            Assert.True(Ui.Find(list)!.Bounds.Right <= barLeft, $"{list} ends at {Ui.Find(list)!.Bounds.Right}, under the bar from {barLeft}");
         Click("Close property box");
 
         Click("View menu");
