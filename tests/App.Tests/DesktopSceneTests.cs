@@ -75,6 +75,33 @@ public sealed class DesktopSceneTests : DesktopStory
         Assert.False(scope.IntersectsWith(Ui.Find("View type")!.Bounds), $"the scope at {scope} covers the view button");
     }
 
+    /// <summary>The View menu, the longest, opens whole under its title where the window has room for it; on a window
+    /// too short for it, it ends inside the window and its last entry scrolls into reach.</summary>
+    [Theory]
+    [InlineData(1024, 600, 1f, false)]
+    [InlineData(1600, 900, 2f, false)]
+    [InlineData(1024, 600, 2f, true)]
+    [InlineData(1280, 720, 2.5f, true)]
+    public void The_view_menu_stays_inside_a_short_window(int width, int height, float scale, bool scrolls)
+    {
+        device.Scene.ScreenSize = new Vector2(width, height);
+        device.Scene.DisplayScale = scale;
+        device.Frames(2);
+        Click("View menu");
+        Ui.Layout();
+        var entries = Ui.Find("View entries")!.Bounds;
+        Assert.True(new SKRect(0, 0, width, height).Contains(entries), $"the menu at {entries} leaves the window");
+        Assert.True(entries.Top >= Ui.Find("View menu")!.Bounds.Bottom, "the menu covers its title");
+        var last = Ui.Find("View Bloom")!;
+        Assert.Equal(!scrolls, entries.Contains(last.Bounds));
+        device.Wheel(-10, HeadlessDevice.PositionOf(Ui, "View entries"));
+        device.Frame();
+        Ui.Layout();
+        Assert.True(entries.Contains(last.Bounds), $"Bloom at {last.Bounds} is out of the menu at {entries}");
+        Click("View Bloom");
+        Assert.Null(Ui.Find("View entries"));
+    }
+
     [Fact]
     public void The_mouse_moves_the_camera_over_the_workspace_but_not_over_a_window_and_Home_flies_back()
     {

@@ -14,7 +14,7 @@ public sealed class ContextMenu : Widget
 
     readonly UiRoot ui;
     readonly InputState input;
-    readonly Panel box;
+    readonly Panel box, list;
     readonly List<ContextMenuItem> rows = [];
     Widget? selectable;
 
@@ -35,11 +35,14 @@ public sealed class ContextMenu : Widget
             DropShadow = true,
             BlocksPointer = true,
         });
+        // The entries scroll inside the frame where the window is too short for them all.
+        list = new Panel { Layout = PanelLayout.Column };
+        box.Add(new ScrollView(list) { Flex = 1 });
         foreach (var item in items)
         {
             if (item.isDivider)
             {
-                var divider = box.Add(new Panel { Height = Theme.Space2 + Theme.BorderWidth, Name = name + " divider" });
+                var divider = list.Add(new Panel { Height = Theme.Space2 + Theme.BorderWidth, Name = name + " divider" });
                 divider.Add(new Panel
                 {
                     Anchors = new Anchors(0, 0.5f, 1, 0.5f) { Left = Theme.Space2, Right = Theme.Space2 },
@@ -49,7 +52,7 @@ public sealed class ContextMenu : Widget
                 });
                 continue;
             }
-            var row = box.Add(new ContextMenuItem());
+            var row = list.Add(new ContextMenuItem());
             row.Initialise(this, item.functionName, item.shortCuts, item.itemEvent, item.image);
             rows.Add(row);
         }
@@ -111,13 +114,18 @@ public sealed class ContextMenu : Widget
         return true;
     }
 
+    // Under its control, as wide as its widest entry; a menu taller than the room below its control ends a margin
+    // above the window's bottom edge and scrolls its entries, widened by the gutter its scroll bar keeps.
     protected override void ArrangeContent(float scale)
     {
         var anchor = selectable?.Bounds ?? SKRect.Empty;
         var size = box.Measure(float.PositiveInfinity, scale);
-        var width = Math.Max(size.Width, MinWidth * scale);
+        var top = anchor.Bottom + Theme.Space1 * scale;
+        var room = Math.Max(Theme.ControlHeight * scale, Bounds.Bottom - Theme.Space1 * scale - top);
+        var height = Math.Min(size.Height, room);
+        var width = Math.Max(size.Width + (height < size.Height ? ScrollView.Gutter * scale : 0), MinWidth * scale);
         var left = Math.Max(Bounds.Left, Math.Min(anchor.Left, Bounds.Right - width));
-        box.Arrange(SKRect.Create(left, anchor.Bottom + Theme.Space1 * scale, width, size.Height), scale);
+        box.Arrange(SKRect.Create(left, top, width, height), scale);
     }
 
     // A row fires when the last key of its shortcut goes down with exactly the modifiers its other keys name, as the
