@@ -319,11 +319,11 @@ static class Examples
         b.Wire(H('H', 38), H('F', 51), violet);
         b.Wire(H('H', 39), H('G', 52), violet);
         b.Wire(H('H', 40), H('H', 53), violet);
-        b.Wire(H('B', 41), H('G', 54), violet);
-        b.Wire(H('A', 40), H('H', 55), violet);
-        b.Wire(H('B', 39), H('G', 56), violet);
-        b.Wire(H('A', 38), H('H', 57), violet);
-        b.Wire(H('B', 37), H('G', 58), violet);
+        b.Wire(H('A', 41), H('H', 54), violet);
+        b.Wire(H('B', 40), H('G', 55), violet);
+        b.Wire(H('A', 39), H('H', 56), violet);
+        b.Wire(H('B', 38), H('G', 57), violet);
+        b.Wire(H('A', 37), H('H', 58), violet);
         b.Resistor(H('G', 59), Plus('A', 59), 220);
         b.Wire(H('G', 60), Minus('A', 60), black);
         b.Label("A 555 steps two counters through the 28C16, and each byte it holds goes to the LCD", 0, -62);

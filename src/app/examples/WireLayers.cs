@@ -13,9 +13,9 @@ namespace App;
 /// </summary>
 static class WireLayers
 {
-    /// <summary>Millimetres between the centres of two wires that lie one over the other: a sheath's width and a little
+    /// <summary>Millimetres between the centres of two wires that lie one over the other: a sheath's width and a touch of
     /// air.</summary>
-    public const float Tier = 1.8f;
+    public const float Tier = 1.5f;
 
     // How close in plan, in mm, two runs or a run and a hole may come before one must lie over the other: two sheaths.
     const float Near = 1.6f;
