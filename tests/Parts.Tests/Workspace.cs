@@ -6,7 +6,7 @@ namespace Parts.Tests;
 
 /// <summary>A fresh scene with the design's singletons and a running circuit, and helpers that place boards and parts
 /// the way a tool confirms them.</summary>
-sealed class Workspace : DesignSession
+sealed class Workspace : DesignFixture
 {
     static readonly BreadboardTemplate boardTemplate = new();
     static readonly PowerRailTemplate railTemplate = new();

@@ -10,7 +10,7 @@ namespace Tools.Tests;
 /// board, rail and test-part tools, and helpers that send pointer events at the screen positions of world points and of
 /// the handle's grips.
 /// </summary>
-sealed class Bench : DesignSession
+sealed class Bench : DesignFixture
 {
     static readonly BreadboardTemplate boardTemplate = new();
     static readonly PowerRailTemplate railTemplate = new();

@@ -11,7 +11,7 @@ namespace Tools.Tests;
 /// loop's fixed step at its own rate, one board, and helpers that confirm resistors and LEDs from hole to hole and seat
 /// sources and grounds in single holes.
 /// </summary>
-sealed class ScopeBench : DesignSession
+sealed class ScopeBench : DesignFixture
 {
     static readonly BreadboardTemplate boardTemplate = new();
     static readonly ResistorTemplate resistorTemplate = new();

@@ -10,7 +10,7 @@ namespace Tools.Tests;
 /// registry and history, and every desktop tool at its number; helpers send mouse and key events at world points and
 /// at named widgets.
 /// </summary>
-sealed class DesktopBench : DesignSession
+sealed class DesktopBench : DesignFixture
 {
     public readonly HeadlessDevice device = new(links: new RecordingLinks());
     public readonly UiRoot ui = new();

@@ -5,17 +5,17 @@ namespace Testing;
 
 /// <summary>
 /// The singletons one design lives in, as the app makes them: the registry of placed parts, the undo history, the
-/// outline colours and a started stand-in driver. Each test's bench builds its scene on top; the end of the session
+/// outline colours and a started stand-in driver. Each test's bench builds its scene on top; its end
 /// also lets go of the hooks through which parts reach the tools, so that no test's tools answer the next one.
 /// </summary>
-abstract class DesignSession : IDisposable
+abstract class DesignFixture : IDisposable
 {
     public readonly FileOperations files = new();
     public readonly UndoRedo history = new();
     public readonly GlobalOutline colours = new();
     public readonly CircuitSimulation driver;
 
-    protected DesignSession()
+    protected DesignFixture()
     {
         driver = StandInDriver.Create();
         driver.Start();
